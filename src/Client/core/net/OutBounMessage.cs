@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Client;
+
+/// <summary>An outgoing message: the 2-byte command header, then big-endian fields with no tags or terminator.</summary>
+public sealed class OutBounMessage
+{
+    /// <summary>Longest ascii text an ascii field can carry (its length is one byte).</summary>
+    public const int MaxAsciiLength = 255;
+
+    /// <summary>Longest string or list a 16-bit count can carry (the reader takes the count as signed).</summary>
+    public const int MaxUnitCount = short.MaxValue;
+
+    /// <summary>The message built so far.</summary>
+    public readonly List<byte> byteList = new();
+
+    /// <summary>The command's numeric code from the command table.</summary>
+    public readonly int commandCode;
+
+    /// <summary>Starts an empty message for a command name; an unknown name throws and nothing is built.</summary>
+    public OutBounMessage(string commandName)
+    {
+        commandCode = int.Parse(CommandTranslator.getInstance().getCommandId(commandName), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Appends the 2 header bytes; every sender calls it once, before any field.</summary>
+    public void addHead()
+    {
+        byteList.Add((byte)(commandCode >> 8));
+        byteList.Add((byte)commandCode);
+    }
+
+    /// <summary>Appends the low 8 bits of the value.</summary>
+    public void writeByte(int value) => byteList.Add((byte)value);
+
+    /// <summary>Appends the low 16 bits of the value, big-endian.</summary>
+    public void writeShort(int value)
+    {
+        byteList.Add((byte)(value >> 8));
+        byteList.Add((byte)value);
+    }
+
+    /// <summary>Appends a 32-bit big-endian integer.</summary>
+    public void writeInt(int value)
+    {
+        for (var shift = 24; shift >= 0; shift -= 8) byteList.Add((byte)(value >> shift));
+    }
+
+    /// <summary>Appends a 64-bit big-endian integer.</summary>
+    public void writeLong(long value)
+    {
+        for (var shift = 56; shift >= 0; shift -= 8) byteList.Add((byte)(value >> shift));
+    }
+
+    /// <summary>Appends a 1-byte length and the ASCII bytes; a text over 255 characters is refused.</summary>
+    public void writeAcii(string text)
+    {
+        if (text.Length > MaxAsciiLength)
+            throw new ArgumentException($"An ascii field holds at most {MaxAsciiLength} bytes, got {text.Length}.", nameof(text));
+        byteList.Add((byte)text.Length);
+        appendAscii(text);
+    }
+
+    /// <summary>Appends a 32-bit length and the ASCII bytes (long tokens).</summary>
+    public void writeLongAcii(string text)
+    {
+        writeInt(text.Length);
+        appendAscii(text);
+    }
+
+    /// <summary>Appends a 16-bit unit count and the text as UTF-16 big-endian; over 32767 units is refused.</summary>
+    public void writeString(string text)
+    {
+        if (text.Length > MaxUnitCount)
+            throw new ArgumentException($"A string field holds at most {MaxUnitCount} UTF-16 units, got {text.Length}.", nameof(text));
+        writeShort(text.Length);
+        foreach (var unit in text) writeShort(unit);
+    }
+
+    /// <summary>Same encoding as <see cref="writeString"/>.</summary>
+    public void writeStrings(string text) => writeString(text);
+
+    /// <summary>Appends a 16-bit count and each element's low 8 bits; over 32767 elements is refused.</summary>
+    public void writeBytes(IReadOnlyCollection<int> values)
+    {
+        if (values.Count > MaxUnitCount)
+            throw new ArgumentException($"A byte list holds at most {MaxUnitCount} elements, got {values.Count}.", nameof(values));
+        writeShort(values.Count);
+        foreach (var value in values) byteList.Add((byte)value);
+    }
+
+    /// <summary>Appends each element's low 8 bits with no count.</summary>
+    public void addArray(IEnumerable<int> values)
+    {
+        foreach (var value in values) byteList.Add((byte)value);
+    }
+
+    /// <summary>The finished message as sent; its first two bytes are the reply's dispatch key.</summary>
+    public byte[] getReq() => byteList.ToArray();
+
+    /// <summary>Debug builds only: logs the element count and every byte.</summary>
+    [Conditional("DEBUG")]
+    public void print() => Debug.WriteLine(byteList.Count + "| " + string.Concat(byteList.Select(b => b + ",")));
+
+    /// <summary>Debug builds only: logs the byte values.</summary>
+    [Conditional("DEBUG")]
+    public static void printBytesArray(byte[] bytes) => Debug.WriteLine(string.Concat(bytes.Select(b => b + ",")));
+
+    private void appendAscii(string text)
+    {
+        foreach (var c in text) byteList.Add(c < 0x80 ? (byte)c : (byte)'?');
+    }
+}

@@ -1,1 +1,0 @@
-// Client tests live here.
