@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Draws a frame of the tree. The desktop window implements it; headless hosts have none.</summary>
+public interface IRenderer
+{
+    void Draw(Host host);
+}
+
+/// <summary>
+/// Owns the tree and runs frames. One <see cref="Step"/> runs, in order: input, queued main-thread actions,
+/// a pending scene load, start and update callbacks, routines, tweens, end-of-frame routines, deferred destroys, draw.
+/// </summary>
+public sealed class Host
+{
+    /// <summary>The design canvas; world coordinates run from (0,0) bottom-left to this size.</summary>
+    public static readonly Vector2 CanvasSize = new(1706, 960);
+
+    private readonly List<(Node node, double due)> destroys = new();
+    internal readonly List<Routine> Routines = new();
+    private readonly List<Action> phaseHooks = new();
+
+    public Host()
+    {
+        Root = new Node("Canvas") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = CanvasSize };
+        Root.AttachHost(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public Node Root { get; }
+    public FrameTime Time { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+    public SceneManager Scenes { get; }
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>Runs before queued actions each frame (the input phase).</summary>
+    public event Action? InputPhase;
+    /// <summary>Runs after routines each frame (the tween phase).</summary>
+    public event Action? TweenPhase;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Step(double realDelta)
+    {
+        Time.Advance(realDelta);
+        InputPhase?.Invoke();
+        MainThread.RunPending();
+        Scenes.ApplyPending();
+        RunUpdates();
+        RunRoutines();
+        TweenPhase?.Invoke();
+        RunEndOfFrame();
+        RunDestroys();
+        Renderer?.Draw(this);
+    }
+
+    /// <summary>Steps frames of equal length until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(double seconds, double frame = 1.0 / 60)
+    {
+        for (var t = 0.0; t < seconds - 1e-9; t += frame) Step(Math.Min(frame, seconds - t));
+    }
+
+    private void RunUpdates()
+    {
+        foreach (var node in Root.SelfAndDescendants())
+        {
+            if (!node.ActiveInHierarchy || node.IsDestroyed) continue;
+            foreach (var b in node.Behaviours.ToArray())
+            {
+                if (!b.IsActiveAndEnabled) continue;
+                if (!b.Started) b.RunStart();
+                if (b.IsActiveAndEnabled) b.Update();
+            }
+        }
+    }
+
+    private void RunRoutines()
+    {
+        Routines.RemoveAll(r => r.IsDone);
+        foreach (var r in Routines.ToArray())
+            if (r.IsDue(this)) r.Advance(this);
+    }
+
+    private void RunEndOfFrame()
+    {
+        foreach (var r in Routines.ToArray())
+            if (r.WaitsForEndOfFrame) r.ResumeAtEndOfFrame(this);
+        Routines.RemoveAll(r => r.IsDone);
+    }
+
+    internal void QueueDestroy(Node node, double delay)
+    {
+        if (delay <= 0) node.DestroyQueued = true;
+        destroys.Add((node, Time.TimeSinceStart + Math.Max(0, delay)));
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = 0; i < destroys.Count; i++)
+        {
+            var (node, due) = destroys[i];
+            if (due > Time.TimeSinceStart + 1e-9 && !node.IsDestroyed) continue;
+            node.DestroyNow();
+            destroys.RemoveAt(i--);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public class CoreTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public readonly List<string> Log = new();
+        protected override void Setup() => Log.Add("setup");
+        protected override void Start() => Log.Add("start");
+        protected override void OnEnable() => Log.Add("enable");
+        protected override void OnDisable() => Log.Add("disable");
+        public override void Update() => Log.Add("update");
+        protected override void OnDestroy() => Log.Add("destroy");
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public Node? Target;
+        public List<Node> Rows = new();
+    }
+
+    [Fact]
+    public void LifecycleRunsInOrderAndFollowsActivity()
+    {
+        var host = new Host();
+        var node = host.Root.AddChild("n");
+        var rec = node.AddComponent<Recorder>();
+        host.Step(0.016);
+        node.SetActive(false);
+        host.Step(0.016);
+        node.SetActive(true);
+        host.Step(0.016);
+        node.Destroy();
+        Assert.False(node.IsDestroyed);
+        host.Step(0.016);
+        Assert.True(node.IsDestroyed);
+        Assert.Equal(new[] { "setup", "enable", "start", "update", "disable", "enable", "update", "update", "disable", "destroy" }, rec.Log);
+    }
+
+    [Fact]
+    public void AnchoredPositionIsMeasuredFromTheParentsAnchorPoint()
+    {
+        var host = new Host();
+        var panel = host.Root.AddChild(new Node("panel") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = new(400, 200), AnchoredPosition = new(100, 50) });
+        var child = panel.AddChild(new Node("child") { Anchor = new(1, 1), Pivot = new(1, 1), Size = new(40, 20), AnchoredPosition = new(-10, -10) });
+        Assert.Equal(new Vector2(490, 240), child.WorldPosition);
+        Assert.True(child.ContainsWorldPoint(new Vector2(470, 230)));
+        Assert.False(child.ContainsWorldPoint(new Vector2(495, 230)));
+        child.SetParent(host.Root, keepWorldPosition: true);
+        Assert.Equal(490, child.WorldPosition.X, 3);
+        Assert.Equal(240, child.WorldPosition.Y, 3);
+    }
+
+    [Fact]
+    public void RoutinesWakeOnTheRightFrameAndStopWhenDeactivated()
+    {
+        var host = new Host();
+        var node = host.Root.AddChild("n");
+        var rec = node.AddComponent<Recorder>();
+        var marks = new List<string>();
+        IEnumerator Body()
+        {
+            marks.Add("f" + host.Time.FrameCount);
+            yield return null;
+            marks.Add("f" + host.Time.FrameCount);
+            yield return Wait.Seconds(0.5);
+            marks.Add("f" + host.Time.FrameCount);
+            yield return Wait.RealSeconds(1);
+            marks.Add("f" + host.Time.FrameCount);
+        }
+        host.Step(0.1); // frame 1
+        rec.StartRoutine(Body());
+        for (var i = 0; i < 6; i++) host.Step(0.1); // frames 2..7: 0.5 s scaled passes at frame 7
+        host.Time.TimeScale = 0;
+        for (var i = 0; i < 10; i++) host.Step(0.1); // real time still runs
+        Assert.Equal(new[] { "f1", "f2", "f7", "f17" }, marks);
+
+        var r = rec.StartRoutine(Forever());
+        node.SetActive(false);
+        Assert.True(r.IsDone);
+    }
+
+    private static IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    [Fact]
+    public void SceneLoadKeepsSurvivorsAndTakesEffectNextFrame()
+    {
+        var host = new Host();
+        host.Scenes.Register("A", root => root.AddChild("a-thing"));
+        host.Scenes.Register("B", root => root.AddChild("b-thing"));
+        var overlay = host.Root.AddChild(new Node("overlay") { SurvivesSceneLoad = true });
+        host.Scenes.Load("A");
+        Assert.Equal("", host.Scenes.ActiveSceneName);
+        host.Step(0.016);
+        var a = host.Root.FindDeep("a-thing")!;
+        host.Scenes.Load("B");
+        host.Step(0.016);
+        Assert.True(a.IsDestroyed);
+        Assert.NotNull(host.Root.FindDeep("b-thing"));
+        Assert.False(overlay.IsDestroyed);
+        Assert.Equal("B", host.Scenes.ActiveSceneName);
+        Assert.Equal(overlay, host.Root.Children[^1]);
+    }
+
+    [Fact]
+    public void CloneCopiesTheSubtreeAndPointsReferencesAtCopies()
+    {
+        var template = new Node("Row");
+        var title = template.AddChild("Title");
+        title.AddComponent<Label>().Text = "x";
+        var holder = template.AddComponent<Holder>();
+        holder.Target = title;
+        holder.Rows.Add(title);
+        var button = template.AddComponent<Button>();
+        button.OnClick.AddListener(() => { });
+        var list = new Node("List");
+        var copy = template.Clone(list);
+        Assert.Equal("Row(Clone)", copy.Name);
+        Assert.Same(list, copy.Parent);
+        var copiedTitle = copy.Find("Title")!;
+        Assert.NotSame(title, copiedTitle);
+        Assert.Same(copiedTitle, copy.GetComponent<Holder>()!.Target);
+        Assert.Same(copiedTitle, copy.GetComponent<Holder>()!.Rows[0]);
+        Assert.Equal("x", copiedTitle.GetComponent<Label>()!.Text);
+        Assert.Equal(0, copy.GetComponent<Button>()!.OnClick.Count);
+        Assert.Equal(1, button.OnClick.Count);
+    }
+
+    [Fact]
+    public void ButtonClickNeedsInteractableAndActive()
+    {
+        var host = new Host();
+        var b = host.Root.AddChild("b").AddComponent<Button>();
+        var clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        Assert.True(b.Click());
+        b.Interactable = false;
+        Assert.False(b.Click());
+        b.Interactable = true;
+        b.Node.SetActive(false);
+        Assert.False(b.Click());
+        Assert.Equal(1, clicks);
+    }
+}
