@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+
+namespace Client;
+
+// Money and text formatters. The K/M/B ones take a float on purpose: their texts follow
+// float arithmetic, so large amounts round as the server's other clients show them.
+public static partial class App
+{
+    static readonly CultureInfo inv = CultureInfo.InvariantCulture;
+
+    /// <summary>Groups the digits of a whole amount's decimal text by three with ","; a leading "-" stays in front.</summary>
+    public static string formatMoney(string money)
+    {
+        if (money.Length < 4) return money;
+        var negative = money[0] == '-';
+        var digits = negative ? money[1..] : money;
+        var sb = new System.Text.StringBuilder(money.Length + money.Length / 3);
+        if (negative) sb.Append('-');
+        for (var i = 0; i < digits.Length; i++)
+        {
+            if (i > 0 && (digits.Length - i) % 3 == 0) sb.Append(',');
+            sb.Append(digits[i]);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Groups the digits of a whole amount.</summary>
+    public static string formatMoney(long money) => formatMoney(money.ToString(inv));
+
+    /// <summary>"{0:0,0}" of the number; with the small-values flag an int of at most 9 keeps its plain text.</summary>
+    public static string FormatMoney<T>(T money, bool smallValues = false) where T : INumberBase<T>
+    {
+        if (smallValues)
+        {
+            if (money is not int small) throw new ArgumentException("the small-values flag takes an int", nameof(money));
+            if (small <= 9) return small.ToString(inv);
+        }
+        return string.Format(inv, "{0:0,0}", money);
+    }
+
+    /// <summary>Below 1,000 grouped; then whole K, then whole M; "" from 1,000,000,000.</summary>
+    public static string formatMoneyK(float money, bool blank = false)
+    {
+        if (money < 1000f) return formatMoney(truncate(money));
+        if (money < 1_000_000f) return whole(money / 1000f) + suffix("K", blank);
+        if (money < 1_000_000_000f) return whole(money / 1_000_000f) + suffix("M", blank);
+        return "";
+    }
+
+    /// <summary>Grouped below 1,000,000,000; then whole B; "" from 1e12.</summary>
+    public static string formatMoneyAuto(float money, bool blank = false)
+    {
+        if (money < 1_000_000_000f) return formatMoney(truncate(money));
+        if (money < 1_000_000_000_000f) return whole(money / 1_000_000_000f) + suffix("B", blank);
+        return "";
+    }
+
+    /// <summary>Below 1,000 grouped; then grouped whole K of at least two digits; "" from 1,000,000,000.</summary>
+    public static string formatMoneyD(float money, bool blank = false)
+    {
+        if (money < 1000f) return formatMoney(truncate(money));
+        if (money < 1_000_000_000f) return string.Format(inv, "{0:0,0}", money / 1000f) + suffix("K", blank);
+        return "";
+    }
+
+    /// <summary>Below 1,000 grouped; then whole K; then M with up to seven significant digits; "" from 1,000,000,000.</summary>
+    public static string formatMoneyD_M(float money, bool blank = false)
+    {
+        if (money < 1000f) return formatMoney(truncate(money));
+        if (money < 1_000_000f) return whole(money / 1000f) + suffix("K", blank);
+        if (money < 1_000_000_000f) return (money / 1_000_000f).ToString("G7", inv) + suffix("M", blank);
+        return "";
+    }
+
+    /// <summary>Reads back an amount that a money formatter grouped; throws FormatException on anything else.</summary>
+    public static long formatMoneyBack(string grouped) => long.Parse(grouped.Replace(",", ""), NumberStyles.AllowLeadingSign, inv);
+
+    static readonly Regex markupTag = new("<[^>]*>", RegexOptions.CultureInvariant);
+
+    /// <summary>Removes every markup tag from a server text.</summary>
+    public static string formatToUserContent(string text) => markupTag.Replace(text, "");
+
+    /// <summary>Cuts a name longer than n characters to its first n and "...".</summary>
+    public static string formatNickName(string name, int n) => name.Length > n ? name[..n] + "..." : name;
+
+    static string truncate(float money) => ((int)money).ToString(inv);
+
+    static string whole(float value) => string.Format(inv, "{0:0}", value);
+
+    static string suffix(string letter, bool blank) => blank ? " " + letter : letter;
+}
