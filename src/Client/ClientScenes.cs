@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Client;
+
+/// <summary>Registers every scene of the client on a host and keeps the host the client runs on.</summary>
+public static class ClientScenes
+{
+    /// <summary>The host the client's static services (scene loads, settings, sound, time) work on.</summary>
+    public static Host Host { get; private set; } = new();
+
+    /// <summary>Binds the client to a host and registers its scenes; the caller then loads "Main".</summary>
+    public static void RegisterAll(Host host)
+    {
+        Host = host;
+        // One line per scene, added by the scene's owner.
+    }
+}
