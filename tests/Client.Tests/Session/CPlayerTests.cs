@@ -10,6 +10,9 @@ public class CPlayerTests : IDisposable
 
     public void Dispose() => CPlayer.Clear();
 
+    /// <summary>Stands for "absent" in the table, where null already means "unchanged".</summary>
+    const string NoValue = "(absent)";
+
     /// <summary>Field, a value to set before Clear, and what Clear leaves (null: the value set stays).</summary>
     public static TheoryData<string, object, object?> ClearCases => new()
     {
@@ -26,7 +29,10 @@ public class CPlayerTests : IDisposable
         { "chipBalance", 10L, 0L },
         { "manBalance", 11L, 0L },
         { "preChipBalance", 12L, 0L },
+        { "avatarSpriteToSave", "ava_7", NoValue },
         { "fakeAva", true, false },
+        { "currSceneChess", new Engine.Node("chess"), NoValue },
+        { "avatarSprite", "ava_1", null },
         { "gameName", "1", null },
         { "gameNameFull", "Tiến Lên", null },
         { "preScene", "LobbyTarvo", null },
@@ -77,17 +83,19 @@ public class CPlayerTests : IDisposable
     public void Clear_resets_or_keeps(string name, object dirty, object? afterClear)
     {
         var field = Field(name);
+        var original = field.GetValue(null);
         field.SetValue(null, dirty);
         CPlayer.Clear();
-        Assert.Equal(afterClear ?? dirty, field.GetValue(null));
-        field.SetValue(null, field.FieldType == typeof(string) ? "" : Activator.CreateInstance(field.FieldType));
+        if (afterClear is NoValue) Assert.Null(field.GetValue(null));
+        else Assert.Equal(afterClear ?? dirty, field.GetValue(null));
+        field.SetValue(null, original);
     }
 
     [Fact]
     public void every_value_starts_empty_not_absent()
     {
         foreach (var field in typeof(CPlayer).GetFields(BindingFlags.Public | BindingFlags.Static))
-            if (field.FieldType == typeof(string)) Assert.NotNull(field.GetValue(null));
+            if (field.FieldType == typeof(string) && !field.Name.Contains("Sprite")) Assert.NotNull(field.GetValue(null));
         Assert.Equal(10, CPlayer.defaultStatus.Count);
         Assert.Equal("Kết bạn với mình nha!!!", CPlayer.defaultStatus[9]);
     }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Client;
 
 /// <summary>The session state: who is logged in, balances, where the player is, the lobby's server flags, and their events.</summary>
@@ -17,6 +19,8 @@ public static partial class CPlayer
     public static long chipBalance;
     public static long manBalance;
     public static long preChipBalance;
+    /// <summary>Sprite name of the player's own avatar, kept for the session.</summary>
+    public static string? avatarSpriteToSave;
     public static bool fakeAva;
 
     // Place, table and client mode; these survive Clear.
@@ -57,12 +61,14 @@ public static partial class CPlayer
     public static string chessPreScene = "";
     public static string reviewMatchGameId = "";
     public static long reviewMatchId;
+    public static Node? currSceneChess;
 
     // Declared for screens that may use them later.
     public static string currMiniGame = "";
     public static string phoneNumber = "";
     public static int unread;
     public static long playerReviewId;
+    public static string? avatarSprite;
     public static bool erroShowing;
     public static bool errorShowing;
     public static bool lobbyBtnBackIsPressed;
@@ -98,6 +104,7 @@ public static partial class CPlayer
         cdn = currPath = currPass = "";
         logedIn = false;
         chipBalance = manBalance = preChipBalance = 0;
+        avatarSpriteToSave = null;
         fakeAva = false;
         currMess = "";
         hidePayment = showGifCode = false;
@@ -106,16 +113,15 @@ public static partial class CPlayer
         path = passwordTableChess = "";
         currentTurnTimeout = currentTurnDurationvalue = currentChanel = 0;
         typePlay = chessPreScene = reviewMatchGameId = "";
+        currSceneChess = null;
         reviewMatchId = -1;
         playerReviewId = -1;
         errorShowing = lobbyBtnBackIsPressed = false;
         changed = null;
         ClearPots();
-        ClearSceneValues();
     }
 
     static partial void ClearPots();
-    static partial void ClearSceneValues();
 
     /// <summary>Sets a balance and tells the listeners; ignored entirely while nobody listens.</summary>
     public static void change(string type, long value)

@@ -1,0 +1,191 @@
+using Client;
+
+namespace Client.Tests.Session;
+
+[Collection(SessionStateCollection.Name)]
+public class PotListTests : IDisposable
+{
+    public PotListTests() => CPlayer.Clear();
+
+    public void Dispose()
+    {
+        CPlayer.Clear();
+        CPlayer.res_potMiniGame3X3 = CPlayer.res_potMiniGameOneLineSlot = null;
+    }
+
+    /// <summary>A pot list as the server writes it, behind a header.</summary>
+    static InBoundMessage List(params (string code, (int bet, int pot)[] levels)[] games)
+    {
+        var m = new OutBounMessage("MINIGAME.GET_POT_ALL");
+        m.addHead();
+        m.writeByte(games.Length);
+        foreach (var (code, levels) in games)
+        {
+            m.writeString(code);
+            m.writeByte(levels.Length);
+            foreach (var (bet, pot) in levels) { m.writeInt(bet); m.writeInt(pot); }
+        }
+        m.writeInt(0x7A7A7A7A); // a trailing field that no reader may touch
+        return new InBoundMessage(m.getReq());
+    }
+
+    static InBoundMessage Sample() => List(
+        ("nile", [(100, 5000), (1000, 50000)]),
+        ("kimcuong", [(100, 7000), (500, 9000), (1000, 11000)]),
+        ("caothap", [(1000, -1), (10000, 2_000_000_000)]),
+        ("empty", []));
+
+    [Theory]
+    [InlineData("nile", "100:5000,1000:50000", "kimcuong")]
+    [InlineData("kimcuong", "100:7000,500:9000,1000:11000", "caothap")]
+    [InlineData("caothap", "1000:-1,10000:2000000000", "empty")]
+    [InlineData("empty", "", null)]
+    public void reader_skips_other_games_and_stops_after_its_own(string code, string expected, string? nextGame)
+    {
+        var list = Sample();
+        var levels = PotList.Read(list, code);
+        Assert.NotNull(levels);
+        Assert.Equal(expected, string.Join(",", levels.Select(l => $"{l.bet}:{l.pot}")));
+        if (nextGame != null) Assert.Equal(nextGame, list.readString());
+        else Assert.Equal(0x7A7A7A7A, list.readInt());
+    }
+
+    [Fact]
+    public void unknown_game_reads_nothing_found_and_leaves_only_trailing_fields()
+    {
+        var list = Sample();
+        Assert.Null(PotList.Read(list, "Nile"));
+        Assert.Equal(0x7A7A7A7A, list.readInt());
+    }
+
+    [Fact]
+    public void empty_list_is_valid()
+    {
+        var list = List();
+        Assert.Null(PotList.Read(list, "nile"));
+        Assert.Equal(4, list.getLength());
+    }
+
+    [Theory]
+    [InlineData("kimcuong", 500, 9000)]
+    [InlineData("kimcuong", 10000, null)]
+    [InlineData("vongquay", 100, null)]
+    public void ReadPot_picks_one_level(string code, int bet, int? pot)
+    {
+        Assert.Equal(pot, PotList.ReadPot(Sample(), code, bet));
+    }
+
+    [Fact]
+    public void a_short_list_fails_with_a_format_error()
+    {
+        var m = new OutBounMessage("MINIGAME.GET_POT_ALL");
+        m.addHead();
+        m.writeByte(1);
+        m.writeString("nile");
+        m.writeByte(2);
+        m.writeInt(100);
+        Assert.Throws<MessageFormatException>(() => PotList.Read(new InBoundMessage(m.getReq()), "nile"));
+    }
+
+    /// <summary>Each feed: raise it, subscribe to it, and read its stored list.</summary>
+    static readonly string[] feedNames =
+    [
+        "ChangePot", "ChangePot1", "ChangePotTx", "ChangePotCaoThap", "ChangePotVQMM", "ChangePotDapTrung",
+        "ChangePotMiniPocker", "ChangePotZombieSlot", "ChangePot3X3Slot", "ChangePotOneLineSlot",
+    ];
+
+    public static TheoryData<string> Feeds => new(feedNames);
+
+    sealed record Feed(Action<InBoundMessage> change, Action<Action> subscribe, Action<Action> unsubscribe, Func<InBoundMessage?> stored, bool keptByClear);
+
+    static Feed FeedOf(string name)
+    {
+        // Subscriptions go through one wrapper per listener so unsubscribe finds an equal delegate.
+        var wrappers = new Dictionary<Action, Delegate>();
+        T wrap<T>(Action a) where T : Delegate => (T)(wrappers.TryGetValue(a, out var d) ? d : wrappers[a] = Delegate.CreateDelegate(typeof(T), a.Target, a.Method));
+        return name switch
+        {
+            "ChangePot" => new(CPlayer.ChangePot, a => CPlayer.potchanged += wrap<CPlayer.PotChanged>(a), a => CPlayer.potchanged -= wrap<CPlayer.PotChanged>(a), () => CPlayer.res_pot, false),
+            "ChangePot1" => new(CPlayer.ChangePot1, a => CPlayer.potchanged1 += wrap<CPlayer.PotChanged>(a), a => CPlayer.potchanged1 -= wrap<CPlayer.PotChanged>(a), () => CPlayer.res_pot1, false),
+            "ChangePotTx" => new(CPlayer.ChangePotTx, a => CPlayer.potchangedTx += wrap<CPlayer.PotChangedTx>(a), a => CPlayer.potchangedTx -= wrap<CPlayer.PotChangedTx>(a), () => CPlayer.res_potMiniGameTx, false),
+            "ChangePotCaoThap" => new(CPlayer.ChangePotCaoThap, a => CPlayer.potchangedCaoThap += wrap<CPlayer.PotChangedCaoThap>(a), a => CPlayer.potchangedCaoThap -= wrap<CPlayer.PotChangedCaoThap>(a), () => CPlayer.res_potMiniGameCaoThap, false),
+            "ChangePotVQMM" => new(CPlayer.ChangePotVQMM, a => CPlayer.potchangedVQMM += wrap<CPlayer.PotChangedVQMM>(a), a => CPlayer.potchangedVQMM -= wrap<CPlayer.PotChangedVQMM>(a), () => CPlayer.res_potMiniGameVQMM, false),
+            "ChangePotDapTrung" => new(CPlayer.ChangePotDapTrung, a => CPlayer.potchangedDapTrung += wrap<CPlayer.PotChangedDapTrung>(a), a => CPlayer.potchangedDapTrung -= wrap<CPlayer.PotChangedDapTrung>(a), () => CPlayer.res_potMiniGameDapTrung, false),
+            "ChangePotMiniPocker" => new(CPlayer.ChangePotMiniPocker, a => CPlayer.potchangedMiniPocker += wrap<CPlayer.PotChangedMiniPocker>(a), a => CPlayer.potchangedMiniPocker -= wrap<CPlayer.PotChangedMiniPocker>(a), () => CPlayer.res_potMiniGameMiniPocker, false),
+            "ChangePotZombieSlot" => new(CPlayer.ChangePotZombieSlot, a => CPlayer.potchangedZombieSlot += wrap<CPlayer.PotChangedZombieSlot>(a), a => CPlayer.potchangedZombieSlot -= wrap<CPlayer.PotChangedZombieSlot>(a), () => CPlayer.res_potMiniGameSlotZombie, false),
+            "ChangePot3X3Slot" => new(CPlayer.ChangePot3X3Slot, a => CPlayer.potChanged3X3MiniGame += wrap<CPlayer.PotChanged3X3MiniGame>(a), a => CPlayer.potChanged3X3MiniGame -= wrap<CPlayer.PotChanged3X3MiniGame>(a), () => CPlayer.res_potMiniGame3X3, true),
+            "ChangePotOneLineSlot" => new(CPlayer.ChangePotOneLineSlot, a => CPlayer.potChangedOneLineSlotMiniGame += wrap<CPlayer.PotChangedOneLineSlotMiniGame>(a), a => CPlayer.potChangedOneLineSlotMiniGame -= wrap<CPlayer.PotChangedOneLineSlotMiniGame>(a), () => CPlayer.res_potMiniGameOneLineSlot, true),
+            _ => throw new ArgumentException(name),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Feeds))]
+    public void feed_keeps_the_list_only_while_listened_to(string name)
+    {
+        var feed = FeedOf(name);
+        var first = Sample();
+        feed.change(first);
+        Assert.Null(feed.stored());
+
+        var calls = 0;
+        List<PotLevel>? seen = null;
+        Action listener = () => { calls++; seen = PotList.Read(feed.stored()!, "kimcuong"); };
+        feed.subscribe(listener);
+        try
+        {
+            var second = Sample();
+            feed.change(second);
+            Assert.Same(second, feed.stored());
+            Assert.Equal(1, calls);
+            Assert.Equal(3, seen!.Count);
+
+            CPlayer.Clear();
+            Assert.Equal(feed.keptByClear, feed.stored() != null);
+            feed.change(Sample());
+            Assert.Equal(2, calls); // pot listeners survive Clear
+        }
+        finally
+        {
+            feed.unsubscribe(listener);
+        }
+        var third = Sample();
+        feed.change(third);
+        Assert.NotSame(third, feed.stored());
+    }
+
+    [Fact]
+    public void ChangeAllPots_gives_each_feed_its_own_reader_in_order()
+    {
+        var order = new List<string>();
+        var found = new List<int>();
+                var subs = new List<(Feed feed, Action listener)>();
+        foreach (var name in feedNames)
+        {
+            var feed = FeedOf(name);
+            Action listener = () =>
+            {
+                order.Add(name);
+                found.Add(PotList.Read(feed.stored()!, "caothap")!.Count);
+            };
+            feed.subscribe(listener);
+            subs.Add((feed, listener));
+        }
+        try
+        {
+            var list = Sample();
+            var before = list.getLength();
+            CPlayer.ChangeAllPots(list);
+            Assert.Equal(before, list.getLength());
+            Assert.Equal(["ChangePot1", "ChangePot", "ChangePotCaoThap", "ChangePotDapTrung", "ChangePotTx", "ChangePotVQMM",
+                "ChangePotMiniPocker", "ChangePotZombieSlot", "ChangePot3X3Slot", "ChangePotOneLineSlot"], order);
+            Assert.All(found, n => Assert.Equal(2, n));
+            var readers = subs.Select(s => s.feed.stored()).ToList();
+            Assert.Equal(10, readers.Distinct().Count());
+        }
+        finally
+        {
+            foreach (var (feed, listener) in subs) feed.unsubscribe(listener);
+        }
+    }
+}
