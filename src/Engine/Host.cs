@@ -32,6 +32,8 @@ public sealed class Host
     public FrameTime Time { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public SceneManager Scenes { get; }
+    /// <summary>Pictures received at run time, drawn by sprite name.</summary>
+    public PictureStore Pictures { get; } = new();
     public IRenderer? Renderer { get; set; }
 
     /// <summary>Runs before queued actions each frame (the input phase).</summary>

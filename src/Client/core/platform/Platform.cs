@@ -1,0 +1,18 @@
+namespace Client;
+
+/// <summary>The platform services the client reaches; desktop ones by default, test doubles in tests.</summary>
+public static class Platform
+{
+    public static IScreen Screen { get; set; } = new DesktopScreen();
+    public static IUrlOpener Urls { get; set; } = new DesktopUrlOpener();
+    public static ISmsLinks Sms { get; set; } = new DesktopSmsLinks();
+    public static IDeviceId Device { get; set; } = new DesktopDeviceId(ConfigFolder());
+    public static ICredentialStore Credentials { get; set; } = new SecretToolCredentialStore();
+    public static IWebDownloader Web { get; set; } = new DesktopWebDownloader();
+    /// <summary>Wall-clock time (dates shown to the player); frame timing comes from the host's clock.</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>The client's folder in the user's config folder (XDG_CONFIG_HOME on Linux).</summary>
+    public static string ConfigFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "TarvoClub");
+}
