@@ -26,6 +26,7 @@ public sealed class Host
         Root = new Node("Canvas") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = CanvasSize };
         Root.AttachHost(this);
         Scenes = new SceneManager(this);
+        Tweens = new TweenManager(this);
     }
 
     public Node Root { get; }
@@ -35,10 +36,16 @@ public sealed class Host
     /// <summary>Pictures received at run time, drawn by sprite name.</summary>
     public PictureStore Pictures { get; } = new();
     public IRenderer? Renderer { get; set; }
+    /// <summary>Every tween on this host's nodes; runs in the tween phase.</summary>
+    public TweenManager Tweens { get; }
+    /// <summary>Named tween recipes that nodes play by name.</summary>
+    public ClipLibrary Clips { get; } = new();
+    /// <summary>The random source of the engine and the client; replace it to seed or script.</summary>
+    public IRandomSource Random { get; set; } = new SeededRandom();
 
     /// <summary>Runs before queued actions each frame (the input phase).</summary>
     public event Action? InputPhase;
-    /// <summary>Runs after routines each frame (the tween phase).</summary>
+    /// <summary>Runs after routines each frame, right after <see cref="Tweens"/> (the tween phase).</summary>
     public event Action? TweenPhase;
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
@@ -50,6 +57,7 @@ public sealed class Host
         Scenes.ApplyPending();
         RunUpdates();
         RunRoutines();
+        Tweens.Update(Time);
         TweenPhase?.Invoke();
         RunEndOfFrame();
         RunDestroys();
