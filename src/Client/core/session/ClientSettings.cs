@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Client;
+
+/// <summary>
+/// Endpoints and other per-install values: one JSON file ("client.json" in the user's config folder),
+/// every property optional with the default shown here, and each one overridable on the command line.
+/// Add a property with a doc comment and a default; nothing secret belongs here.
+/// </summary>
+public sealed class ClientSettings
+{
+    /// <summary>The settings the running client uses; App sets it once at start-up.</summary>
+    public static ClientSettings Current { get; set; } = new();
+
+    /// <summary>Game-server WebSocket endpoint (its path is "/ws/gameServer").</summary>
+    public string GameServer { get; set; } = "ws://127.0.0.1:7700/ws/gameServer";
+
+    /// <summary>Content server: version files and downloadable packs lie under "/gamedata/".</summary>
+    public string ContentServer { get; set; } = "http://127.0.0.1:7700/gamedata/";
+
+    /// <summary>Mirror of the content server, tried when the content server fails.</summary>
+    public string ContentMirror { get; set; } = "http://127.0.0.1:7700/gamedata/";
+
+    /// <summary>TTF font with Vietnamese letters and the card suits; empty means DejaVu Sans or Noto Sans found on the system.</summary>
+    public string FontPath { get; set; } = "";
+
+    /// <summary>The settings file of this user: $XDG_CONFIG_HOME/TarvoClub/client.json (usually ~/.config/TarvoClub/client.json).</summary>
+    public static string DefaultPath =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "TarvoClub", "client.json");
+
+    private static readonly JsonSerializerOptions json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+    };
+
+    /// <summary>Reads a settings file; a missing file gives the defaults, a broken one gives the defaults and a problem text.</summary>
+    public static ClientSettings Load(string path, out string? problem)
+    {
+        problem = null;
+        if (!File.Exists(path)) return new ClientSettings();
+        try
+        {
+            return JsonSerializer.Deserialize<ClientSettings>(File.ReadAllText(path), json) ?? new ClientSettings();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            problem = $"settings file {path} ignored ({e.Message}); using the defaults";
+            return new ClientSettings();
+        }
+    }
+
+    /// <summary>The settings as JSON, in the file's format.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, json);
+
+    /// <summary>Names of every setting, as written in the file and after "--set".</summary>
+    public static IEnumerable<string> Names => settable.Keys;
+
+    private static readonly Dictionary<string, PropertyInfo> settable =
+        typeof(ClientSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.CanWrite && (p.PropertyType == typeof(string) || p.PropertyType == typeof(int) || p.PropertyType == typeof(bool)))
+            .ToDictionary(p => JsonNamingPolicy.CamelCase.ConvertName(p.Name), StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Sets one setting by its name from text; false (with the reason) for an unknown name or a value of the wrong kind.</summary>
+    public bool TrySet(string name, string value, out string? error)
+    {
+        error = null;
+        if (!settable.TryGetValue(name, out var property))
+        {
+            error = $"unknown setting \"{name}\" (known: {string.Join(", ", Names)})";
+            return false;
+        }
+        object? parsed = property.PropertyType == typeof(string) ? value
+            : property.PropertyType == typeof(int) ? (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null)
+            : bool.TryParse(value, out var b) ? b : null;
+        if (parsed is null)
+        {
+            error = $"setting \"{name}\" wants {(property.PropertyType == typeof(int) ? "a whole number" : "true or false")}, not \"{value}\"";
+            return false;
+        }
+        property.SetValue(this, parsed);
+        return true;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Client;
+
+/// <summary>What the command line asked for: the settings (file, then options on top) and how this run should go.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>The settings after the file and the command line.</summary>
+    public ClientSettings Settings { get; private init; } = new();
+
+    /// <summary>The settings file that was read (or would have been, when absent).</summary>
+    public string SettingsPath { get; private init; } = "";
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; private init; }
+
+    /// <summary>PNG file written from the window after the last frame.</summary>
+    public string? Screenshot { get; private init; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; private init; }
+
+    /// <summary>Why the command line was refused; null when it was fine.</summary>
+    public string? Error { get; private init; }
+
+    /// <summary>Set when the settings file was unreadable and the defaults were used.</summary>
+    public string? SettingsProblem { get; private init; }
+
+    /// <summary>Frames a screenshot run takes when no --frames is given.</summary>
+    public const int ScreenshotFrames = 3;
+
+    /// <summary>Parses the command line; "--settings FILE" picks the settings file, otherwise <paramref name="defaultSettingsPath"/>.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, string defaultSettingsPath)
+    {
+        var settingsPath = defaultSettingsPath;
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--settings") settingsPath = args[i + 1];
+        var settings = ClientSettings.Load(settingsPath, out var problem);
+        int? frames = null;
+        string? screenshot = null;
+        var help = false;
+
+        LaunchOptions Fail(string error) => new() { Settings = settings, SettingsPath = settingsPath, Error = error, SettingsProblem = problem };
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h") { help = true; continue; }
+            if (!valued.Contains(arg)) return Fail($"unknown option \"{arg}\"");
+            if (i + 1 >= args.Count) return Fail($"option {arg} needs a value");
+            var value = args[++i];
+            string? error = null;
+            switch (arg)
+            {
+                case "--server": settings.TrySet("gameServer", value, out error); break;
+                case "--content-server": settings.TrySet("contentServer", value, out error); break;
+                case "--font": settings.TrySet("fontPath", value, out error); break;
+                case "--settings": break;
+                case "--screenshot": screenshot = value; break;
+                case "--frames":
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) frames = n;
+                    else error = $"--frames wants a positive whole number, not \"{value}\"";
+                    break;
+                case "--set":
+                    var eq = value.IndexOf('=');
+                    if (eq <= 0) error = $"--set wants NAME=VALUE, not \"{value}\"";
+                    else settings.TrySet(value[..eq], value[(eq + 1)..], out error);
+                    break;
+            }
+            if (error != null) return Fail(error);
+        }
+        if (screenshot != null) frames ??= ScreenshotFrames;
+        return new LaunchOptions
+        {
+            Settings = settings, SettingsPath = settingsPath, Frames = frames, Screenshot = screenshot, Help = help, SettingsProblem = problem,
+        };
+    }
+
+    private static readonly HashSet<string> valued = ["--server", "--content-server", "--font", "--frames", "--screenshot", "--settings", "--set"];
+
+    /// <summary>The usage text, with the settings file and every setting's current value.</summary>
+    public string Usage() => $"""
+        Usage: TarvoClub [options]
+          --server URL           game-server WebSocket endpoint (setting "gameServer")
+          --content-server URL   content server for version files and packs (setting "contentServer")
+          --font FILE            TTF font with Vietnamese letters and card suits (setting "fontPath")
+          --set NAME=VALUE       any other setting by its name
+          --settings FILE        read the settings from FILE instead of {SettingsPath}
+          --frames N             run N frames, then exit
+          --screenshot FILE      write a PNG of the window after the last frame ({ScreenshotFrames} frames unless --frames is given)
+          --help                 show this text
+
+        Settings file: {SettingsPath} (optional; every key may be left out). Values now:
+        {Settings.ToJson()}
+        """;
+}
