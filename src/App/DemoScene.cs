@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>The scene App shows until the client's own scenes exist: one of each thing the renderer draws.</summary>
+internal static class DemoScene
+{
+    public const string Name = "Demo";
+
+    private static readonly Color Felt = Color.FromHex("#0E5A3A")!.Value;
+    private static readonly Color Gold = Color.FromHex("#F2C14E")!.Value;
+    private static readonly Color Ink = Color.FromHex("#1B1B24")!.Value;
+    private static readonly Color CardRed = Color.FromHex("#C62828")!.Value;
+
+    public static void Build(Node root)
+    {
+        Panel(root, "Felt", Vector2.Zero, Vector2.Zero, Host.CanvasSize, Felt, pivot: Vector2.Zero);
+        var bar = Panel(root, "TopBar", new(0.5f, 1), new(0, -50), new(1706, 100), Color.FromHex("#0A2E22")!.Value);
+        Text(bar, "Title", new(0, 0.5f), new(340, 0), new(600, 80), "TarvoClub", 46, Gold, TextAlign.Left, bold: true);
+        var avatar = Panel(bar, "Avatar", new(1, 0.5f), new(-60, 0), new(72, 72), Color.White);
+        var face = avatar.GetComponent<Image>()!;
+        face.Sprite = "avatar_7";
+        face.RoundMask = true;
+        Text(bar, "Nick", new(1, 0.5f), new(-250, 12), new(260, 36), "Người chơi ấn tượng", 24, Color.White, TextAlign.Right);
+        Text(bar, "Gold", new(1, 0.5f), new(-250, -20), new(260, 30), "12.345.678 GOLD", 22, Gold, TextAlign.Right);
+        for (var i = 0; i < 3; i++)
+        {
+            var icon = Panel(bar, "Icon" + i, new(0.5f, 0.5f), new(-90 + i * 90, 0), new(70, 70), Color.White, 14);
+            icon.GetComponent<Image>()!.Sprite = new[] { "icon_mail", "icon_shop", "icon_settings" }[i];
+        }
+
+        Text(root, "Welcome", new(0.5f, 1), new(0, -150), new(1500, 60),
+            "Chào mừng bạn đến với Tiến Lên Miền Nam, Phỏm, Mậu Binh, Xì Dách — chúc may mắn!", 36, Color.White);
+        Text(root, "Suits", new(0.5f, 1), new(0, -205), new(600, 50), "♠  ♣  ♦  ♥   Đặt cược: 1.000₫", 32, Gold);
+
+        Card(root, "CardA", new(-520, 40), "A", "♠", Ink, -8);
+        Card(root, "Card10", new(-390, 55), "10", "♥", CardRed, 4);
+        Card(root, "CardQ", new(-260, 40), "Q", "♦", CardRed, 14);
+
+        var play = Panel(root, "PlayButton", new(0.5f, 0), new(-390, 150), new(300, 90), Color.White, 45);
+        var playImage = play.GetComponent<Image>()!;
+        playImage.Color = Gold;
+        playImage.OutlineWidth = 3;
+        playImage.OutlineColor = Color.FromHex("#7A5200")!.Value;
+        play.AddComponent<Button>();
+        Text(play, "Label", new(0.5f, 0.5f), Vector2.Zero, new(300, 90), "CHƠI NGAY", 34, Ink, bold: true);
+        play.AddComponent<Pulse>();
+
+        ScrollList(root);
+        Meters(root);
+    }
+
+    private static void ScrollList(Node root)
+    {
+        var view = Panel(root, "TableList", new(0.5f, 0.5f), new(330, -60), new(560, 520), Color.FromHex("#08261B")!.Value, 18);
+        view.GetComponent<Image>()!.OutlineWidth = 2;
+        view.GetComponent<Image>()!.OutlineColor = Gold.WithAlpha(0.6f);
+        Text(view, "Header", new(0.5f, 1), new(0, -30), new(520, 44), "Danh sách bàn", 30, Gold);
+        var viewport = view.AddChild(new Node("Viewport") { Anchor = new(0.5f, 0), Pivot = new(0.5f, 0), AnchoredPosition = new(0, 16), Size = new(520, 440), ClipChildren = true });
+        var content = viewport.AddChild(new Node("Content") { Anchor = new(0.5f, 1), Pivot = new(0.5f, 1), Size = new(520, 12 * 76) });
+        for (var i = 0; i < 12; i++)
+        {
+            var row = Panel(content, "Row" + i, new(0.5f, 1), new(0, -38 - i * 76), new(500, 66), Color.FromHex(i % 2 == 0 ? "#145C40" : "#0F4A33")!.Value, 12);
+            Text(row, "Name", new(0, 0.5f), new(150, 0), new(260, 50), $"Bàn {i + 1} — Tiến Lên", 24, Color.White, TextAlign.Left);
+            Text(row, "Bet", new(1, 0.5f), new(-90, 0), new(160, 50), $"{(i + 1) * 1000:N0} ₫".Replace(',', '.'), 22, Gold, TextAlign.Right);
+        }
+        content.AddComponent<AutoScroll>();
+    }
+
+    private static void Meters(Node root)
+    {
+        var ring = Panel(root, "Timer", new(0.5f, 0), new(-90, 200), new(110, 110), Gold);
+        var ringImage = ring.GetComponent<Image>()!;
+        ringImage.FillMethod = FillMethod.Radial;
+        ringImage.FillAmount = 0.7f;
+        Text(ring, "Seconds", new(0.5f, 0.5f), Vector2.Zero, new(110, 110), "15", 36, Color.White, bold: true);
+
+        var track = Panel(root, "BarTrack", new(0.5f, 0), new(-390, 90), new(420, 22), Color.FromHex("#062016")!.Value, 11);
+        var fill = Panel(track, "Fill", new(0, 0.5f), new(0, 0), new(420, 22), Gold, 11, pivot: new(0, 0.5f));
+        fill.GetComponent<Image>()!.FillAmount = 0.62f;
+
+        var chart = root.AddChild(new Node("Chart") { Anchor = new(0.5f, 0.5f), AnchoredPosition = new(-110, -140), Size = new(260, 120) });
+        chart.AddComponent<Image>().Color = new Color(0, 0, 0, 0.25f);
+        var line = chart.AddComponent<Polyline>();
+        line.Width = 4;
+        line.Color = Gold;
+        for (var i = 0; i < 10; i++) line.Points.Add(new(15 + i * 25.5f, 60 + 45 * MathF.Sin(i * 0.9f)));
+    }
+
+    private static void Card(Node root, string name, Vector2 at, string rank, string suit, Color color, float rotation)
+    {
+        var card = Panel(root, name, new(0.5f, 0.5f), at, new(140, 196), Color.White, 14);
+        card.Rotation = rotation;
+        var image = card.GetComponent<Image>()!;
+        image.OutlineWidth = 2;
+        image.OutlineColor = Color.FromHex("#B0B0B0")!.Value;
+        Text(card, "Rank", new(0, 1), new(30, -28), new(50, 40), rank, 32, color, bold: true);
+        Text(card, "SmallSuit", new(0, 1), new(30, -60), new(50, 30), suit, 26, color);
+        Text(card, "Suit", new(0.5f, 0.5f), new(8, -16), new(120, 110), suit, 84, color);
+    }
+
+    private static Node Panel(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 0, Vector2? pivot = null)
+    {
+        var node = parent.AddChild(new Node(name) { Anchor = anchor, AnchoredPosition = position, Size = size, Pivot = pivot ?? new(0.5f, 0.5f) });
+        var image = node.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return node;
+    }
+
+    private static void Text(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize, Color color,
+        TextAlign align = TextAlign.Center, bool bold = false)
+    {
+        var node = parent.AddChild(new Node(name) { Anchor = anchor, AnchoredPosition = position, Size = size });
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Align = align;
+        label.Bold = bold;
+    }
+
+    /// <summary>Breathes the play button.</summary>
+    private sealed class Pulse : Behaviour
+    {
+        public override void Update()
+        {
+            var t = (float)(Host?.Time.TimeSinceStart ?? 0);
+            Node.Scale = Vector2.One * (1 + 0.05f * MathF.Sin(t * 4));
+        }
+    }
+
+    /// <summary>Slides the table list up and down so the clipping shows.</summary>
+    private sealed class AutoScroll : Behaviour
+    {
+        public override void Update()
+        {
+            var t = (float)(Host?.Time.TimeSinceStart ?? 0);
+            Node.AnchoredPosition = new(0, 240 * (1 - MathF.Cos(t * 0.6f)));
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>How the window runs: its title, the font setting, and for checking runs a frame count and a screenshot.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "TarvoClub";
+    /// <summary>The configured TTF font; empty searches the system.</summary>
+    public string? FontPath { get; init; }
+    /// <summary>Name of the font setting, for the log line when no font is found.</summary>
+    public string FontSettingHint { get; init; } = "the font setting";
+    /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+    /// <summary>PNG written after the last frame.</summary>
+    public string? Screenshot { get; init; }
+    public Action<string> Log { get; init; } = Console.Error.WriteLine;
+}
+
+/// <summary>The native window: opens it, runs the host's frames in it, and closes it.</summary>
+public static class DesktopWindow
+{
+    /// <summary>Runs the host in a window until it is closed (or the frame count is reached); returns the exit code.</summary>
+    public static int Run(Host host, WindowOptions options)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        var canvas = Host.CanvasSize;
+        InitWindow((int)canvas.X, (int)canvas.Y, options.Title);
+        if (!IsWindowReady())
+        {
+            options.Log("The window could not be opened (is there a display? try xvfb-run).");
+            return 2;
+        }
+        FitToMonitor(canvas);
+        SetWindowMinSize((int)canvas.X / 4, (int)canvas.Y / 4);
+        // Escape is the game's back key, not a way to quit.
+        SetExitKey(KeyboardKey.Null);
+
+        var fontPath = FontLocator.Find(options.FontPath);
+        if (!string.IsNullOrWhiteSpace(options.FontPath) && fontPath != options.FontPath)
+            options.Log($"Font \"{options.FontPath}\" not found; {(fontPath != null ? "using " + fontPath : "searching the system found none")}.");
+        if (fontPath == null)
+            options.Log($"No TTF font with Vietnamese letters found (DejaVu Sans or Noto Sans): using the built-in font. Set {options.FontSettingHint} to a .ttf file.");
+        var fonts = new RaylibFonts(fontPath);
+        var renderer = new TreeRenderer(fonts);
+        host.Renderer = renderer;
+
+        var fixedStep = options.Frames != null;
+        var frame = 0;
+        var targetFps = -1;
+        while (!WindowShouldClose())
+        {
+            if (targetFps != host.Time.TargetFrameRate && !fixedStep) SetTargetFPS(targetFps = host.Time.TargetFrameRate);
+            frame++;
+            var last = options.Frames is { } n && frame >= n;
+            if (last && options.Screenshot != null) renderer.ScreenshotPath = options.Screenshot;
+            // Checking runs step a fixed frame length, so the same run gives the same picture.
+            host.Step(fixedStep ? 1.0 / Math.Max(1, host.Time.TargetFrameRate) : GetFrameTime());
+            if (last) break;
+        }
+
+        host.Renderer = null;
+        fonts.Dispose();
+        CloseWindow();
+        if (renderer.ScreenshotNote != null) options.Log(renderer.ScreenshotNote);
+        if (options.Screenshot != null && renderer.ScreenshotWritten != true)
+        {
+            options.Log($"The screenshot {options.Screenshot} could not be written.");
+            return 1;
+        }
+        return 0;
+    }
+
+    // A window larger than the screen is shrunk to fit, keeping the canvas shape.
+    private static void FitToMonitor(Vector2 canvas)
+    {
+        var monitor = GetCurrentMonitor();
+        var screen = new Vector2(GetMonitorWidth(monitor), GetMonitorHeight(monitor)) * 0.9f;
+        if (screen.X <= 0 || screen.Y <= 0 || (canvas.X <= screen.X && canvas.Y <= screen.Y)) return;
+        var scale = Math.Min(screen.X / canvas.X, screen.Y / canvas.Y);
+        SetWindowSize((int)(canvas.X * scale), (int)(canvas.Y * scale));
+    }
+}

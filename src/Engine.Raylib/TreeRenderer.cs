@@ -1,0 +1,178 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the host's tree into the window each frame: depth first in child order, each node in its own frame,
+/// alpha and tint multiplied down, clipping nodes narrowing the scissor. It reads the tree and keeps nothing of it.
+/// </summary>
+public sealed class TreeRenderer : IRenderer
+{
+    private readonly RaylibFonts fonts;
+    private readonly RaylibCanvas canvas;
+    private Clip clip;
+
+    public TreeRenderer(RaylibFonts fonts)
+    {
+        this.fonts = fonts;
+        canvas = new RaylibCanvas(fonts);
+    }
+
+    /// <summary>Colour of the bars beside or above the canvas.</summary>
+    public Color BarColor { get; set; } = Color.Black;
+    /// <summary>Colour of the canvas under the tree.</summary>
+    public Color Background { get; set; } = new(0.06f, 0.09f, 0.12f);
+
+    /// <summary>When set, the next frame is written to this PNG file; <see cref="ScreenshotWritten"/> tells how it went.</summary>
+    public string? ScreenshotPath { get; set; }
+    public bool? ScreenshotWritten { get; private set; }
+    /// <summary>What the last screenshot was: file, window size and image size.</summary>
+    public string? ScreenshotNote { get; private set; }
+
+    /// <summary>The canvas placement in the current window.</summary>
+    public static Letterbox CurrentFit => Letterbox.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()), Host.CanvasSize);
+
+    /// <summary>Nodes drawn in the last frame (those visited with alpha above 0 and inside the clip).</summary>
+    public int NodesDrawn { get; private set; }
+
+    public void Draw(Host host)
+    {
+        BeginDrawing();
+        ClearBackground(ToRaylib(BarColor));
+        // Mirrored nodes (negative scale) wind their triangles the other way; both sides must show.
+        Rlgl.DisableBackfaceCulling();
+        var fit = CurrentFit;
+        var (x, y, w, h) = fit.CanvasPixels;
+        DrawRectangle(x, y, w, h, ToRaylib(Background));
+        NodesDrawn = 0;
+        clip = new Clip(x, y, w, h);
+        BeginScissorMode(x, y, w, h);
+        DrawNode(host.Root, fit.CanvasToWindow, 1f, Color.White);
+        canvas.End();
+        EndScissorMode();
+        if (ScreenshotPath != null) WriteScreenshot(ScreenshotPath);
+        EndDrawing();
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        ScreenshotWritten = ExportImage(image, path);
+        ScreenshotNote = $"screenshot {path}: window {GetScreenWidth()}x{GetScreenHeight()}, image {image.Width}x{image.Height}";
+        UnloadImage(image);
+        ScreenshotPath = null;
+    }
+
+    private void DrawNode(Node node, Matrix3x2 parentToWindow, float alpha, Color tint)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        alpha *= node.Alpha;
+        if (alpha <= 0.002f) return;
+        tint *= node.Tint;
+        var toWindow = node.LocalMatrix * parentToWindow;
+        if (MathF.Abs(toWindow.GetDeterminant()) < 1e-8f) return;
+        var (min, size) = node.LocalRect;
+        var frame = Matrix3x2.CreateTranslation(min) * toWindow;
+        var outer = clip;
+        if (node.ClipChildren)
+        {
+            clip = outer.Intersect(Clip.Around(frame, size));
+            if (clip.IsEmpty) { clip = outer; return; }
+            SetScissor(clip);
+        }
+        NodesDrawn++;
+        var shade = tint with { A = tint.A * alpha };
+        foreach (var behaviour in node.Behaviours)
+        {
+            if (!behaviour.IsActiveAndEnabled) continue;
+            switch (behaviour)
+            {
+                case Image image:
+                    DrawImage(image, frame, size, shade);
+                    break;
+                case Label label:
+                    DrawLabel(label, frame, size, shade);
+                    break;
+                case Polyline line:
+                    canvas.Begin(frame, size, shade);
+                    canvas.Polyline(line.Points, line.Color, line.Width, line.Closed);
+                    break;
+            }
+        }
+        canvas.End();
+        foreach (var child in node.Children) DrawNode(child, toWindow, alpha, tint);
+        canvas.End();
+        if (node.ClipChildren)
+        {
+            clip = outer;
+            SetScissor(clip);
+        }
+    }
+
+    private void DrawImage(Image image, Matrix3x2 frame, Vector2 size, Color shade)
+    {
+        canvas.Begin(frame, size, shade);
+        var sprite = image.ShownSprite;
+        // A painted picture shows a bar fill through the scissor; stand-in panels draw their fill themselves.
+        var barFill = !string.IsNullOrEmpty(sprite) && Painters.Find(sprite) != null && image.FillAmount < 1 && image.FillMethod != FillMethod.Radial;
+        if (!barFill) { Painters.Paint(canvas, image); return; }
+        var fill = Math.Clamp(image.FillAmount, 0, 1);
+        var shown = image.FillMethod == FillMethod.Vertical ? size with { Y = size.Y * fill } : size with { X = size.X * fill };
+        SetScissor(clip.Intersect(Clip.Around(frame, shown)));
+        Painters.Paint(canvas, image);
+        canvas.End();
+        SetScissor(clip);
+    }
+
+    private void DrawLabel(Label label, Matrix3x2 frame, Vector2 size, Color shade)
+    {
+        var clipped = label.Overflow == TextOverflow.Clip;
+        if (clipped) SetScissor(clip.Intersect(Clip.Around(frame, size)));
+        canvas.Begin(frame, size, shade);
+        LabelDrawing.Draw(canvas, label);
+        canvas.End();
+        if (clipped) SetScissor(clip);
+    }
+
+    private static void SetScissor(Clip c)
+    {
+        EndScissorMode();
+        BeginScissorMode(c.X, c.Y, Math.Max(0, c.Width), Math.Max(0, c.Height));
+    }
+
+    internal static RlColor ToRaylib(Color c)
+    {
+        static byte B(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
+        return new RlColor(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+
+    /// <summary>A scissor rectangle in window pixels.</summary>
+    private readonly record struct Clip(int X, int Y, int Width, int Height)
+    {
+        public bool IsEmpty => Width <= 0 || Height <= 0;
+
+        public Clip Intersect(Clip o)
+        {
+            var x = Math.Max(X, o.X);
+            var y = Math.Max(Y, o.Y);
+            return new Clip(x, y, Math.Min(X + Width, o.X + o.Width) - x, Math.Min(Y + Height, o.Y + o.Height) - y);
+        }
+
+        /// <summary>The window-aligned box around a rectangle of a node's frame.</summary>
+        public static Clip Around(Matrix3x2 frame, Vector2 size)
+        {
+            Span<Vector2> corners = [Vector2.Transform(Vector2.Zero, frame), Vector2.Transform(size with { Y = 0 }, frame), Vector2.Transform(size with { X = 0 }, frame), Vector2.Transform(size, frame)];
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            foreach (var p in corners) { x0 = Math.Min(x0, p.X); y0 = Math.Min(y0, p.Y); x1 = Math.Max(x1, p.X); y1 = Math.Max(y1, p.Y); }
+            var x = (int)MathF.Floor(x0);
+            var y = (int)MathF.Floor(y0);
+            return new Clip(x, y, (int)MathF.Ceiling(x1) - x, (int)MathF.Ceiling(y1) - y);
+        }
+    }
+}

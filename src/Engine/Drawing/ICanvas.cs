@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Where painters draw one node: y-up local units with (0,0) at the bottom-left of the node's rectangle and
+/// <see cref="Size"/> at its top-right. The node's transform, alpha and tint are applied by the canvas.
+/// </summary>
+public interface ICanvas
+{
+    /// <summary>The node's size.</summary>
+    Vector2 Size { get; }
+
+    /// <summary>Fills a rectangle (min corner and size), with rounded corners when <paramref name="radius"/> is above 0.</summary>
+    void FillRect(Vector2 min, Vector2 size, Color color, float radius = 0);
+
+    /// <summary>Draws the outline of a rectangle, inside its edge.</summary>
+    void StrokeRect(Vector2 min, Vector2 size, Color color, float width, float radius = 0);
+
+    /// <summary>Fills the ellipse inscribed in a rectangle.</summary>
+    void FillEllipse(Vector2 min, Vector2 size, Color color);
+
+    /// <summary>Fills a ring sector between two radii (an inner radius of 0 gives a pie); degrees run counter-clockwise from +x.</summary>
+    void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color);
+
+    /// <summary>Fills a convex polygon.</summary>
+    void FillPolygon(IReadOnlyList<Vector2> points, Color color);
+
+    /// <summary>Draws connected line segments of a width; <paramref name="closed"/> joins the last point to the first.</summary>
+    void Polyline(IReadOnlyList<Vector2> points, Color color, float width, bool closed = false);
+
+    /// <summary>Draws one line of text aligned inside a box.</summary>
+    void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle);
+
+    /// <summary>Width and height of one line of text at a font size.</summary>
+    Vector2 MeasureText(string text, float fontSize);
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Draws a sprite of an image on a canvas sized to the image's node.</summary>
+public delegate void Painter(ICanvas canvas, Image image, string sprite);
+
+/// <summary>
+/// The one registry of pictures: no art ships, so every sprite name is drawn by a painter. A family is matched by a
+/// test on the name (card faces by their number, chips by a prefix); exact names win over families, and the latest
+/// registration wins within each kind. A name nobody paints is drawn by <see cref="PaintStandIn"/>.
+/// </summary>
+public static class Painters
+{
+    private static readonly object gate = new();
+    private static readonly Dictionary<string, Painter> byName = new(StringComparer.Ordinal);
+    private static readonly List<(Func<string, bool> matches, Painter painter)> families = new();
+
+    /// <summary>Registers the painter of one sprite name.</summary>
+    public static void Register(string sprite, Painter painter)
+    {
+        lock (gate) byName[sprite] = painter;
+    }
+
+    /// <summary>Registers the painter of every sprite name the test accepts.</summary>
+    public static void RegisterFamily(Func<string, bool> matches, Painter painter)
+    {
+        lock (gate) families.Add((matches, painter));
+    }
+
+    /// <summary>The painter of a sprite name, or null when none is registered.</summary>
+    public static Painter? Find(string sprite)
+    {
+        lock (gate)
+        {
+            if (byName.TryGetValue(sprite, out var painter)) return painter;
+            for (var i = families.Count - 1; i >= 0; i--)
+                if (families[i].matches(sprite)) return families[i].painter;
+            return null;
+        }
+    }
+
+    /// <summary>Draws an image: its sprite's painter, or the stand-in panel; an image without a sprite is a plain panel.</summary>
+    public static void Paint(ICanvas canvas, Image image)
+    {
+        var sprite = image.ShownSprite;
+        if (string.IsNullOrEmpty(sprite)) PaintPanel(canvas, image, image.Color);
+        else (Find(sprite) ?? PaintStandIn)(canvas, image, sprite);
+    }
+
+    /// <summary>A sprite without a painter: a panel coloured from its name, with a short caption for icons and buttons.</summary>
+    public static void PaintStandIn(ICanvas canvas, Image image, string sprite)
+    {
+        PaintPanel(canvas, image, ColorFromName(sprite) * image.Color);
+        var caption = image.Caption ?? (IsIconOrButton(image, sprite) ? ShortCaption(sprite) : null);
+        if (string.IsNullOrEmpty(caption) || image.FillAmount < 1) return;
+        var size = canvas.Size;
+        var fontSize = Math.Clamp(Math.Min(size.Y * 0.42f, size.X * 1.6f / Math.Max(3, caption.Length)), 8, 40);
+        canvas.Text(caption, Vector2.Zero, size, fontSize, new Color(1, 1, 1, 0.92f * image.Color.A));
+    }
+
+    /// <summary>A plain panel in a colour: rounded corners, outline, fill amount and round mask as the image says.</summary>
+    public static void PaintPanel(ICanvas canvas, Image image, Color color)
+    {
+        var size = canvas.Size;
+        var fill = Math.Clamp(image.FillAmount, 0, 1);
+        if (fill <= 0) return;
+        if (image.FillMethod == FillMethod.Radial && fill < 1)
+        {
+            // A radial fill is a ring (timers, download progress) over a faint track.
+            var center = size / 2;
+            var outer = Math.Min(size.X, size.Y) / 2;
+            var inner = outer * 0.72f;
+            canvas.FillRing(center, inner, outer, 0, 360, color with { A = color.A * 0.25f });
+            var sweep = 360 * fill;
+            if (image.FillClockwise) canvas.FillRing(center, inner, outer, 90 - sweep, 90, color);
+            else canvas.FillRing(center, inner, outer, 90, 90 + sweep, color);
+            return;
+        }
+        var shown = image.FillMethod == FillMethod.Vertical ? new Vector2(size.X, size.Y * fill) : new Vector2(size.X * fill, size.Y);
+        if (image.RoundMask)
+        {
+            canvas.FillEllipse(Vector2.Zero, size, color);
+            if (image.OutlineWidth > 0) canvas.Polyline(EllipsePoints(size), image.OutlineColor, image.OutlineWidth, closed: true);
+            return;
+        }
+        canvas.FillRect(Vector2.Zero, shown, color, image.CornerRadius);
+        if (image.OutlineWidth > 0) canvas.StrokeRect(Vector2.Zero, size, image.OutlineColor, image.OutlineWidth, image.CornerRadius);
+    }
+
+    private static Vector2[] EllipsePoints(Vector2 size)
+    {
+        var points = new Vector2[48];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = i * MathF.Tau / points.Length;
+            points[i] = size / 2 + new Vector2(MathF.Cos(a), MathF.Sin(a)) * size / 2;
+        }
+        return points;
+    }
+
+    // A button with its own text needs no caption.
+    private static bool IsIconOrButton(Image image, string sprite) =>
+        !image.Node.Children.Any(c => c.GetComponent<Label>() != null) && image.Node.GetComponent<Label>() == null &&
+        (image.Node.GetComponent<Button>() != null ||
+        sprite.Contains("icon", StringComparison.OrdinalIgnoreCase) || sprite.Contains("btn", StringComparison.OrdinalIgnoreCase) ||
+        sprite.Contains("button", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The last words of a sprite name, kind words left out, in at most 10 letters ("btn_close" gives "close").</summary>
+    public static string ShortCaption(string sprite)
+    {
+        string[] kindWords = ["btn", "button", "icon", "ic", "img", "bg", "sprite", "on", "off", "normal", "pressed"];
+        var spaced = System.Text.RegularExpressions.Regex.Replace(sprite, "(?<=[a-z])(?=[A-Z])", " ");
+        var words = spaced.Split(['_', '-', ' ', '.', '/'], StringSplitOptions.RemoveEmptyEntries)
+            .Where(w => !kindWords.Contains(w, StringComparer.OrdinalIgnoreCase) && !w.All(char.IsDigit)).ToList();
+        if (words.Count == 0) return sprite.Length > 10 ? sprite[..10] : sprite;
+        var caption = words[^1];
+        for (var i = words.Count - 2; i >= 0 && caption.Length + 1 + words[i].Length <= 10; i--) caption = words[i] + " " + caption;
+        return caption.Length > 10 ? caption[..10] : caption;
+    }
+
+    /// <summary>A steady, mid-dark colour for a name, so a stand-in looks the same on every run.</summary>
+    public static Color ColorFromName(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name) hash = (hash ^ c) * 16777619u;
+        var hue = hash % 360 / 60f;
+        var x = 1 - Math.Abs(hue % 2 - 1);
+        (float r, float g, float b) = (int)hue switch { 0 => (1f, x, 0f), 1 => (x, 1f, 0f), 2 => (0f, 1f, x), 3 => (0f, x, 1f), 4 => (x, 0f, 1f), _ => (1f, 0f, x) };
+        // Saturation 0.55, value 0.62: readable white captions on every hue.
+        const float v = 0.62f, s = 0.55f;
+        return new Color(v * (1 - s + s * r), v * (1 - s + s * g), v * (1 - s + s * b));
+    }
+}

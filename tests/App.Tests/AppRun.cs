@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace App.Tests;
+
+/// <summary>Runs the built client as a player would start it: under xvfb-run when it exists, else on the display.</summary>
+internal static class AppRun
+{
+    public static string AppAssembly =>
+        typeof(AppRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "AppAssembly").Value!;
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? NoWindowReason =>
+        XvfbRun != null || HasDisplay ? null : "neither a display (DISPLAY is unset) nor xvfb-run (install the xvfb package) exists";
+
+    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (XvfbRun is { } xvfb)
+        {
+            start.FileName = xvfb;
+            // A screen larger than the window, so the window opens at the canvas size.
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", AppAssembly }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(AppAssembly);
+        }
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the client did not exit within {timeout}");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
+}
+
+/// <summary>A test that needs a window; it reports itself skipped, with the reason, where none can open.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (AppRun.NoWindowReason is { } reason) Skip = reason;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+
+namespace App.Tests;
+
+public sealed class ScreenshotTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tarvo-shot-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void AFewFramesUnderXvfbGiveAPngOfTheWindowThatIsNotOneColour()
+    {
+        var shot = Path.Combine(folder, "demo.png");
+        var (exit, output) = AppRun.Run(TimeSpan.FromSeconds(90),
+            "--frames", "4", "--screenshot", shot, "--settings", Path.Combine(folder, "absent.json"));
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        Assert.True(File.Exists(shot), output);
+        var window = Regex.Match(output, @"window (\d+)x(\d+)");
+        Assert.True(window.Success, output);
+        var png = Png.Read(shot);
+        Assert.Equal((int.Parse(window.Groups[1].Value), int.Parse(window.Groups[2].Value)), (png.Width, png.Height));
+        if (AppRun.XvfbRun != null) Assert.Equal((1706, 960), (png.Width, png.Height));
+
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < png.Height; y += 7)
+            for (var x = 0; x < png.Width; x += 7)
+                colours.Add(png.Pixel(x, y));
+        Assert.True(colours.Count > 20, $"only {colours.Count} colours in the screenshot");
+    }
+
+    [WindowFact]
+    public void AMissingFontSettingStillOpensTheWindowAndTheLogNamesTheSetting()
+    {
+        var shot = Path.Combine(folder, "nofont.png");
+        var (exit, output) = AppRun.Run(TimeSpan.FromSeconds(90),
+            "--frames", "2", "--screenshot", shot, "--font", Path.Combine(folder, "missing.ttf"), "--settings", Path.Combine(folder, "absent.json"));
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        Assert.Contains("missing.ttf", output);
+        Assert.True(File.Exists(shot));
+    }
+}

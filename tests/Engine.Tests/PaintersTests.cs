@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public class PaintersTests
+{
+    private static (Image image, RecordingCanvas canvas) Picture(string? sprite, Vector2? size = null, bool button = false)
+    {
+        var node = new Node("pic") { Size = size ?? new Vector2(120, 60) };
+        var image = node.AddComponent<Image>();
+        image.Sprite = sprite;
+        if (button) node.AddComponent<Button>();
+        return (image, new RecordingCanvas(node.Size));
+    }
+
+    [Fact]
+    public void AnExactNameWinsOverAFamilyAndTheLatestFamilyWins()
+    {
+        var seen = new List<string>();
+        Painters.RegisterFamily(s => s.StartsWith("ptest_"), (_, _, s) => seen.Add("old family " + s));
+        Painters.RegisterFamily(s => s.StartsWith("ptest_"), (_, _, s) => seen.Add("family " + s));
+        Painters.Register("ptest_exact", (_, _, s) => seen.Add("exact " + s));
+        foreach (var sprite in new[] { "ptest_exact", "ptest_other" })
+        {
+            var (image, canvas) = Picture(sprite);
+            Painters.Paint(canvas, image);
+        }
+        Assert.Equal(new[] { "exact ptest_exact", "family ptest_other" }, seen);
+    }
+
+    [Fact]
+    public void AnUnpaintedSpriteIsAPanelColouredFromItsNameTheSameEveryTime()
+    {
+        var (image, canvas) = Picture("ptest_unknown_bg");
+        Painters.Paint(canvas, image);
+        var fill = Assert.Single(canvas.Calls);
+        Assert.Equal("FillRect", fill.Kind);
+        Assert.Equal(Painters.ColorFromName("ptest_unknown_bg"), fill.Color);
+        Assert.NotEqual(Painters.ColorFromName("ptest_unknown_bg"), Painters.ColorFromName("ptest_unknown_bh"));
+        Assert.Equal(new Vector2(120, 60), fill.Size);
+    }
+
+    [Theory]
+    [InlineData("btn_close", false, "close")]
+    [InlineData("icon_settings_on", false, "settings")]
+    [InlineData("lobby_taixiu", true, "taixiu")]
+    [InlineData("ButtonPlayNow", false, "Play Now")]
+    [InlineData("icon_leaderboard_weekly", false, "weekly")]
+    public void IconsAndButtonsGetAShortCaption(string sprite, bool button, string caption)
+    {
+        var (image, canvas) = Picture(sprite, button: button);
+        Painters.Paint(canvas, image);
+        Assert.Equal(caption, canvas.Calls.Single(c => c.Kind == "Text").Text);
+    }
+
+    [Fact]
+    public void PlainPicturesAndLabelledButtonsGetNoCaption()
+    {
+        var (image, canvas) = Picture("table_felt");
+        Painters.Paint(canvas, image);
+        var (button, buttonCanvas) = Picture("btn_ok", button: true);
+        button.Node.AddChild("Text").AddComponent<Label>().Text = "OK";
+        Painters.Paint(buttonCanvas, button);
+        Assert.DoesNotContain(canvas.Calls.Concat(buttonCanvas.Calls), c => c.Kind == "Text");
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.25f, 30f, 60f)]
+    [InlineData(FillMethod.Vertical, 0.5f, 120f, 30f)]
+    public void ABarFillDrawsItsShareFromTheStart(FillMethod method, float amount, float width, float height)
+    {
+        var (image, canvas) = Picture(null);
+        image.FillMethod = method;
+        image.FillAmount = amount;
+        Painters.Paint(canvas, image);
+        var fill = Assert.Single(canvas.Calls);
+        Assert.Equal(Vector2.Zero, fill.Min);
+        Assert.Equal(new Vector2(width, height), fill.Size);
+    }
+
+    [Theory]
+    [InlineData(true, 0f, 90f)]
+    [InlineData(false, 90f, 180f)]
+    public void ARadialFillIsARingSectorFromTheTopOverATrack(bool clockwise, float from, float to)
+    {
+        var (image, canvas) = Picture(null, new Vector2(100, 100));
+        image.FillMethod = FillMethod.Radial;
+        image.FillAmount = 0.25f;
+        image.FillClockwise = clockwise;
+        Painters.Paint(canvas, image);
+        Assert.Equal(2, canvas.Calls.Count);
+        Assert.Equal((0f, 360f), (canvas.Calls[0].From, canvas.Calls[0].To));
+        var sector = canvas.Calls[1];
+        Assert.Equal(new Vector2(50, 50), sector.Min);
+        Assert.Equal(50f, sector.Size.Y);
+        Assert.Equal((from, to), (sector.From, sector.To));
+    }
+
+    [Fact]
+    public void ARoundMaskDrawsTheInscribedEllipseAndNothingAtZeroFill()
+    {
+        var (round, canvas) = Picture("avatar_3");
+        round.RoundMask = true;
+        Painters.Paint(canvas, round);
+        Assert.Equal("FillEllipse", Assert.Single(canvas.Calls).Kind);
+
+        var (empty, emptyCanvas) = Picture(null);
+        empty.FillAmount = 0;
+        Painters.Paint(emptyCanvas, empty);
+        Assert.Empty(emptyCanvas.Calls);
+    }
+
+    [Fact]
+    public void APanelWithCornersAndOutlineDrawsBothWithTheImageColour()
+    {
+        var (image, canvas) = Picture(null);
+        image.Color = Color.Red;
+        image.CornerRadius = 12;
+        image.OutlineWidth = 3;
+        image.OutlineColor = Color.Yellow;
+        Painters.Paint(canvas, image);
+        Assert.Equal(new[] { new DrawCall("FillRect", Vector2.Zero, new(120, 60), Color.Red, From: 12), new DrawCall("StrokeRect", Vector2.Zero, new(120, 60), Color.Yellow, From: 3, To: 12) },
+            canvas.Calls);
+    }
+}
