@@ -13,5 +13,6 @@ public static class ClientScenes
     {
         Host = host;
         // One line per scene, added by the scene's owner.
+        host.Scenes.Register(MainScene.Name, MainScene.Build);
     }
 }
