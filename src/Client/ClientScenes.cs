@@ -14,5 +14,6 @@ public static class ClientScenes
         Host = host;
         // One line per scene, added by the scene's owner.
         host.Scenes.Register(MainScene.Name, MainScene.Build);
+        host.Scenes.Register("LoadingTarvo", LoadingScene.Build);
     }
 }

@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Client;
+
+/// <summary>The first Tiến Lên table.</summary>
+public partial class BoardManager : Behaviour
+{
+    /// <summary>The controller of the open scene or window, or null when it is not open.</summary>
+    public static BoardManager? instance;
+
+    /// <summary>The player asked to leave when the current match ends.</summary>
+    public bool regQuit;
+}

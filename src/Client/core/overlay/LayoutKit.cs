@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+
+namespace Client;
+
+/// <summary>Small builders for the overlay's panels: frames, dim layers, plates, texts and buttons in one casino look.</summary>
+public static class LayoutKit
+{
+    public static readonly Color Navy = Color.FromHex("#16203A")!.Value;
+    public static readonly Color NavyLight = Color.FromHex("#24325A")!.Value;
+    public static readonly Color Gold = Color.FromHex("#E8B84A")!.Value;
+    public static readonly Color GoldDark = Color.FromHex("#9C7420")!.Value;
+    public static readonly Color Cream = Color.FromHex("#F4EBD6")!.Value;
+    public static readonly Color ErrorRed = Color.FromHex("#FF5A4E")!.Value;
+    public static readonly Color FieldBack = Color.FromHex("#0D1426")!.Value;
+    public static readonly Color Green = Color.FromHex("#2FA35A")!.Value;
+
+    /// <summary>A child covering the parent's whole rectangle, pivot at the centre so it scales about the middle.</summary>
+    public static Node Frame(Node parent, string name, bool active = true)
+    {
+        var n = parent.AddChild(new Node(name) { Anchor = new(0.5f, 0.5f), Pivot = new(0.5f, 0.5f), Size = Host.CanvasSize });
+        n.SetActive(active);
+        return n;
+    }
+
+    /// <summary>A node of a size at an offset from the parent's centre (or another anchor).</summary>
+    public static Node Box(Node parent, string name, Vector2 size, Vector2 offset = default, Vector2? anchor = null)
+    {
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        return parent.AddChild(new Node(name) { Anchor = a, Pivot = new(0.5f, 0.5f), Size = size, AnchoredPosition = offset });
+    }
+
+    /// <summary>A dark layer over the whole canvas that also swallows clicks behind a dialog.</summary>
+    public static Image Dim(Node parent, string name = "Dim", float alpha = 0.65f)
+    {
+        var n = Box(parent, name, Host.CanvasSize * 2);
+        var img = n.AddComponent<Image>();
+        img.Color = Color.Black.WithAlpha(alpha);
+        return img;
+    }
+
+    /// <summary>A rounded plate with a gold rim: the body of every dialog and form.</summary>
+    public static Node Plate(Node parent, string name, Vector2 size, Vector2 offset = default)
+    {
+        var n = Box(parent, name, size, offset);
+        var img = n.AddComponent<Image>();
+        img.Color = Navy;
+        img.CornerRadius = 26;
+        img.OutlineWidth = 4;
+        img.OutlineColor = Gold;
+        return n;
+    }
+
+    /// <summary>A label node.</summary>
+    public static Label Text(Node parent, string name, string text, Vector2 size, Vector2 offset = default, float fontSize = 28,
+        Color? colour = null, bool bold = false, TextAlign align = TextAlign.Center)
+    {
+        var label = Box(parent, name, size, offset).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = colour ?? Cream;
+        label.Bold = bold;
+        label.Align = align;
+        label.Wrap = true;
+        return label;
+    }
+
+    /// <summary>The gold title of a plate, near its top edge.</summary>
+    public static Label Title(Node plate, string text) =>
+        Text(plate, "Title", text, new(plate.Size.X - 120, 56), new(0, plate.Size.Y / 2 - 50), 36, Gold, bold: true);
+
+    /// <summary>A rounded button with a caption child named "Text".</summary>
+    public static Button Btn(Node parent, string name, string caption, Vector2 size, Vector2 offset, Color? fill = null, float fontSize = 28)
+    {
+        var n = Box(parent, name, size, offset);
+        var img = n.AddComponent<Image>();
+        img.Color = fill ?? Gold;
+        img.CornerRadius = size.Y / 2;
+        img.OutlineWidth = 2;
+        img.OutlineColor = GoldDark;
+        Text(n, "Text", caption, size, default, fontSize, fill == null ? Navy : Cream, bold: true);
+        return n.AddComponent<Button>();
+    }
+
+    /// <summary>The round close button at a plate's top-right corner.</summary>
+    public static Button CloseBtn(Node plate, Action onClick)
+    {
+        var b = Btn(plate, "Close", "X", new(64, 64), new(plate.Size.X / 2 - 22, plate.Size.Y / 2 - 22), ErrorRed, 30);
+        b.OnClick.AddListener(onClick);
+        return b;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Btn"/>.</summary>
+    public static Label Caption(Button button) => button.Node.Find("Text")!.GetComponent<Label>()!;
+}

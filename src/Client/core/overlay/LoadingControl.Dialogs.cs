@@ -1,0 +1,173 @@
+using System.Collections;
+using Engine;
+
+namespace Client;
+
+// The error, update, disconnect and confirm dialogs, the busy indicator, restart and the not-enough-GOLD prompt.
+public partial class LoadingControl
+{
+    bool restarting;
+
+    /// <summary>Shows the element and pops it open.</summary>
+    void OpenDialog(Node element)
+    {
+        element.SetActive(true);
+    }
+
+    /// <summary>Shrinks the element away and hides it, then runs <paramref name="done"/>.</summary>
+    void CloseDialog(Node element, Action? done = null)
+    {
+        element.SetActive(false);
+        done?.Invoke();
+    }
+
+    void ShowDialog(Node element, bool show)
+    {
+        if (show) OpenDialog(element);
+        else CloseDialog(element);
+    }
+
+    /// <summary>The error dialog, first layout, with a text.</summary>
+    public void showError(string text)
+    {
+        ldTextList[0].Text = text;
+        showErrorPanel(true);
+    }
+
+    public void showErrorPanel(bool show) => ShowDialog(this[5], show);
+
+    /// <summary>The error dialog, second layout, with a text.</summary>
+    public void showError2(string text)
+    {
+        ldTextList[12].Text = text;
+        showErrorPanel2(true);
+    }
+
+    public void showErrorPanel2(bool show) => ShowDialog(this[23], show);
+
+    /// <summary>The update or maintenance notice, first layout.</summary>
+    public void showCheckVer(string text)
+    {
+        ldTextList[15].Text = text;
+        showCheckVerPanel(true);
+    }
+
+    public void showCheckVerPanel(bool show) => ShowDialog(this[42], show);
+
+    /// <summary>The update or maintenance notice, second layout.</summary>
+    public void showCheckVer2(string text)
+    {
+        ldTextList[16].Text = text;
+        showCheckVerPanel2(true);
+    }
+
+    public void showCheckVerPanel2(bool show) => ShowDialog(this[43], show);
+
+    public void closeCheckVerPanel() => CloseDialog(this[42]);
+    public void closeCheckVerPanel2() => CloseDialog(this[43]);
+
+    /// <summary>True opens the disconnect dialog; false restarts the client.</summary>
+    public void showDisconnectPanel(bool show)
+    {
+        if (!show)
+        {
+            Restart();
+            return;
+        }
+        if (restarting || IsDestroyed) return;
+        OpenDialog(this[10]);
+    }
+
+    public void showProcessing(bool show)
+    {
+        if (show) panelProcessing.SetActive(true);
+        else if (panelProcessing.ActiveSelf) panelProcessing.SetActive(false);
+    }
+
+    /// <summary>Opens the shared confirm dialog with one action; the caller owns it until it closes.</summary>
+    public void OpenConfirmDialog(string message, string caption, Action action)
+    {
+        btnDoConfirm.OnClick.RemoveAllListeners();
+        btnDoConfirm.OnClick.AddListener(action);
+        LayoutKit.Caption(btnDoConfirm).Text = caption;
+        confirmText.Text = message;
+        blackPanel.SetActive(true);
+        OpenDialog(confirmDialogAnim);
+    }
+
+    public void closeConfirmDialog()
+    {
+        if (blackPanel.ActiveSelf) blackPanel.SetActive(false);
+        CloseDialog(confirmDialogAnim);
+    }
+
+    /// <summary>Hides the simple confirm dialog: the element two levels above its OK button.</summary>
+    public void CloseConfirm() => ldBtns[1].Node.Parent!.Parent!.SetActive(false);
+
+    /// <summary>Opens the simple confirm dialog with a text and one action; the action decides whether it closes.</summary>
+    public void ShowSimpleConfirm(string text, Action action)
+    {
+        ldTextList[11].Text = text;
+        ldBtns[1].OnClick.RemoveAllListeners();
+        ldBtns[1].OnClick.AddListener(action);
+        ldBtns[1].Node.Parent!.Parent!.SetActive(true);
+    }
+
+    /// <summary>Records that the open table must be left for lack of GOLD.</summary>
+    public void notEnoughChip(string message)
+    {
+        CPlayer.notEnouChipMess = message;
+        switch (CPlayer.gameName)
+        {
+            case "blackjack": if (XiDachController.instance is { } xd) xd.regQuit = true; break;
+            case "1":
+                if (BoardManager.instance is { } bm) bm.regQuit = true;
+                if (TLMNControler.instance is { } tl) tl.regToQuit = true;
+                break;
+            case "0": if (PhomController.instance is { } ph) ph.regQuit = true; break;
+            case "maubinh": if (MauBinhController.instance is { } mb) mb.regQuit = true; break;
+            case "xito": if (XiToController.instance is { } xt) xt.regQuit = true; break;
+            case "xocdia": if (XocDiaControler.instance is { } xo) xo.regQuit = true; break;
+            case "chan": if (ChanController.instance is { } ch) ch.regQuit = true; break;
+        }
+    }
+
+    /// <summary>The not-enough-GOLD prompt: its OK closes it and opens the top-up window.</summary>
+    public void _showNotEnoughMoney(string message)
+    {
+        CPlayer.notEnouChipMess = "";
+        OpenConfirmDialog(message, "OK", () =>
+        {
+            closeConfirmDialog();
+            OpenRecharge(true);
+        });
+    }
+
+    /// <summary>A routine for screens that open: after 0.5 s the busy overlay goes.</summary>
+    public IEnumerator _start()
+    {
+        yield return Wait.Seconds(0.5);
+    }
+
+    /// <summary>Sets the engine's target frame rate.</summary>
+    public void changeVisibility(int framesPerSecond)
+    {
+        if (Host is { } host) host.Time.TargetFrameRate = framesPerSecond;
+    }
+
+    /// <summary>Restart: drop tweens, routines, the main packs and the session, then start again from "Main".</summary>
+    void Restart()
+    {
+        restarting = true;
+        StopAllRoutines();
+        for (var slot = 0; slot < 2; slot++)
+        {
+            asbs[slot]?.Unload(true);
+            asbs[slot] = null;
+        }
+        CPlayer.Clear();
+        var host = Host;
+        if (host != null && host.Scenes.Has("Main")) host.Scenes.Load("Main");
+        Node.DestroyNow();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Client;
+
+// Opener of the top-up window; the window itself belongs to the cashier.
+public partial class LoadingControl
+{
+    /// <summary>Opens the top-up window, or the login form when nobody is logged in.</summary>
+    public void OpenRecharge(bool open)
+    {
+        if (!CPlayer.logedIn)
+        {
+            showLogPanel("log");
+            return;
+        }
+        this[21].SetActive(!open);
+        if (CPlayer.showEvent) this[29].SetActive(!open);
+        if (open) this[7].SetActive(true);
+    }
+}

@@ -1,0 +1,113 @@
+using Engine;
+
+namespace Client;
+
+/// <summary>A downloaded content pack kept in one of the overlay's pack slots.</summary>
+public interface IContentPack
+{
+    /// <summary>Releases the pack; with the flag, the objects loaded from it go too.</summary>
+    void Unload(bool unloadAllLoadedObjects);
+}
+
+/// <summary>
+/// The global overlay: one layer created by the loading scene that stays over every scene until a restart. It hosts the
+/// dialogs, the busy indicator, the account forms and the features that other screens reach through <see cref="instance"/>.
+/// </summary>
+public partial class LoadingControl : Behaviour
+{
+    /// <summary>Number of elements in <see cref="loadingGojList"/>.</summary>
+    public const int ElementCount = 44;
+    /// <summary>Number of labels in <see cref="ldTextList"/>; every index any feature uses exists.</summary>
+    public const int LabelCount = 40;
+
+    /// <summary>The single live overlay; null until the first one is set up and after a restart.</summary>
+    public static LoadingControl? instance;
+    /// <summary>Set while one floating window is being dragged, so only one is dragged at a time.</summary>
+    public static bool isDragging;
+
+    /// <summary>The overlay's windows and panels by their fixed index.</summary>
+    public readonly List<Node> loadingGojList = new();
+    /// <summary>Message labels of the dialogs and forms by index.</summary>
+    public readonly List<Label> ldTextList = new();
+    /// <summary>[0] the events popup's link button; [1] the OK button of the simple confirm dialog.</summary>
+    public readonly List<Button> ldBtns = new();
+    /// <summary>[0] the colour of the form error labels.</summary>
+    public readonly List<Color> ldColorList = new();
+
+    // The shared confirm dialog: whoever opens it owns it until it closes.
+    public Button btnDoConfirm = null!;
+    public Label confirmText = null!;
+    public Node blackPanel = null!;
+    public Node confirmDialogAnim = null!;
+
+    /// <summary>The overlay's busy indicator.</summary>
+    public Node panelProcessing = null!;
+
+    /// <summary>[0] all sound off, [1] background music off.</summary>
+    public readonly bool[] mute = new bool[2];
+    /// <summary>The player refuses table invitations.</summary>
+    public bool bandInvitation;
+    /// <summary>The player's country code, written by the lobby's start-up checks.</summary>
+    public string countryCode = "";
+    /// <summary>The push subscription id, or "null" when there is none (always so on the desktop).</summary>
+    public string userID = "null";
+    /// <summary>Slots for loaded content packs; slots 0 and 1 are released on restart.</summary>
+    public readonly IContentPack?[] asbs = new IContentPack?[5];
+    /// <summary>The reply watchdog's clock in seconds; -1 while idle.</summary>
+    public float currMessTime = -1;
+
+    /// <summary>The 30 built-in avatar sprites.</summary>
+    public readonly List<string> avaSpriteLs = Enumerable.Range(0, 30).Select(i => "avatar_" + i).ToList();
+    /// <summary>[0] the picture shown while an avatar loads, [1] the default avatar.</summary>
+    public readonly List<string> ldSpriteList = ["avatar_loading", "avatar_default"];
+    /// <summary>Avatars are drawn through the round mask.</summary>
+    public bool circleMaterial = true;
+
+    // Panels that other features show on the overlay.
+    public Node settingPanel = null!;
+    public Node vuaBaiDepPanel = null!;
+    public Node vuabaidepRulePanel = null!;
+    public Label theleText = null!;
+
+    /// <summary>The element at a fixed index of <see cref="loadingGojList"/>.</summary>
+    public Node this[int index] => loadingGojList[index];
+
+    protected override void Setup()
+    {
+        if (instance != null && !instance.IsDestroyed)
+        {
+            // A scene brought its own copy: the first overlay and its state stay.
+            Node.DestroyNow();
+            return;
+        }
+        instance = this;
+        var host = Host;
+        if (host != null) Node.SetParent(host.Root);
+        Node.SurvivesSceneLoad = true;
+
+        BuildLayout();
+        BuildChatLayout();
+        BuildGameWindowsLayout();
+        BuildEventsLayout();
+    }
+
+    partial void BuildChatLayout();
+    partial void BuildGameWindowsLayout();
+    partial void BuildEventsLayout();
+
+    protected override void Start()
+    {
+        panelProcessing.SetActive(false);
+        vuaBaiDepPanel.SetActive(false);
+        this[31].SetActive(true);
+        // No push service on the desktop: there is no subscription, and the device id is handed to nobody.
+        userID = "null";
+        var lobby = App.getSceneName("Lobby");
+        if (Host is { } host && host.Scenes.Has(lobby)) host.Scenes.Load(lobby);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

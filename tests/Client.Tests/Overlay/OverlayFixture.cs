@@ -1,0 +1,37 @@
+using Client;
+using Client.Tests.Session;
+using Engine;
+
+namespace Client.Tests.Overlay;
+
+/// <summary>A headless host with the client's scenes and the overlay loaded through the loading scene.</summary>
+[Collection(SessionStateCollection.Name)]
+public abstract class OverlayTest : IDisposable
+{
+    protected readonly Host host = new();
+
+    protected OverlayTest()
+    {
+        LoadingControl.instance = null;
+        CPlayer.Clear();
+        ClientScenes.RegisterAll(host);
+    }
+
+    /// <summary>Loads the loading scene and steps one frame; returns the overlay.</summary>
+    protected LoadingControl LoadOverlay()
+    {
+        host.Scenes.Load("LoadingTarvo");
+        host.Step(1.0 / 60);
+        return LoadingControl.instance ?? throw new InvalidOperationException("no overlay");
+    }
+
+    /// <summary>Steps frames for a stretch of fake time.</summary>
+    protected void Run(double seconds) => host.Run(seconds);
+
+    public virtual void Dispose()
+    {
+        LoadingControl.instance?.Node.DestroyNow();
+        LoadingControl.instance = null;
+        CPlayer.Clear();
+    }
+}
