@@ -10,7 +10,7 @@ public class SmallWidgetTests
         var host = new Host();
         var node = host.Root.AddChild("typed");
         var label = node.AddComponent<Label>();
-        var type = new TypeOutScript { FinalText = text, TypeRate = rate, TotalTypeTime = total, random = new Random(7) };
+        var type = new TypeOutScript { FinalText = text, TypeRate = rate, TotalTypeTime = total };
         node.AddBehaviour(type);
         return (host, type, label);
     }

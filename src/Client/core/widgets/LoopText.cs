@@ -13,7 +13,6 @@ public class LoopText : Behaviour
     public Vector2 offset;
     public List<string> headlineTexts = new();
     public readonly List<Node> items = new();
-    public Random random = Random.Shared;
 
     public void OnLoginSuccess(List<string> texts) => headlineTexts = texts;
 
@@ -21,7 +20,7 @@ public class LoopText : Behaviour
     public void changeTextContent(Label text)
     {
         if (headlineTexts.Count == 0) return;
-        text.Text = headlineTexts[random.Next(headlineTexts.Count)];
+        text.Text = headlineTexts[(Host ?? ClientScenes.Host).Random.Next(0, headlineTexts.Count)];
     }
 
     protected override void Start()

@@ -19,7 +19,6 @@ public class TypeOutScript : Behaviour
     public int i;
     public double lastTypeTime;
     public double lastRandomTime;
-    public Random random = Random.Shared;
     Label? label;
 
     protected override void Setup() => instance = this;
@@ -76,5 +75,5 @@ public class TypeOutScript : Behaviour
     }
 
     // Printable characters only: code 127 is a control character.
-    void NewRandomCharacter() => RandomCharactor = ((char)random.Next(41, 127)).ToString();
+    void NewRandomCharacter() => RandomCharactor = ((char)Host!.Random.Next(41, 127)).ToString();
 }
