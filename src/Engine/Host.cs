@@ -21,8 +21,12 @@ public sealed class Host
     internal readonly List<Routine> Routines = new();
     private readonly List<Action> phaseHooks = new();
 
-    public Host()
+    /// <summary>A host; settings, sound and random default to in-memory, silent and unseeded stand-ins.</summary>
+    public Host(ISettingsStore? settings = null, IAudioBackend? audio = null, IRandomSource? random = null)
     {
+        Settings = settings ?? new MemorySettingsStore();
+        Audio = new AudioPlayer(audio);
+        Random = random ?? new SeededRandom();
         Root = new Node("Canvas") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = CanvasSize };
         Root.AttachHost(this);
         Scenes = new SceneManager(this);
@@ -41,7 +45,11 @@ public sealed class Host
     /// <summary>Named tween recipes that nodes play by name.</summary>
     public ClipLibrary Clips { get; } = new();
     /// <summary>The random source of the engine and the client; replace it to seed or script.</summary>
-    public IRandomSource Random { get; set; } = new SeededRandom();
+    public IRandomSource Random { get; set; }
+    /// <summary>Values kept between runs.</summary>
+    public ISettingsStore Settings { get; set; }
+    /// <summary>Sound channels; set <see cref="AudioPlayer.Backend"/> to change the device.</summary>
+    public AudioPlayer Audio { get; }
 
     /// <summary>Runs before queued actions each frame (the input phase).</summary>
     public event Action? InputPhase;
