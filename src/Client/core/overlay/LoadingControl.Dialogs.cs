@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 namespace Client;
@@ -6,20 +7,35 @@ namespace Client;
 // The error, update, disconnect and confirm dialogs, the busy indicator, restart and the not-enough-GOLD prompt.
 public partial class LoadingControl
 {
+    public const string DialogAnim = "DialogAnim";
+    public const string DialogAnimRollBack = "DialogAnimRollBack";
+    /// <summary>Seconds of the dialog's pop open and shrink away.</summary>
+    public const double DialogSeconds = 0.25;
+
     bool restarting;
 
-    /// <summary>Shows the element and pops it open.</summary>
-    void OpenDialog(Node element)
+    /// <summary>Registers the dialog clips: pop open from scale 0 with an overshoot, shrink away and hide.</summary>
+    static void RegisterDialogClips(Host host)
     {
-        element.SetActive(true);
+        host.Clips.Register(DialogAnim, n =>
+        {
+            n.KillTweens();
+            n.SetActive(true);
+            n.Scale = Vector2.Zero;
+            return n.ScaleTo(1, DialogSeconds).SetEase(Ease.OutBack);
+        });
+        host.Clips.Register(DialogAnimRollBack, n =>
+        {
+            n.KillTweens();
+            return n.ScaleTo(0, DialogSeconds).SetEase(Ease.InBack).OnComplete(() => n.SetActive(false));
+        });
     }
 
-    /// <summary>Shrinks the element away and hides it, then runs <paramref name="done"/>.</summary>
-    void CloseDialog(Node element, Action? done = null)
-    {
-        element.SetActive(false);
-        done?.Invoke();
-    }
+    /// <summary>Shows the element and pops it open.</summary>
+    void OpenDialog(Node element) => element.PlayClip(DialogAnim);
+
+    /// <summary>Shrinks the element away and hides it.</summary>
+    void CloseDialog(Node element) => element.PlayClip(DialogAnimRollBack);
 
     void ShowDialog(Node element, bool show)
     {
@@ -104,15 +120,6 @@ public partial class LoadingControl
     /// <summary>Hides the simple confirm dialog: the element two levels above its OK button.</summary>
     public void CloseConfirm() => ldBtns[1].Node.Parent!.Parent!.SetActive(false);
 
-    /// <summary>Opens the simple confirm dialog with a text and one action; the action decides whether it closes.</summary>
-    public void ShowSimpleConfirm(string text, Action action)
-    {
-        ldTextList[11].Text = text;
-        ldBtns[1].OnClick.RemoveAllListeners();
-        ldBtns[1].OnClick.AddListener(action);
-        ldBtns[1].Node.Parent!.Parent!.SetActive(true);
-    }
-
     /// <summary>Records that the open table must be left for lack of GOLD.</summary>
     public void notEnoughChip(string message)
     {
@@ -139,6 +146,7 @@ public partial class LoadingControl
         OpenConfirmDialog(message, "OK", () =>
         {
             closeConfirmDialog();
+            LoadingUIPanel.Show();
             OpenRecharge(true);
         });
     }
@@ -147,6 +155,7 @@ public partial class LoadingControl
     public IEnumerator _start()
     {
         yield return Wait.Seconds(0.5);
+        LoadingUIPanel.Hide();
     }
 
     /// <summary>Sets the engine's target frame rate.</summary>
@@ -159,6 +168,8 @@ public partial class LoadingControl
     void Restart()
     {
         restarting = true;
+        var host = Host;
+        host?.Tweens.KillAll();
         StopAllRoutines();
         for (var slot = 0; slot < 2; slot++)
         {
@@ -166,7 +177,6 @@ public partial class LoadingControl
             asbs[slot] = null;
         }
         CPlayer.Clear();
-        var host = Host;
         if (host != null && host.Scenes.Has("Main")) host.Scenes.Load("Main");
         Node.DestroyNow();
     }

@@ -136,6 +136,7 @@ public partial class LoadingControl
         Title(plate, "MẤT KẾT NỐI");
         Text(plate, "Message", "Kết nối tới máy chủ đã bị ngắt.\nVui lòng đăng nhập lại.", new(DialogSize.X - 100, 160), new(0, 20), 30);
         Btn(plate, "Restart", "ĐĂNG NHẬP LẠI", new(320, 72), new(0, -DialogSize.Y / 2 + 66)).OnClick.AddListener(() => showDisconnectPanel(false));
+        dlg.AddComponent<DisconnectControl>().goj = plate;
         return dlg;
     }
 

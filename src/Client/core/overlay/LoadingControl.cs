@@ -13,7 +13,7 @@ public interface IContentPack
 /// The global overlay: one layer created by the loading scene that stays over every scene until a restart. It hosts the
 /// dialogs, the busy indicator, the account forms and the features that other screens reach through <see cref="instance"/>.
 /// </summary>
-public partial class LoadingControl : Behaviour
+public partial class LoadingControl : Behaviour, IOverlay
 {
     /// <summary>Number of elements in <see cref="loadingGojList"/>.</summary>
     public const int ElementCount = 44;
@@ -82,8 +82,13 @@ public partial class LoadingControl : Behaviour
         }
         instance = this;
         var host = Host;
-        if (host != null) Node.SetParent(host.Root);
+        if (host != null)
+        {
+            Node.SetParent(host.Root);
+            RegisterDialogClips(host);
+        }
         Node.SurvivesSceneLoad = true;
+        App.overlay = this;
 
         BuildLayout();
         BuildChatLayout();
@@ -108,6 +113,13 @@ public partial class LoadingControl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        if (App.overlay == this) App.overlay = null;
     }
+
+    IReadOnlyList<Label> IOverlay.ldTextList => ldTextList;
+    IReadOnlyList<Button> IOverlay.ldBtns => ldBtns;
+    IReadOnlyList<string> IOverlay.ldSpriteList => ldSpriteList;
+    IReadOnlyList<string> IOverlay.avaSpriteLs => avaSpriteLs;
 }

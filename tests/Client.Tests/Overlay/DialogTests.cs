@@ -1,0 +1,182 @@
+using Client;
+using Client.Tests.Platform;
+using Engine;
+
+namespace Client.Tests.Overlay;
+
+public class DialogTests : OverlayTest
+{
+    sealed class Pack : IContentPack
+    {
+        public bool? unloadedWithObjects;
+        public void Unload(bool unloadAllLoadedObjects) => unloadedWithObjects = unloadAllLoadedObjects;
+    }
+
+    readonly IScreen screen = Client.Platform.Screen;
+
+    public override void Dispose()
+    {
+        Client.Platform.Screen = screen;
+        base.Dispose();
+    }
+
+    public static TheoryData<string, int, int> OpenCases => new()
+    {
+        { "showError", 0, 5 },
+        { "showError2", 12, 23 },
+        { "showCheckVer", 15, 42 },
+        { "showCheckVer2", 16, 43 },
+    };
+
+    static void Open(LoadingControl ov, string op, string text)
+    {
+        switch (op)
+        {
+            case "showError": ov.showError(text); break;
+            case "showError2": ov.showError2(text); break;
+            case "showCheckVer": ov.showCheckVer(text); break;
+            case "showCheckVer2": ov.showCheckVer2(text); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OpenCases))]
+    public void EachMessageDialogPopsOpenWithItsTextAndShrinksAwayOnOk(string op, int label, int element)
+    {
+        var ov = LoadOverlay();
+        Open(ov, op, "Bạn không đủ Gold.");
+        var dialog = ov[element];
+        Assert.Equal("Bạn không đủ Gold.", ov.ldTextList[label].Text);
+        Assert.True(dialog.ActiveInHierarchy);
+        Assert.Equal(0, dialog.Scale.X);
+        Run(0.2);
+        Assert.True(dialog.Scale.X > 1, "out-back overshoots before it settles");
+        Run(0.1);
+        Assert.Equal(1, dialog.Scale.X, 3);
+
+        Assert.True(dialog.FindDeep("OkButton")!.GetComponent<Button>()!.Click());
+        Run(0.2);
+        Assert.True(dialog.ActiveInHierarchy);
+        Assert.True(dialog.Scale.X < 1);
+        Run(0.1);
+        Assert.False(dialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void ReopeningWhileClosingEndsOpen()
+    {
+        var ov = LoadOverlay();
+        ov.showError("a");
+        Run(0.3);
+        ov.showErrorPanel(false);
+        Run(0.1);
+        ov.showError("b");
+        Run(0.5);
+        Assert.True(ov[5].ActiveSelf);
+        Assert.Equal(1, ov[5].Scale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(ScreenOrientation.LandscapeLeft, 5, 0)]
+    [InlineData(ScreenOrientation.LandscapeRight, 23, 12)]
+    [InlineData(ScreenOrientation.Portrait, 23, 12)]
+    public void TheErrorLayoutFollowsTheOrientation(ScreenOrientation orientation, int shown, int label)
+    {
+        var ov = LoadOverlay();
+        Client.Platform.Screen = new FakeScreen { Orientation = orientation };
+        ov.showProcessing(true);
+        App.showErr("Lỗi kết nối");
+        Assert.False(ov.panelProcessing.ActiveSelf);
+        Assert.True(ov[shown].ActiveSelf);
+        Assert.False(ov[shown == 5 ? 23 : 5].ActiveSelf);
+        Assert.Equal("Lỗi kết nối", ov.ldTextList[label].Text);
+    }
+
+    [Theory]
+    [InlineData(ScreenOrientation.Portrait, 0.75f)]
+    [InlineData(ScreenOrientation.LandscapeLeft, 1f)]
+    public void TheDisconnectDialogOpensWithoutTheTextAndFitsTheOrientation(ScreenOrientation orientation, float scale)
+    {
+        var ov = LoadOverlay();
+        Client.Platform.Screen = new FakeScreen { Orientation = orientation };
+        App.showErr("Mất kết nối, vui lòng thử lại.", true);
+        Run(0.3);
+        Assert.True(ov[10].ActiveInHierarchy);
+        Assert.Equal(scale, ov[10].FindDeep("Plate")!.Scale.X);
+        Assert.False(ov[5].ActiveSelf);
+        Assert.DoesNotContain(ov.ldTextList, l => l.Text.Contains("Mất kết nối"));
+    }
+
+    [Fact]
+    public void TheSharedConfirmRunsOnlyTheCallersAction()
+    {
+        var ov = LoadOverlay();
+        var runs = new List<string>();
+        ov.btnDoConfirm.OnClick.AddListener(() => runs.Add("stale"));
+        ov.OpenConfirmDialog("Xác nhận?", "OK", () => runs.Add("mine"));
+        Assert.True(ov.blackPanel.ActiveSelf);
+        Run(0.3);
+        Assert.Equal("Xác nhận?", ov.confirmText.Text);
+        Assert.Equal("OK", LayoutKit.Caption(ov.btnDoConfirm).Text);
+        ov.btnDoConfirm.Click();
+        Assert.Equal(["mine"], runs);
+        Assert.True(ov.confirmDialogAnim.ActiveSelf, "the dialog has no close logic of its own");
+
+        ov.closeConfirmDialog();
+        Assert.False(ov.blackPanel.ActiveSelf);
+        Run(0.3);
+        Assert.False(ov.confirmDialogAnim.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSimpleConfirmShowsThroughTheApplicationAndClosesOnlyWhenTheActionSays()
+    {
+        var ov = LoadOverlay();
+        var dialog = ov.ldBtns[1].Node.Parent!.Parent!;
+        var clicks = 0;
+        App.ShowConfirm("Bạn có muốn thoát?", () => clicks++);
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal("Bạn có muốn thoát?", ov.ldTextList[11].Text);
+        ov.ldBtns[1].Click();
+        Assert.Equal(1, clicks);
+        Assert.True(dialog.ActiveSelf);
+        ov.CloseConfirm();
+        Assert.False(dialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void RestartUnloadsOnlyTheFirstTwoPacksClearsTheSessionAndStartsAgain()
+    {
+        var ov = LoadOverlay();
+        var packs = Enumerable.Range(0, 5).Select(_ => new Pack()).ToArray();
+        for (var i = 0; i < 5; i++) ov.asbs[i] = packs[i];
+        CPlayer.id = 77;
+        CPlayer.logedIn = true;
+        ov[5].ScaleTo(2, 10);
+
+        ov.showDisconnectPanel(true);
+        Run(0.3);
+        ov[10].FindDeep("Restart")!.GetComponent<Button>()!.Click();
+
+        Assert.True(ov.IsDestroyed);
+        Assert.Null(LoadingControl.instance);
+        Assert.Equal([true, true, null, null, null], packs.Select(p => p.unloadedWithObjects));
+        Assert.Equal(0, host.Tweens.Count);
+        Assert.Equal(0, CPlayer.id);
+        Assert.False(CPlayer.logedIn);
+        Assert.Equal("Main", host.Scenes.PendingScene);
+
+        Run(0.1);
+        Assert.NotNull(LoadingControl.instance);
+        Assert.NotSame(ov, LoadingControl.instance);
+    }
+
+    [Fact]
+    public void TheDisconnectDialogStaysShutOnceTheOverlayIsGone()
+    {
+        var ov = LoadOverlay();
+        ov.showDisconnectPanel(false);
+        ov.showDisconnectPanel(true);
+        Assert.False(ov[10].ActiveSelf);
+    }
+}
