@@ -15,6 +15,7 @@ public class StartupTests : IDisposable
     public StartupTests()
     {
         LoadingUIPanel.instance = null;
+        SoundManager.instance = null;
         host.Scenes.Register(MainScene.Name, MainScene.Build);
         // Later scenes bring their own loading panel, as scene layouts do.
         host.Scenes.Register("LoadingTarvo", root => LoadingUIPanel.Build(root));
@@ -25,6 +26,7 @@ public class StartupTests : IDisposable
     public void Dispose()
     {
         LoadingUIPanel.instance = null;
+        SoundManager.instance = null;
         platform.Dispose();
     }
 
@@ -40,6 +42,8 @@ public class StartupTests : IDisposable
         host.Step(0.016);
         Assert.Equal("LoadingTarvo", host.Scenes.ActiveSceneName);
         Assert.Equal(["Main", "LoadingTarvo"], loaded);
+        Assert.NotNull(SoundManager.instance);
+        Assert.False(SoundManager.instance.Node.IsDestroyed);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class AssetBundleScene : Behaviour
     }
 }
 
-/// <summary>The first scene, "Main": the splash screen with the loading panel.</summary>
+/// <summary>The first scene, "Main": the splash screen with the sound player and the loading panel, both kept for the run.</summary>
 public static class MainScene
 {
     public const string Name = "Main";
@@ -56,6 +56,7 @@ public static class MainScene
         taglineLabel.Color = new Color(1, 1, 1, 0.8f);
 
         root.AddChild("AssetBundleScene").AddComponent<AssetBundleScene>();
+        SoundManager.Build(root);
         LoadingUIPanel.Build(root);
     }
 }
