@@ -31,6 +31,7 @@ public sealed class Host
         Root.AttachHost(this);
         Scenes = new SceneManager(this);
         Tweens = new TweenManager(this);
+        Input = new PointerInput(this);
     }
 
     public Node Root { get; }
@@ -40,6 +41,8 @@ public sealed class Host
     /// <summary>Pictures received at run time, drawn by sprite name.</summary>
     public PictureStore Pictures { get; } = new();
     public IRenderer? Renderer { get; set; }
+    /// <summary>The pointer and keyboard; tests press, move and release at canvas points here.</summary>
+    public PointerInput Input { get; }
     /// <summary>Every tween on this host's nodes; runs in the tween phase.</summary>
     public TweenManager Tweens { get; }
     /// <summary>Named tween recipes that nodes play by name.</summary>
@@ -51,7 +54,7 @@ public sealed class Host
     /// <summary>Sound channels; set <see cref="AudioPlayer.Backend"/> to change the device.</summary>
     public AudioPlayer Audio { get; }
 
-    /// <summary>Runs before queued actions each frame (the input phase).</summary>
+    /// <summary>Runs first each frame (the input phase); the window feeds <see cref="Input"/> here, and its queued events are delivered right after.</summary>
     public event Action? InputPhase;
     /// <summary>Runs after routines each frame, right after <see cref="Tweens"/> (the tween phase).</summary>
     public event Action? TweenPhase;
@@ -61,6 +64,7 @@ public sealed class Host
     {
         Time.Advance(realDelta);
         InputPhase?.Invoke();
+        Input.Flush();
         MainThread.RunPending();
         Scenes.ApplyPending();
         RunUpdates();

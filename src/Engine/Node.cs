@@ -45,6 +45,8 @@ public class Node
     public Color Tint { get; set; } = Color.White;
     /// <summary>Clips children (and this node's own drawing) to this node's rectangle.</summary>
     public bool ClipChildren { get; set; }
+    /// <summary>When false the pointer passes through this node and its subtree (a dragged element, say).</summary>
+    public bool BlocksRaycasts { get; set; } = true;
     /// <summary>Kept when a new scene loads.</summary>
     public bool SurvivesSceneLoad { get; set; }
 
@@ -331,7 +333,7 @@ public class Node
         {
             Anchor = src.Anchor, AnchoredPosition = src.AnchoredPosition, Size = src.Size, Pivot = src.Pivot,
             Scale = src.Scale, Rotation = src.Rotation, FlipX = src.FlipX, FlipY = src.FlipY, Alpha = src.Alpha,
-            Tint = src.Tint, ClipChildren = src.ClipChildren,
+            Tint = src.Tint, ClipChildren = src.ClipChildren, BlocksRaycasts = src.BlocksRaycasts,
         };
         dst.activeSelf = src.activeSelf;
         foreach (var t in src.Tags) dst.Tags.Add(t);

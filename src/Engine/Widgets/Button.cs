@@ -1,7 +1,10 @@
 namespace Engine;
 
-/// <summary>A clickable element. Clicks reach listeners only while the button is interactable and enabled.</summary>
-public sealed class Button : Behaviour
+/// <summary>
+/// A clickable element. Clicks reach listeners only while the button is interactable and enabled. The pointer finds
+/// a button through a raycast target (an image) on its node or below it.
+/// </summary>
+public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>Listeners called on each click, in order.</summary>
     public UiEvent OnClick { get; private set; } = new();
@@ -18,4 +21,8 @@ public sealed class Button : Behaviour
         OnClick.Invoke();
         return true;
     }
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent e) => Click();
+    void IPointerDownHandler.OnPointerDown(PointerEvent e) => IsPressed = Interactable;
+    void IPointerUpHandler.OnPointerUp(PointerEvent e) => IsPressed = false;
 }

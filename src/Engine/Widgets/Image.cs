@@ -6,7 +6,7 @@ public enum FillMethod { Horizontal, Vertical, Radial }
 /// A picture named by its sprite. No art ships, so the renderer asks its painter registry to draw the sprite name;
 /// an image without a sprite is a plain panel in <see cref="Color"/>.
 /// </summary>
-public sealed class Image : Behaviour
+public sealed class Image : Behaviour, IRaycastTarget
 {
     /// <summary>Sprite name; null or empty draws a plain panel.</summary>
     public string? Sprite { get; set; }

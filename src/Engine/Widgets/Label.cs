@@ -5,7 +5,7 @@ public enum TextVerticalAlign { Top, Middle, Bottom }
 public enum TextOverflow { Overflow, Clip, Ellipsis, ShrinkToFit }
 
 /// <summary>A text on screen. With <see cref="RichText"/> the text is read as the small tag subset of <c>RichTextParser</c>.</summary>
-public sealed class Label : Behaviour
+public sealed class Label : Behaviour, IRaycastTarget
 {
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 24;
