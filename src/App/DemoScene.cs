@@ -43,7 +43,7 @@ internal static class DemoScene
         playImage.OutlineColor = Color.FromHex("#7A5200")!.Value;
         play.AddComponent<Button>();
         Text(play, "Label", new(0.5f, 0.5f), Vector2.Zero, new(300, 90), "CHƠI NGAY", 34, Ink, bold: true);
-        play.AddComponent<Pulse>();
+        play.ScaleTo(1.06f, 0.7).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         ScrollList(root);
         Meters(root);
@@ -117,16 +117,6 @@ internal static class DemoScene
         label.Color = color;
         label.Align = align;
         label.Bold = bold;
-    }
-
-    /// <summary>Breathes the play button.</summary>
-    private sealed class Pulse : Behaviour
-    {
-        public override void Update()
-        {
-            var t = (float)(Host?.Time.TimeSinceStart ?? 0);
-            Node.Scale = Vector2.One * (1 + 0.05f * MathF.Sin(t * 4));
-        }
     }
 
     /// <summary>Slides the table list up and down so the clipping shows.</summary>

@@ -63,6 +63,7 @@ public static class DesktopWindow
         }
 
         host.Renderer = null;
+        renderer.Dispose();
         fonts.Dispose();
         CloseWindow();
         if (renderer.ScreenshotNote != null) options.Log(renderer.ScreenshotNote);

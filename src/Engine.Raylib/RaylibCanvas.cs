@@ -9,9 +9,10 @@ namespace Engine.Raylib;
 /// The canvas of one node at a time: rlgl's matrix is set to the node's frame (y-up, origin at the rectangle's
 /// bottom-left, mapped to window pixels), so every shape is drawn in the node's own units.
 /// </summary>
-internal sealed class RaylibCanvas : ICanvas
+internal sealed class RaylibCanvas : ICanvas, IDisposable
 {
     private readonly RaylibFonts fonts;
+    private readonly PictureTextures pictures = new();
     private Color multiply = Color.White;
     private float pixelsPerUnit = 1;
     private bool framed;
@@ -19,6 +20,9 @@ internal sealed class RaylibCanvas : ICanvas
     public RaylibCanvas(RaylibFonts fonts) => this.fonts = fonts;
 
     public Vector2 Size { get; private set; }
+
+    /// <summary>The pictures of the host being drawn.</summary>
+    public PictureStore? Store { get; set; }
 
     /// <summary>Starts drawing a node: <paramref name="frame"/> maps its local units (bottom-left origin) to window pixels.</summary>
     public unsafe void Begin(Matrix3x2 frame, Vector2 size, Color multiply)
@@ -140,4 +144,41 @@ internal sealed class RaylibCanvas : ICanvas
     }
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+
+    public bool Picture(string name, Vector2 min, Vector2 size, Color color, bool round)
+    {
+        if (Store == null || pictures.Get(Store, name) is not { } texture) return false;
+        var shade = Shade(color);
+        if (!round)
+        {
+            // The negative source height turns the picture the right way up in the y-up frame.
+            DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(min, size), Vector2.Zero, 0, shade);
+            return true;
+        }
+        var count = Segments(Math.Max(size.X, size.Y) / 2) * 2;
+        var center = min + size / 2;
+        // Quads, as raylib's own textured shapes use: a triangle mode would drop the texture from the batch.
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(shade.R, shade.G, shade.B, shade.A);
+        for (var i = 0; i < count; i++)
+        {
+            Corner(new Vector2(0.5f, 0.5f));
+            Corner(Rim(i));
+            Corner(Rim(i + 1));
+            Corner(Rim(i + 1));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        return true;
+
+        Vector2 Rim(int i) => new(0.5f + 0.5f * MathF.Cos(i * MathF.Tau / count), 0.5f + 0.5f * MathF.Sin(i * MathF.Tau / count));
+        void Corner(Vector2 unit)
+        {
+            Rlgl.TexCoord2f(unit.X, 1 - unit.Y);
+            Rlgl.Vertex2f(min.X + unit.X * size.X, min.Y + unit.Y * size.Y);
+        }
+    }
+
+    public void Dispose() => pictures.Dispose();
 }

@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// Draws the host's tree into the window each frame: depth first in child order, each node in its own frame,
 /// alpha and tint multiplied down, clipping nodes narrowing the scissor. It reads the tree and keeps nothing of it.
 /// </summary>
-public sealed class TreeRenderer : IRenderer
+public sealed class TreeRenderer : IRenderer, IDisposable
 {
     private readonly RaylibFonts fonts;
     private readonly RaylibCanvas canvas;
@@ -48,6 +48,7 @@ public sealed class TreeRenderer : IRenderer
         var (x, y, w, h) = fit.CanvasPixels;
         DrawRectangle(x, y, w, h, ToRaylib(Background));
         NodesDrawn = 0;
+        canvas.Store = host.Pictures;
         clip = new Clip(x, y, w, h);
         BeginScissorMode(x, y, w, h);
         DrawNode(host.Root, fit.CanvasToWindow, 1f, Color.White);
@@ -145,6 +146,9 @@ public sealed class TreeRenderer : IRenderer
         EndScissorMode();
         BeginScissorMode(c.X, c.Y, Math.Max(0, c.Width), Math.Max(0, c.Height));
     }
+
+    /// <summary>Frees the textures of pictures; call before the window closes.</summary>
+    public void Dispose() => canvas.Dispose();
 
     internal static RlColor ToRaylib(Color c)
     {

@@ -123,4 +123,26 @@ public class PaintersTests
         Assert.Equal(new[] { new DrawCall("FillRect", Vector2.Zero, new(120, 60), Color.Red, From: 12), new DrawCall("StrokeRect", Vector2.Zero, new(120, 60), Color.Yellow, From: 3, To: 12) },
             canvas.Calls);
     }
+
+    [Fact]
+    public void AReceivedPictureIsDrawnInsteadOfItsStandInUnlessTheCanvasCannotShowIt()
+    {
+        var host = new Host();
+        var node = host.Root.AddChild(new Node("avatar") { Size = new(80, 80) });
+        var image = node.AddComponent<Image>();
+        image.Sprite = "https://cdn.example/a.png";
+        image.RoundMask = true;
+        var png = new byte[40];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(png, 0);
+        Assert.True(host.Pictures.TryAdd(image.Sprite, png));
+
+        var showing = new RecordingCanvas(node.Size);
+        showing.Pictures.Add(image.Sprite);
+        Painters.Paint(showing, image);
+        Assert.Equal("RoundPicture", Assert.Single(showing.Calls).Kind);
+
+        var refusing = new RecordingCanvas(node.Size);
+        Painters.Paint(refusing, image);
+        Assert.Equal("FillEllipse", Assert.Single(refusing.Calls).Kind);
+    }
 }

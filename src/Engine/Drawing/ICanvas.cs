@@ -32,6 +32,9 @@ public interface ICanvas
     /// <summary>Draws one line of text aligned inside a box.</summary>
     void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle);
 
+    /// <summary>Draws a picture of the host's <see cref="PictureStore"/> stretched over a rectangle, clipped to its inscribed circle when round; false when it cannot be shown.</summary>
+    bool Picture(string name, Vector2 min, Vector2 size, Color color, bool round);
+
     /// <summary>Width and height of one line of text at a font size.</summary>
     Vector2 MeasureText(string text, float fontSize);
 }

@@ -24,6 +24,16 @@ public sealed class RecordingCanvas(Vector2 size) : ICanvas
     public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle) =>
         Calls.Add(new("Text", min, size, color, text, From: fontSize));
 
+    /// <summary>Names the canvas shows as pictures; every other name is refused.</summary>
+    public HashSet<string> Pictures { get; } = new();
+
+    public bool Picture(string name, Vector2 min, Vector2 size, Color color, bool round)
+    {
+        if (!Pictures.Contains(name)) return false;
+        Calls.Add(new(round ? "RoundPicture" : "Picture", min, size, color, name));
+        return true;
+    }
+
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
 
     private static (Vector2 min, Vector2 size) Bounds(IReadOnlyList<Vector2> points)
