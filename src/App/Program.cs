@@ -16,15 +16,15 @@ if (options.Help)
 if (options.SettingsProblem != null) Console.Error.WriteLine($"TarvoClub: {options.SettingsProblem}");
 ClientSettings.Current = options.Settings;
 
-var host = new Host();
+var host = new Host(settings: new FileSettingsStore(FileSettingsStore.DefaultPath("TarvoClub")));
 ClientScenes.RegisterAll(host);
-if (host.Scenes.Has("Main")) host.Scenes.Load("Main");
-else
+// Until the lobby exists there is nothing for a player to see past start-up, so the demo of what the renderer draws is shown.
+if (options.Demo || !host.Scenes.Has(Client.App.getSceneName("Lobby")))
 {
-    // Until the client's own scenes are registered, show the demo of what the renderer draws.
     host.Scenes.Register(DemoScene.Name, DemoScene.Build);
     host.Scenes.Load(DemoScene.Name);
 }
+else host.Scenes.Load(MainScene.Name);
 
 return DesktopWindow.Run(host, new WindowOptions
 {

@@ -47,6 +47,9 @@ public static class DesktopWindow
         var fonts = new RaylibFonts(fontPath);
         var renderer = new TreeRenderer(fonts);
         host.Renderer = renderer;
+        var silent = host.Audio.Backend;
+        var audio = RaylibAudio.Open(options.Log);
+        host.Audio.Backend = audio;
 
         var fixedStep = options.Frames != null;
         var frame = 0;
@@ -63,6 +66,8 @@ public static class DesktopWindow
         }
 
         host.Renderer = null;
+        host.Audio.Backend = silent;
+        (audio as IDisposable)?.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         CloseWindow();

@@ -11,16 +11,24 @@ internal static class AppRun
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
+    private static readonly string ConfigFolder = Directory.CreateTempSubdirectory("tarvo-config-").FullName;
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
     public static string? NoWindowReason =>
         XvfbRun != null || HasDisplay ? null : "neither a display (DISPLAY is unset) nor xvfb-run (install the xvfb package) exists";
 
-    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
+    /// <summary>Runs the client with a window (under xvfb-run where it exists) and returns its exit code and output.</summary>
+    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args) => Run(timeout, window: true, args);
+
+    /// <summary>Runs the client for an answer that opens no window (help, refused options).</summary>
+    public static (int exitCode, string output) RunWithoutWindow(params string[] args) => Run(TimeSpan.FromSeconds(60), window: false, args);
+
+    private static (int exitCode, string output) Run(TimeSpan timeout, bool window, string[] args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (XvfbRun is { } xvfb)
+        if (window && XvfbRun is { } xvfb)
         {
             start.FileName = xvfb;
             // A screen larger than the window, so the window opens at the canvas size.
@@ -32,6 +40,8 @@ internal static class AppRun
             start.ArgumentList.Add(AppAssembly);
         }
         foreach (var a in args) start.ArgumentList.Add(a);
+        // Stored settings go to a scratch folder, never the user's.
+        start.Environment["XDG_CONFIG_HOME"] = ConfigFolder;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

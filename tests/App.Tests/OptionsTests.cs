@@ -5,7 +5,7 @@ public class OptionsTests
     [Fact]
     public void HelpPrintsTheOptionsAndExitsWithoutAWindow()
     {
-        var (exit, output) = RunPlain("--help");
+        var (exit, output) = AppRun.RunWithoutWindow("--help");
         Assert.Equal(0, exit);
         Assert.Contains("--screenshot FILE", output);
         Assert.Contains("\"gameServer\"", output);
@@ -14,19 +14,8 @@ public class OptionsTests
     [Fact]
     public void AWrongOptionIsRefusedWithItsReason()
     {
-        var (exit, output) = RunPlain("--frames", "many");
+        var (exit, output) = AppRun.RunWithoutWindow("--frames", "many");
         Assert.Equal(2, exit);
         Assert.Contains("--frames wants a positive whole number", output);
-    }
-
-    private static (int, string) RunPlain(params string[] args)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(AppRun.AppAssembly);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = System.Diagnostics.Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output);
     }
 }

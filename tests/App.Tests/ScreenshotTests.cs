@@ -13,7 +13,7 @@ public sealed class ScreenshotTests : IDisposable
     {
         var shot = Path.Combine(folder, "demo.png");
         var (exit, output) = AppRun.Run(TimeSpan.FromSeconds(90),
-            "--frames", "4", "--screenshot", shot, "--settings", Path.Combine(folder, "absent.json"));
+            "--demo", "--frames", "4", "--screenshot", shot);
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         Assert.True(File.Exists(shot), output);
@@ -35,7 +35,7 @@ public sealed class ScreenshotTests : IDisposable
     {
         var shot = Path.Combine(folder, "nofont.png");
         var (exit, output) = AppRun.Run(TimeSpan.FromSeconds(90),
-            "--frames", "2", "--screenshot", shot, "--font", Path.Combine(folder, "missing.ttf"), "--settings", Path.Combine(folder, "absent.json"));
+            "--demo", "--frames", "2", "--screenshot", shot, "--font", Path.Combine(folder, "missing.ttf"));
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         Assert.Contains("missing.ttf", output);

@@ -102,7 +102,7 @@ public sealed class LaunchOptionsTests : IDisposable
         var options = Parse("--help", "--server", "ws://x/ws/gameServer");
         Assert.True(options.Help);
         var usage = options.Usage();
-        foreach (var option in new[] { "--server", "--content-server", "--font", "--frames", "--screenshot", "--help", "--set", "--settings" })
+        foreach (var option in new[] { "--server", "--content-server", "--font", "--frames", "--screenshot", "--help", "--set", "--settings", "--demo" })
             Assert.Contains(option, usage);
         Assert.Contains("\"gameServer\": \"ws://x/ws/gameServer\"", usage);
         Assert.Contains(FilePath, usage);

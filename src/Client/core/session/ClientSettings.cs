@@ -27,9 +27,8 @@ public sealed class ClientSettings
     /// <summary>TTF font with Vietnamese letters and the card suits; empty means DejaVu Sans or Noto Sans found on the system.</summary>
     public string FontPath { get; set; } = "";
 
-    /// <summary>The settings file of this user: $XDG_CONFIG_HOME/TarvoClub/client.json (usually ~/.config/TarvoClub/client.json).</summary>
-    public static string DefaultPath =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "TarvoClub", "client.json");
+    /// <summary>The settings file of this user: client.json beside the stored settings, usually ~/.config/TarvoClub/client.json.</summary>
+    public static string DefaultPath => Path.Combine(Path.GetDirectoryName(Engine.FileSettingsStore.DefaultPath("TarvoClub"))!, "client.json");
 
     private static readonly JsonSerializerOptions json = new()
     {

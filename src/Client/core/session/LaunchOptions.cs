@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; private init; }
 
+    /// <summary>Show the demo scene of the renderer instead of the client.</summary>
+    public bool Demo { get; private init; }
+
     /// <summary>Why the command line was refused; null when it was fine.</summary>
     public string? Error { get; private init; }
 
@@ -39,6 +42,7 @@ public sealed class LaunchOptions
         int? frames = null;
         string? screenshot = null;
         var help = false;
+        var demo = false;
 
         LaunchOptions Fail(string error) => new() { Settings = settings, SettingsPath = settingsPath, Error = error, SettingsProblem = problem };
 
@@ -46,6 +50,7 @@ public sealed class LaunchOptions
         {
             var arg = args[i];
             if (arg is "--help" or "-h") { help = true; continue; }
+            if (arg == "--demo") { demo = true; continue; }
             if (!valued.Contains(arg)) return Fail($"unknown option \"{arg}\"");
             if (i + 1 >= args.Count) return Fail($"option {arg} needs a value");
             var value = args[++i];
@@ -72,7 +77,7 @@ public sealed class LaunchOptions
         if (screenshot != null) frames ??= ScreenshotFrames;
         return new LaunchOptions
         {
-            Settings = settings, SettingsPath = settingsPath, Frames = frames, Screenshot = screenshot, Help = help, SettingsProblem = problem,
+            Settings = settings, SettingsPath = settingsPath, Frames = frames, Screenshot = screenshot, Help = help, Demo = demo, SettingsProblem = problem,
         };
     }
 
@@ -88,6 +93,7 @@ public sealed class LaunchOptions
           --settings FILE        read the settings from FILE instead of {SettingsPath}
           --frames N             run N frames, then exit
           --screenshot FILE      write a PNG of the window after the last frame ({ScreenshotFrames} frames unless --frames is given)
+          --demo                 show the renderer's demo scene instead of the client
           --help                 show this text
 
         Settings file: {SettingsPath} (optional; every key may be left out). Values now:
