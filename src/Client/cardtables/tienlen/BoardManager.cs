@@ -10,4 +10,7 @@ public partial class BoardManager : Behaviour
 
     /// <summary>The player asked to leave when the current match ends.</summary>
     public bool regQuit;
+
+    /// <summary>Shows a chat line in the bubble of the seat of that nick, or the emoticon sprite on that seat.</summary>
+    public void showChatPanels(string nick, string content, string code, string? emoticonSprite) { }
 }

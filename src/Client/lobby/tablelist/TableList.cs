@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Client;
+
+/// <summary>The table list: picks a game's bet level and joins a table.</summary>
+public partial class TableList : Behaviour
+{
+    /// <summary>The open table list, or null.</summary>
+    public static TableList? instance;
+
+    /// <summary>[0] shows the three-line chat preview that the overlay writes.</summary>
+    public readonly List<Label> chat3TextList = new();
+}
