@@ -16,8 +16,12 @@ public sealed class FrameTime
     public double TimeScale { get; set; } = 1;
     public int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>The scaled frame time for code that divides by it: never zero or negative.</summary>
-    public double SafeDeltaTime => DeltaTime > 1e-6 ? DeltaTime : 1e-6;
+    /// <summary>
+    /// The frame time for code that divides by it: the scaled time, else (time scale 0) the real time, else the
+    /// target frame's length. Never zero, and never so small that a count-up would stall.
+    /// </summary>
+    public double SafeDeltaTime =>
+        DeltaTime > 1e-6 ? DeltaTime : UnscaledDeltaTime > 1e-6 ? UnscaledDeltaTime : 1.0 / Math.Max(1, TargetFrameRate);
 
     internal void Advance(double realDelta)
     {
