@@ -57,3 +57,29 @@ public class OverlayLifetimeTests : OverlayTest
         Assert.Same(ov, LoadingControl.instance);
     }
 }
+
+public class SoundSwitchTests : OverlayTest
+{
+    [Theory]
+    [InlineData(null, null, false, false, true, true)]
+    [InlineData(1, 0, true, false, false, true)]
+    [InlineData(0, 1, false, true, true, false)]
+    [InlineData(2, 2, false, false, false, false)]
+    public void TheStoredSwitchesAreReadAtSetUp(int? mute, int? muteBg, bool mute0, bool mute1, bool music, bool bgm)
+    {
+        if (mute is { } m) host.Settings.SetInt("mute", m);
+        if (muteBg is { } b) host.Settings.SetInt("mute_bg", b);
+        var sound = host.Root.AddChild("Sound").AddComponent<SoundManager>();
+        try
+        {
+            var ov = LoadOverlay();
+            Assert.Equal([mute0, mute1], ov.mute);
+            Assert.Equal(music, sound.isEnableMusic);
+            Assert.Equal(bgm, sound.isEnableBGM);
+        }
+        finally
+        {
+            sound.Node.DestroyNow();
+        }
+    }
+}

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Client;
@@ -12,6 +13,14 @@ public partial class LoadingControl
     public const string ShortName = "Tên tài khoản phải dài tối thiểu 6 ký tự";
     public const string EmptyPass = "Mật khẩu không được để trống";
     public const string ShortPass = "Mật khẩu phải dài tối thiểu 6 ký tự";
+
+    /// <summary>The one web view of the overlay, from the first page until a page is closed.</summary>
+    OverlayWebView? webView;
+    /// <summary>The error text of the last failed page load; cleared at each new page.</summary>
+    public string webLoadError = "";
+
+    /// <summary>The web view while a page is shown.</summary>
+    public OverlayWebView? WebView => webView;
 
     /// <summary>Tween ids of the error labels 1..6.</summary>
     public static readonly string[] errorTweenIds =
@@ -55,6 +64,18 @@ public partial class LoadingControl
 
     public void DoReg() { }
 
+    /// <summary>Shows an error label and fades it out over 2 s under its tween id; a new error restarts the fade.</summary>
+    public void ShowFormError(FormError error)
+    {
+        var label = ldTextList[error.Label];
+        var id = errorTweenIds[error.Label - 1];
+        Host?.Tweens.Kill(id);
+        if (error.Text != null) label.Text = error.Text;
+        label.Color = ldColorList[0].WithAlpha(1);
+        label.Node.SetActive(true);
+        label.FadeTo(0, 2).SetId(id).OnComplete(() => label.Node.SetActive(false));
+    }
+
     /// <summary>Starts the lobby's social-network login.</summary>
     public void DoLoginFB() => LobbyControl.instance?.loginFacebook();
 
@@ -63,11 +84,95 @@ public partial class LoadingControl
 
     public void DoAuthen() { }
 
-    public void showPassLostPanel(bool unused) { }
+    /// <summary>The account page for changing the password.</summary>
+    public static string PasswordPageUrl => ClientSettings.Current.AccountWebHost.TrimEnd('/') + "/active/change_pwd.jsp";
 
-    public void DoPassLost() { }
+    /// <summary>Opens the password page in the password frame.</summary>
+    public void showPassLostPanel(bool unused) => openWebview(PasswordPageUrl, true);
 
-    public void CloseWebViewAuthen() => this[34].SetActive(false);
+    /// <summary>Opens the password page, then the text message that asks for a new password for field 5's account.</summary>
+    public void DoPassLost()
+    {
+        showPassLostPanel(true);
+        var settings = ClientSettings.Current;
+        Platform.Sms.Send(settings.SmsShortCode, settings.SmsKeyword + " MK " + FieldText(5));
+    }
 
-    public void CloseWebViewLostPass() => this[35].SetActive(false);
+    /// <summary>Shows a page in the overlay's one web view, in the password frame or the plain frame.</summary>
+    public void openWebview(string url, bool passwordFrame)
+    {
+        var frame = passwordFrame ? this[35] : this[34];
+        frame.SetActive(true);
+        frame.FindDeep("Address")!.GetComponent<Label>()!.Text = url;
+        if (webView == null)
+        {
+            webView = new OverlayWebView();
+            AttachWebViewHandlers(webView);
+        }
+        webView.SetUrl(url);
+        webLoadError = "";
+        webView.Load();
+        webView.Show(false, 0.4);
+    }
+
+    void AttachWebViewHandlers(OverlayWebView view)
+    {
+        view.onMessageReceived = message => App.trace(message);
+        view.onPageFinished = (ok, error) =>
+        {
+            if (ok) view.Show(false, 0.4);
+            else webLoadError = error;
+        };
+        view.onShouldClose = asking =>
+        {
+            if (asking != webView) return false;
+            webView = null;
+            return true;
+        };
+        view.onEvalJavaScriptFinished = _ => { };
+        view.insetsFor = (_, width, height) => new WebViewInsets(height * 0.1f, width * 0.1f, height * 0.1f, width * 0.1f);
+    }
+
+    /// <summary>Closes the page of the plain frame, then lets the lobby and the profile catch up with what it changed.</summary>
+    public void CloseWebViewAuthen() => StartRoutine(ClosePage(passwordFrame: false));
+
+    /// <summary>Closes the page of the password frame.</summary>
+    public void CloseWebViewLostPass() => StartRoutine(ClosePage(passwordFrame: true));
+
+    IEnumerator ClosePage(bool passwordFrame)
+    {
+        yield return Wait.Seconds(0.5);
+        if (webView != null)
+        {
+            webView.Hide(false, 0.4);
+            webView.Destroy();
+            webView.onMessageReceived = null;
+            webView.onPageFinished = null;
+            webView.onShouldClose = null;
+            webView.onEvalJavaScriptFinished = null;
+            webView.insetsFor = null;
+            webView = null;
+        }
+        if (passwordFrame)
+        {
+            this[35].SetActive(false);
+            yield break;
+        }
+        LobbyControl.instance?.checkShowButton();
+        this[34].SetActive(false);
+        if (this[13].ActiveSelf) ShowPlayerInforPanel();
+        ReloadInfoPlayerAfterCloseWebView();
+    }
+
+    public void ReloadInfoPlayerAfterCloseWebView() { }
+
+    /// <summary>Hides the player profile panel and shows it again a frame later, so that it reloads.</summary>
+    public void ShowPlayerInforPanel() => StartRoutine(ReshowProfilePanel());
+
+    IEnumerator ReshowProfilePanel()
+    {
+        this[13].SetActive(false);
+        yield return null;
+        this[13].SetActive(true);
+    }
 }

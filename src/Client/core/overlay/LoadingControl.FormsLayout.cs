@@ -19,6 +19,9 @@ public partial class LoadingControl
     /// <summary>The row that holds the remember switch of the login form.</summary>
     Node rememberBox = null!;
 
+    /// <summary>The text typed into a form field.</summary>
+    string FieldText(int index) => fieldBoxes[index].Find("Text")!.GetComponent<Label>()!.Text;
+
     /// <summary>An input row: caption on the left, field box on the right, its error label just below.</summary>
     Node FieldRow(Node plate, int fieldIndex, string caption, float y, int errorIndex, string errorText)
     {
@@ -30,6 +33,7 @@ public partial class LoadingControl
         img.OutlineWidth = 2;
         img.OutlineColor = GoldDark;
         fieldBoxes[fieldIndex] = box;
+        Text(box, "Text", "", FieldSize - new Vector2(30, 0), default, 26, align: TextAlign.Left);
         if (errorIndex > 0)
         {
             var err = Text(plate, "Error" + errorIndex, errorText, new(FieldSize.X, 30), new(90, y - FieldSize.Y / 2 - 14), 20, ErrorRed,

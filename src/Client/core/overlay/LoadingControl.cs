@@ -105,10 +105,20 @@ public partial class LoadingControl : Behaviour, IOverlay
         panelProcessing.SetActive(false);
         vuaBaiDepPanel.SetActive(false);
         this[31].SetActive(true);
+        var host = Host!;
+        var lobby = App.getSceneName("Lobby");
+        if (host.Scenes.Has(lobby)) host.Scenes.Load(lobby);
         // No push service on the desktop: there is no subscription, and the device id is handed to nobody.
         userID = "null";
-        var lobby = App.getSceneName("Lobby");
-        if (Host is { } host && host.Scenes.Has(lobby)) host.Scenes.Load(lobby);
+        var muteAll = host.Settings.GetInt("mute", 0);
+        var muteMusic = host.Settings.GetInt("mute_bg", 0);
+        mute[0] = muteAll == 1;
+        mute[1] = muteMusic == 1;
+        if (SoundManager.instance is { } sound)
+        {
+            sound.isEnableMusic = muteAll == 0;
+            sound.isEnableBGM = muteMusic == 0;
+        }
     }
 
     protected override void OnDestroy()

@@ -24,6 +24,15 @@ public sealed class ClientSettings
     /// <summary>Mirror of the content server, tried when the content server fails.</summary>
     public string ContentMirror { get; set; } = "http://127.0.0.1:7700/gamedata/";
 
+    /// <summary>Account web host; the password page lies under "/active/change_pwd.jsp".</summary>
+    public string AccountWebHost { get; set; } = "http://127.0.0.1:7700";
+
+    /// <summary>Short code that account text messages (lost password) are sent to.</summary>
+    public string SmsShortCode { get; set; } = "8085";
+
+    /// <summary>Keyword that starts every account text message.</summary>
+    public string SmsKeyword { get; set; } = "TARVO";
+
     /// <summary>TTF font with Vietnamese letters and the card suits; empty means DejaVu Sans or Noto Sans found on the system.</summary>
     public string FontPath { get; set; } = "";
 

@@ -1,0 +1,43 @@
+using Client;
+using Engine;
+
+namespace Client.Tests.Overlay;
+
+public class FormErrorLabelTests : OverlayTest
+{
+    [Theory]
+    [InlineData(1, "error_name")]
+    [InlineData(3, "error_name_req")]
+    [InlineData(6, "error_wrong_pass")]
+    public void AnErrorLabelShowsInFullColourAndFadesOutOverTwoSeconds(int index, string id)
+    {
+        var ov = LoadOverlay();
+        var label = ov.ldTextList[index];
+        var own = label.Text;
+        ov.ShowFormError(new FormError(index, null));
+        Assert.True(label.Node.ActiveSelf);
+        Assert.Equal(ov.ldColorList[0].WithAlpha(1), label.Color);
+        Assert.Equal(own, label.Text);
+        Assert.True(host.Tweens.IsTweening(id));
+        Run(1);
+        Assert.InRange(label.Color.A, 0.05f, 0.95f);
+        Run(1.05);
+        Assert.False(label.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void ANewErrorOnTheSameLabelRestartsTheFade()
+    {
+        var ov = LoadOverlay();
+        var label = ov.ldTextList[4];
+        ov.ShowFormError(new FormError(4, LoadingControl.EmptyPass));
+        Run(1.5);
+        ov.ShowFormError(new FormError(4, LoadingControl.ShortPass));
+        Assert.Equal(LoadingControl.ShortPass, label.Text);
+        Assert.Equal(1, label.Color.A);
+        Run(1.5);
+        Assert.True(label.Node.ActiveSelf);
+        Run(0.6);
+        Assert.False(label.Node.ActiveSelf);
+    }
+}
