@@ -1,0 +1,23 @@
+namespace Client;
+
+public static partial class App
+{
+    /// <summary>The single game-server client, created by <see cref="start"/>.</summary>
+    public static MyWebsocketClient? ws;
+
+    /// <summary>True when the lobby must create and connect the client before the next login.</summary>
+    public static volatile bool needStartSocket;
+
+    /// <summary>Creates the game-server client for the configured endpoint and marks it for connecting.</summary>
+    public static void start() => start(gameServerUri);
+
+    /// <summary>Creates the game-server client for a URI and marks it for connecting.</summary>
+    public static void start(string uri)
+    {
+        ws = new MyWebsocketClient(uri);
+        needStartSocket = true;
+    }
+
+    /// <summary>The game-server endpoint; start-up sets it from the client settings.</summary>
+    public static string gameServerUri = "ws://127.0.0.1:7700/ws/gameServer";
+}

@@ -1,0 +1,74 @@
+namespace Client;
+
+public sealed partial class WebSocketClient
+{
+    /// <summary>Text of the phone-verification offer.</summary>
+    public const string phoneVerifyText =
+        "- Xác thực số điện thoại để bảo mật tài khoản và kích hoạt VIP\n- Tặng ngay 2000 Chip sau khi xác thực thành công\n- Nhận miễn phí VQMM hàng ngày\n(*)Phí: 1000 vnđ";
+
+    /// <summary>Text-message short code of the phone verification (a setting).</summary>
+    public static string verifySmsShortCode = "8085";
+
+    /// <summary>Text-message keyword of the phone verification (a setting).</summary>
+    public static string verifySmsKeyword = "TARVO";
+
+    /// <summary>The server's error answer to a request, on the main thread: the first matching rule acts.</summary>
+    private void handleErrorAnswer(string text, string key)
+    {
+        var ui = this.ui;
+        if (ui.currMess == key)
+        {
+            ui.currMessTime = -1;
+            ui.hideBusy();
+        }
+        if (text == "NotInRoom")
+        {
+            var ask = new OutBounMessage("GET_CURRENT_PATH");
+            ask.addHead();
+            Send(ask.getReq(), onPathReport, true, 1);
+        }
+        else if (text.Contains("cần xác thực tài khoản"))
+        {
+            var link = "sms:" + verifySmsShortCode + "?body=" + verifySmsKeyword + " XT " + ui.playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ui.showPhoneVerification(link, phoneVerifyText);
+        }
+        else if (text.Contains("chưa đăng nhập vào game") || text.Contains("đủ chip để vào bàn"))
+            ui.showErr("Gửi lời mời thành công", false);
+        else if (text.Contains("đã bị đóng bởi chủ bàn"))
+        {
+            if (ui.tableListOpen) ui.showErr("Bàn chơi đã bị đóng bởi chủ bàn", false);
+        }
+        else if (text.Contains("không được vào chơi do không đủ Gold"))
+            ui.showNotEnoughGold(App.formatToUserContent(text));
+        else if (text.Contains("không đủ"))
+            ui.showErr(App.formatToUserContent(text), false);
+        else if (text.Contains("không ở bàn chơi"))
+        {
+            // The player already left the table: nothing to tell.
+        }
+        else
+        {
+            ui.hideBusy();
+            ui.showErr(App.formatToUserContent(text), false);
+        }
+    }
+
+    /// <summary>The answer to GET_CURRENT_PATH after "NotInRoom": one dialog per place on the path, the last one stays.</summary>
+    private void onPathReport(InBoundMessage reply)
+    {
+        int count = reply.readByte();
+        var type = reply.readAscii();
+        for (var i = 0; i < count; i++)
+        {
+            var id = reply.readAscii();
+            var name = reply.readString();
+            ui.showErr("[NotInRoom] type = " + type + "|id= " + id + "|name = " + name, false);
+            type = reply.readAscii();
+        }
+        reply.readInt();
+        reply.readLong();
+        reply.readLong();
+        reply.readLong();
+        reply.readByte();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Collections;
+using System.Diagnostics;
+using Client;
+using Engine;
+
+namespace Client.Tests;
+
+/// <summary>Builders of server bytes and frame pumps shared by the connection tests.</summary>
+internal static class NetTestKit
+{
+    public static OutBounMessage Header(string command)
+    {
+        var message = new OutBounMessage(command);
+        message.addHead();
+        return message;
+    }
+
+    public static byte[] Bytes(string command, Action<OutBounMessage>? fields = null)
+    {
+        var message = Header(command);
+        fields?.Invoke(message);
+        return message.getReq();
+    }
+
+    public static byte[] Answer(string command, Action<OutBounMessage>? fields = null) => Bytes(command, m =>
+    {
+        m.writeByte(0);
+        fields?.Invoke(m);
+    });
+
+    public static byte[] Error(string command, string text) => Bytes(command, m =>
+    {
+        m.writeByte(1);
+        m.writeString(text);
+    });
+
+    /// <summary>Runs frames (the queue) until the condition holds; fails after a few seconds.</summary>
+    public static void PumpUntil(MainThreadQueue queue, Func<bool> condition, double seconds = 5)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            queue.RunPending();
+            if (condition()) return;
+            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("condition not reached");
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs a routine one step per frame until it ends.</summary>
+    public static void RunRoutine(MainThreadQueue queue, IEnumerator routine, double seconds = 5)
+    {
+        var clock = Stopwatch.StartNew();
+        while (routine.MoveNext())
+        {
+            queue.RunPending();
+            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("routine did not end");
+            Thread.Sleep(1);
+        }
+        queue.RunPending();
+    }
+}

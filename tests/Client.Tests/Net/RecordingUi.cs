@@ -1,0 +1,42 @@
+using Client;
+
+namespace Client.Tests;
+
+/// <summary>Stands in for the overlay and the session: records every dialog, busy-panel hide and trace.</summary>
+internal sealed class RecordingUi : ConnectionUi
+{
+    private readonly object gate = new();
+    private string mess = "";
+    public bool overlay = true;
+    public bool tableList;
+    public int busyHidden;
+    public readonly List<(string text, bool disconnect)> errors = new();
+    public readonly List<string> notEnoughGold = new();
+    public readonly List<(string link, string text)> phone = new();
+    public readonly List<string> traces = new();
+
+    public override bool overlayExists => overlay;
+    public override bool tableListOpen => tableList;
+    public override long playerId => 4321;
+
+    public override string currMess
+    {
+        get => mess;
+        set => mess = value;
+    }
+
+    public override void hideBusy() => busyHidden++;
+    public override void showErr(string text, bool disconnect) => errors.Add((text, disconnect));
+    public override void showNotEnoughGold(string text) => notEnoughGold.Add(text);
+    public override void showPhoneVerification(string smsLink, string text) => phone.Add((smsLink, text));
+
+    public override void trace(string text, string colour = "")
+    {
+        lock (gate) traces.Add(text);
+    }
+
+    public string[] Traces()
+    {
+        lock (gate) return traces.ToArray();
+    }
+}
