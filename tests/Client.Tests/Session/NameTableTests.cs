@@ -58,3 +58,28 @@ public class NameTableTests
         });
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class EndpointTests
+{
+    [Fact]
+    public void content_addresses_follow_the_settings()
+    {
+        var saved = ClientSettings.Current;
+        try
+        {
+            ClientSettings.Current = new ClientSettings();
+            Assert.Equal("http://127.0.0.1:7700/gamedata/", App.versionCheck);
+            Assert.Equal(App.versionCheck, App.mainUrl);
+            Assert.Equal("http://127.0.0.1:7700/gamedata/", App.mirrorUrl);
+            ClientSettings.Current = new ClientSettings { ContentServer = "http://a.example/gamedata/", ContentMirror = "http://b.example/gamedata/" };
+            Assert.Equal("http://a.example/gamedata/", App.versionCheck);
+            Assert.Equal("http://a.example/gamedata/", App.mainUrl);
+            Assert.Equal("http://b.example/gamedata/", App.mirrorUrl);
+        }
+        finally
+        {
+            ClientSettings.Current = saved;
+        }
+    }
+}

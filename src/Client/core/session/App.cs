@@ -33,6 +33,15 @@ public static partial class App
         ["mnp"] = "data-release-android-mnp.dlc",
     };
 
+    /// <summary>Content-server base address ending in "/gamedata/"; the lobby appends the version file's name.</summary>
+    public static string versionCheck => ClientSettings.Current.ContentServer;
+
+    /// <summary>Base address the first pack download appends a pack file name to.</summary>
+    public static string mainUrl => ClientSettings.Current.ContentServer;
+
+    /// <summary>Base address the second pack download appends a pack file name to.</summary>
+    public static string mirrorUrl => ClientSettings.Current.ContentMirror;
+
     /// <summary>The scene name of a game key, or "" for an unknown key (case matters).</summary>
     public static string getSceneName(string key) => sceneNames.GetValueOrDefault(key, "");
 
