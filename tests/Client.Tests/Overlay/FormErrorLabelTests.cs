@@ -41,3 +41,44 @@ public class FormErrorLabelTests : OverlayTest
         Assert.False(label.Node.ActiveSelf);
     }
 }
+
+public class FormOpeningTests : OverlayTest
+{
+    [Fact]
+    public void ClosingTheRegistrationFormHidesTheLoginFormAndLeavesItselfAtScaleZero()
+    {
+        var ov = LoadOverlay();
+        ov.showLogPanel(true);
+        ov.showLogPanel("reg");
+        Run(0.3);
+        Assert.True(ov[4].ActiveSelf);
+        Assert.Equal(1, ov[4].Scale.X, 3);
+        ov.showRegPanel(false);
+        Run(0.2);
+        Assert.True(ov[2].ActiveSelf);
+        Run(0.1);
+        Assert.False(ov[2].ActiveSelf);
+        Assert.True(ov[4].ActiveSelf);
+        Assert.Equal(0, ov[4].Scale.X, 3);
+    }
+
+    [Theory]
+    [InlineData("log", 2)]
+    [InlineData("reg", 4)]
+    public void TheTextFormOpensTheNamedForm(string which, int element)
+    {
+        var ov = LoadOverlay();
+        ov.showLogPanel(which);
+        Assert.True(ov[element].ActiveSelf);
+        Assert.False(ov[element == 2 ? 4 : 2].ActiveSelf);
+    }
+
+    [Fact]
+    public void AnyOtherTextOpensNothing()
+    {
+        var ov = LoadOverlay();
+        ov.showLogPanel("Log");
+        Assert.False(ov[2].ActiveSelf);
+        Assert.False(ov[4].ActiveSelf);
+    }
+}

@@ -57,8 +57,19 @@ public partial class LoadingControl
         else if (which == "log") showLogPanel(true);
     }
 
-    /// <summary>Opens (cleared) or closes the registration form.</summary>
-    public void showRegPanel(bool show) => ShowDialog(this[4], show);
+    /// <summary>Opens (cleared) or closes the registration form; closing also hides the login form beneath it.</summary>
+    public void showRegPanel(bool show)
+    {
+        var form = this[4];
+        if (show)
+        {
+            OpenDialog(form);
+            return;
+        }
+        // The form itself stays shown at scale 0 until it is opened again.
+        form.KillTweens();
+        form.ScaleTo(0, DialogSeconds).SetEase(Ease.InBack).OnComplete(() => this[2].SetActive(false));
+    }
 
     public void DoLogin() { }
 
