@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using static Client.LayoutKit;
+
+namespace Client;
+
+// Layout of the game windows, the settings window, the top-players board and the coin layer. The games fill their
+// windows themselves; until then each is a window frame with its title and a close button.
+public partial class LoadingControl
+{
+    public const int SettingsWindow = 17;
+    public const int LuckyWheelWindow = 20;
+    public const int LauncherGroup = 21;
+    public const int HighLowWindow = 22;
+    public const int TopPlayersBoard = 24;
+    public const int EggBreakWindow = 25;
+    public const int SlotGuide = 26;
+    public const int TaiXiuWindow = 27;
+    public const int MiniPokerWindow = 33;
+    public const int CandySlotWindow = 36;
+    public const int FeastWindow = 37;
+    public const int Slot3x3Window = 38;
+    public const int OneLineSlotWindow = 39;
+
+    static readonly (int index, string title, Vector2 size)[] GameWindows =
+    [
+        (SettingsWindow, "CÀI ĐẶT", new(900, 600)),
+        (LuckyWheelWindow, "VÒNG QUAY MAY MẮN", new(760, 760)),
+        (HighLowWindow, "CAO THẤP", new(820, 560)),
+        (EggBreakWindow, "ĐẬP TRỨNG", new(820, 560)),
+        (SlotGuide, "HƯỚNG DẪN", new(1000, 600)),
+        (TaiXiuWindow, "TÀI XỈU", new(1100, 640)),
+        (MiniPokerWindow, "MINI POKER", new(820, 560)),
+        (CandySlotWindow, "SLOT KẸO NGỌT", new(1200, 700)),
+        (FeastWindow, "BẦU CUA", new(1100, 680)),
+        (Slot3x3Window, "SLOT 3X3", new(820, 560)),
+        (OneLineSlotWindow, "SLOT MỘT DÒNG", new(820, 480)),
+    ];
+
+    partial void BuildGameWindowsLayout()
+    {
+        foreach (var (index, title, size) in GameWindows) BuildWindowFrame(this[index], title, size);
+        BuildCoinLayer();
+    }
+
+    /// <summary>A floating window: a plate with its title and a close button that hides the window.</summary>
+    static void BuildWindowFrame(Node window, string title, Vector2 size)
+    {
+        var plate = Plate(window, "Window", size);
+        Title(plate, title);
+        CloseBtn(plate, () => window.SetActive(false));
+    }
+
+    /// <summary>The layer the coins fly on: above the game windows, below panels and dialogs.</summary>
+    void BuildCoinLayer()
+    {
+        var layer = Frame(Node, "CoinLayer");
+        layer.SiblingIndex = this[SlotGuide].SiblingIndex + 1;
+        coin = Box(layer, "Coin", new(44, 44));
+        coin.AddComponent<Image>().Sprite = "coin";
+        coin.SetActive(false);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Client.Tests.Overlay;
+using Engine;
+
+namespace Client.Tests.Widgets;
+
+public class OverlayWindowTests : OverlayTest
+{
+    const double Frame = 1.0 / 60;
+    readonly LoadingControl ov;
+    readonly Label label;
+
+    public OverlayWindowTests()
+    {
+        ov = LoadOverlay();
+        label = ov.Node.AddChild("pot").AddComponent<Label>();
+    }
+
+    [Fact]
+    public void CountUpReachesTheTargetAfterHalfASecondAndEndsAfterHalfTheDuration()
+    {
+        ov.TweenNum(label, 0, 1000, 2, 1.4f, 0);
+        host.Run(0.25);
+        Assert.InRange(App.formatMoneyBack(label.Text), 450, 550);
+        Assert.True(label.Node.Scale.X > 1);
+        host.Run(0.27);
+        Assert.Equal("1,000", label.Text);
+        host.Run(0.5);
+        Assert.Equal(Vector2.One, label.Node.Scale);
+        Assert.False(host.Tweens.IsTweening("scaleText"));
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    [InlineData(0.99f)]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void CountUpEndsOnItsTargetForEveryDuration(float duration)
+    {
+        ov.TweenNum(label, 1_000, 2_000_000_000, duration, 1.2f, 0);
+        host.Run(duration / 2 + 0.1);
+        Assert.Equal("2,000,000,000", label.Text);
+    }
+
+    [Theory]
+    [InlineData(-500, 0, "0")]
+    [InlineData(0, 0, "0")]
+    [InlineData(10, -20, "0")]
+    [InlineData(3, 7, "07")]
+    public void CountUpWritesZeroAtOrBelowZero(int from, int to, string shown)
+    {
+        ov.TweenNum(label, from, to, 1, 1, 0);
+        host.Run(0.7);
+        Assert.Equal(shown, label.Text);
+    }
+
+    [Fact]
+    public void CountUpWaitsItsDelayAndStopsWithItsSlot()
+    {
+        label.Text = "x";
+        ov.TweenNum(label, 0, 100, 2, 1, 0.5f);
+        host.Run(0.45);
+        Assert.Equal("x", label.Text);
+        host.Run(0.15);
+        var shown = label.Text;
+        Assert.NotEqual("x", shown);
+        ov.StopTweenNum();
+        host.Run(0.5);
+        Assert.Equal(shown, label.Text);
+    }
+
+    [Fact]
+    public void CountUpOnAGoneLabelEndsQuietly()
+    {
+        ov.TweenNum(label, 0, 100, 2, 1, 0.2f);
+        label.Node.DestroyNow();
+        host.Run(1.5);
+        Assert.Equal("", label.Text);
+    }
+
+    [Theory]
+    [InlineData(nameof(LoadingControl.OpenUpDown), LoadingControl.HighLowWindow)]
+    [InlineData(nameof(LoadingControl.OpenMiniPocker), LoadingControl.MiniPokerWindow)]
+    [InlineData(nameof(LoadingControl.OpenZombieSlot), LoadingControl.CandySlotWindow)]
+    [InlineData(nameof(LoadingControl.OpenMiniGame3X3), LoadingControl.Slot3x3Window)]
+    [InlineData(nameof(LoadingControl.OpenSlotOneLine), LoadingControl.OneLineSlotWindow)]
+    public void OpenersShowTheirWindowInFront(string opener, int index)
+    {
+        typeof(LoadingControl).GetMethod(opener)!.Invoke(ov, null);
+        Assert.True(ov[index].ActiveInHierarchy);
+        Assert.Equal(22, ov[index].SiblingIndex);
+    }
+
+    [Theory]
+    [InlineData(nameof(LoadingControl.OpenLuckyWheel), LoadingControl.LuckyWheelWindow)]
+    [InlineData(nameof(LoadingControl.OpenEggBreak), LoadingControl.EggBreakWindow)]
+    [InlineData(nameof(LoadingControl.openSettingPanel), LoadingControl.SettingsWindow)]
+    public void PlainOpenersOnlyShowTheirWindow(string opener, int index)
+    {
+        var place = ov[index].SiblingIndex;
+        typeof(LoadingControl).GetMethod(opener)!.Invoke(ov, null);
+        Assert.True(ov[index].ActiveInHierarchy);
+        Assert.Equal(place, ov[index].SiblingIndex);
+    }
+
+    [Theory]
+    [InlineData(LoadingControl.TaiXiuWindow, 0.8f)]
+    [InlineData(LoadingControl.FeastWindow, 1f)]
+    public void TaiXiuAndFeastPopOpen(int index, float finalScale)
+    {
+        var window = ov[index];
+        if (index == LoadingControl.TaiXiuWindow) ov.OpenTaiXiu(); else ov.OpenFeast();
+        Assert.Equal(22, window.SiblingIndex);
+        Assert.False(window.ActiveSelf);
+        host.Run(0.08);
+        Assert.True(window.ActiveSelf);
+        Assert.True(window.Scale.X < finalScale);
+        host.Run(0.35);
+        Assert.Equal(finalScale, window.Scale.X, 4);
+    }
+
+    [Fact]
+    public void EveryWindowFrameHasATitleAndACloseButtonThatHidesIt()
+    {
+        int[] windows = [17, 20, 22, 25, 26, 27, 33, 36, 37, 38, 39];
+        foreach (var i in windows)
+        {
+            var window = ov[i];
+            window.SetActive(true);
+            Assert.False(string.IsNullOrEmpty(window.FindDeep("Title")!.GetComponent<Label>()!.Text));
+            window.FindDeep("Close")!.GetComponent<Button>()!.Click();
+            Assert.False(window.ActiveSelf);
+        }
+        Assert.Equal("TÀI XỈU", ov[27].FindDeep("Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("BẦU CUA", ov[37].FindDeep("Title")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void ChangeSoundRecordsTheSwitch()
+    {
+        ov.ChangeSound(1, true);
+        Assert.Equal(new[] { false, true }, ov.mute);
+        ov.ChangeSound(0, true);
+        ov.ChangeSound(1, false);
+        Assert.Equal(new[] { true, false }, ov.mute);
+    }
+}
