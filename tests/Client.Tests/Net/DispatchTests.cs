@@ -222,7 +222,7 @@ public class DispatchTests
         Assert.Equal(c.gold, ui.notEnoughGold);
         Assert.Equal(c.busyHides, ui.busyHidden);
         if (c.phone)
-            Assert.Equal(("sms:" + WebSocketClient.verifySmsShortCode + "?body=" + WebSocketClient.verifySmsKeyword + " XT 4321", WebSocketClient.phoneVerifyText), Assert.Single(ui.phone));
+            Assert.Equal((ClientSettings.Current.SmsShortCode, ClientSettings.Current.SmsKeyword + " XT 4321", WebSocketClient.phoneVerifyText), Assert.Single(ui.phone));
         else
             Assert.Empty(ui.phone);
     }

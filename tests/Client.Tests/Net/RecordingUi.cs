@@ -12,7 +12,7 @@ internal sealed class RecordingUi : ConnectionUi
     public int busyHidden;
     public readonly List<(string text, bool disconnect)> errors = new();
     public readonly List<string> notEnoughGold = new();
-    public readonly List<(string link, string text)> phone = new();
+    public readonly List<(string number, string message, string text)> phone = new();
     public readonly List<string> traces = new();
 
     public override bool overlayExists => overlay;
@@ -28,7 +28,7 @@ internal sealed class RecordingUi : ConnectionUi
     public override void hideBusy() => busyHidden++;
     public override void showErr(string text, bool disconnect) => errors.Add((text, disconnect));
     public override void showNotEnoughGold(string text) => notEnoughGold.Add(text);
-    public override void showPhoneVerification(string smsLink, string text) => phone.Add((smsLink, text));
+    public override void showPhoneVerification(string number, string message, string text) => phone.Add((number, message, text));
 
     public override void trace(string text, string colour = "")
     {

@@ -9,7 +9,7 @@ public static partial class App
     public static volatile bool needStartSocket;
 
     /// <summary>Creates the game-server client for the configured endpoint and marks it for connecting.</summary>
-    public static void start() => start(gameServerUri);
+    public static void start() => start(ClientSettings.Current.GameServer);
 
     /// <summary>Creates the game-server client for a URI and marks it for connecting.</summary>
     public static void start(string uri)
@@ -17,7 +17,4 @@ public static partial class App
         ws = new MyWebsocketClient(uri);
         needStartSocket = true;
     }
-
-    /// <summary>The game-server endpoint; start-up sets it from the client settings.</summary>
-    public static string gameServerUri = "ws://127.0.0.1:7700/ws/gameServer";
 }

@@ -2,19 +2,19 @@ namespace Client;
 
 /// <summary>
 /// What the connection reaches outside the socket: the overlay's dialogs and busy panel, the pending-request record,
-/// and whether the table list is open. The overlay installs its own subclass as <see cref="current"/>; these defaults do nothing.
+/// and whether the table list is open. The defaults go to the live overlay and session; tests install their own.
 /// </summary>
 public class ConnectionUi
 {
-    /// <summary>The one the game's connection uses; replaced by the overlay when it starts.</summary>
+    /// <summary>The one the game's connection uses.</summary>
     public static ConnectionUi current = new();
 
-    private float replyClock = -1;
+    private float idleClock = -1;
 
     /// <summary>Whether the global overlay is alive (the closed-connection dialog needs it).</summary>
-    public virtual bool overlayExists => false;
+    public virtual bool overlayExists => LoadingControl.instance != null;
 
-    /// <summary>Whether the table list screen is open.</summary>
+    /// <summary>Whether the table list screen is open; the table list fills this in.</summary>
     public virtual bool tableListOpen => false;
 
     /// <summary>Dispatch key of the last tracked request (the session's currMess).</summary>
@@ -27,24 +27,36 @@ public class ConnectionUi
     /// <summary>The reply watchdog's clock in seconds, -1 when idle (the overlay's currMessTime).</summary>
     public virtual float currMessTime
     {
-        get => replyClock;
-        set => replyClock = value;
+        get => LoadingControl.instance?.currMessTime ?? idleClock;
+        set
+        {
+            if (LoadingControl.instance is { } overlay) overlay.currMessTime = value;
+            else idleClock = value;
+        }
     }
 
     /// <summary>The logged-in player's id.</summary>
     public virtual long playerId => CPlayer.id;
 
     /// <summary>Hides the busy overlay.</summary>
-    public virtual void hideBusy() { }
+    public virtual void hideBusy() => LoadingUIPanel.Hide();
 
     /// <summary>The application's error operation: the error dialog, or with the flag the disconnect dialog.</summary>
-    public virtual void showErr(string text, bool disconnect) { }
+    public virtual void showErr(string text, bool disconnect) => App.showErr(text, disconnect);
 
     /// <summary>The overlay's not-enough-GOLD prompt.</summary>
-    public virtual void showNotEnoughGold(string text) { }
+    public virtual void showNotEnoughGold(string text) => LoadingControl.instance?._showNotEnoughMoney(text);
 
-    /// <summary>The confirm dialog for phone verification: its one action opens the text-message link.</summary>
-    public virtual void showPhoneVerification(string smsLink, string text) { }
+    /// <summary>The confirm dialog offering phone verification; its one action closes it and sends the text message.</summary>
+    public virtual void showPhoneVerification(string number, string message, string text)
+    {
+        if (LoadingControl.instance is not { } overlay) return;
+        overlay.OpenConfirmDialog(text, "OK", () =>
+        {
+            overlay.closeConfirmDialog();
+            Platform.Sms.Send(number, message);
+        });
+    }
 
     /// <summary>A debug line with a colour name.</summary>
     public virtual void trace(string text, string colour = "") => App.trace(text, colour);

@@ -6,12 +6,6 @@ public sealed partial class WebSocketClient
     public const string phoneVerifyText =
         "- Xác thực số điện thoại để bảo mật tài khoản và kích hoạt VIP\n- Tặng ngay 2000 Chip sau khi xác thực thành công\n- Nhận miễn phí VQMM hàng ngày\n(*)Phí: 1000 vnđ";
 
-    /// <summary>Text-message short code of the phone verification (a setting).</summary>
-    public static string verifySmsShortCode = "8085";
-
-    /// <summary>Text-message keyword of the phone verification (a setting).</summary>
-    public static string verifySmsKeyword = "TARVO";
-
     /// <summary>The server's error answer to a request, on the main thread: the first matching rule acts.</summary>
     private void handleErrorAnswer(string text, string key)
     {
@@ -29,8 +23,9 @@ public sealed partial class WebSocketClient
         }
         else if (text.Contains("cần xác thực tài khoản"))
         {
-            var link = "sms:" + verifySmsShortCode + "?body=" + verifySmsKeyword + " XT " + ui.playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            ui.showPhoneVerification(link, phoneVerifyText);
+            var settings = ClientSettings.Current;
+            var message = settings.SmsKeyword + " XT " + ui.playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ui.showPhoneVerification(settings.SmsShortCode, message, phoneVerifyText);
         }
         else if (text.Contains("chưa đăng nhập vào game") || text.Contains("đủ chip để vào bàn"))
             ui.showErr("Gửi lời mời thành công", false);
