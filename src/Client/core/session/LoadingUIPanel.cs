@@ -40,23 +40,14 @@ public sealed class LoadingUIPanel : Behaviour
     /// <summary>Lays out a panel (a dimmed screen, a spinner ring and a caption) under a scene root.</summary>
     public static Node Build(Node parent)
     {
-        var node = new Node("LoadingUIPanel") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = Host.CanvasSize };
-        parent.AddChild(node);
-        node.AddComponent<Image>().Color = new Color(0, 0, 0, 0.67f);
-        var ring = node.AddChild("Spinner");
-        ring.Size = new Vector2(96, 96);
-        ring.AnchoredPosition = new Vector2(0, 30);
-        var ringImage = ring.AddComponent<Image>();
-        ringImage.Color = Color.FromHex("#F5C542")!.Value;
-        ringImage.FillMethod = FillMethod.Radial;
-        ringImage.FillAmount = 0.75f;
-        ringImage.RoundMask = true;
-        var caption = node.AddChild("Caption");
-        caption.Size = new Vector2(600, 48);
-        caption.AnchoredPosition = new Vector2(0, -60);
-        var label = caption.AddComponent<Label>();
-        label.Text = "Đang tải...";
-        label.FontSize = 28;
+        var node = LayoutKit.Frame(parent, "LoadingUIPanel");
+        LayoutKit.Dim(node, "Dim", 0.67f);
+        var ring = LayoutKit.Box(node, "Spinner", new Vector2(96, 96), new Vector2(0, 30)).AddComponent<Image>();
+        ring.Color = LayoutKit.Gold;
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0.75f;
+        ring.RoundMask = true;
+        LayoutKit.Text(node, "Caption", "Đang tải...", new Vector2(600, 48), new Vector2(0, -60));
         node.AddComponent<LoadingUIPanel>();
         return node;
     }

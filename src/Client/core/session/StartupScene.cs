@@ -38,22 +38,9 @@ public static class MainScene
             strip.AddComponent<Image>().Color = Color.Lerp(bottom, top, i / (float)(Bands - 1));
         }
 
-        var title = root.AddChild("Title");
-        title.Size = new Vector2(1000, 140);
-        title.AnchoredPosition = new Vector2(0, 60);
-        var titleLabel = title.AddComponent<Label>();
-        titleLabel.Text = "TARVO CLUB";
-        titleLabel.FontSize = 110;
-        titleLabel.Bold = true;
-        titleLabel.Color = Color.FromHex("#F5C542")!.Value;
-
-        var tagline = root.AddChild("Tagline");
-        tagline.Size = new Vector2(1000, 50);
-        tagline.AnchoredPosition = new Vector2(0, -40);
-        var taglineLabel = tagline.AddComponent<Label>();
-        taglineLabel.Text = "Tiến Lên · Phỏm · Mậu Binh · Xóc Đĩa · Tài Xỉu";
-        taglineLabel.FontSize = 32;
-        taglineLabel.Color = new Color(1, 1, 1, 0.8f);
+        LayoutKit.Text(root, "Title", "TARVO CLUB", new Vector2(1000, 140), new Vector2(0, 60), 110, LayoutKit.Gold, bold: true);
+        LayoutKit.Text(root, "Tagline", "Tiến Lên · Phỏm · Mậu Binh · Xóc Đĩa · Tài Xỉu", new Vector2(1000, 50), new Vector2(0, -40), 32,
+            LayoutKit.Cream.WithAlpha(0.8f));
 
         root.AddChild("AssetBundleScene").AddComponent<AssetBundleScene>();
         SoundManager.Build(root);
