@@ -128,6 +128,10 @@ public class StartupTests : IDisposable
         button.NavigateTo(2);
         host.Step(0.016);
         Assert.Equal("LobbyTarvo", host.Scenes.ActiveSceneName);
+        button.NavigateTo(9);
+        host.Step(0.016);
+        Assert.Equal("LobbyTarvo", host.Scenes.ActiveSceneName);
+        Assert.Contains(platform.Traces, t => t.Contains("index 9"));
     }
 
     [Fact]

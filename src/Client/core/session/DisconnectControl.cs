@@ -20,5 +20,16 @@ public sealed class DisconnectControl : Behaviour
 /// <summary>An action for scene buttons: loads a scene by its index in the scene list.</summary>
 public sealed class Navigator : Behaviour
 {
-    public void NavigateTo(int index) => (Host ?? ClientScenes.Host).Scenes.Load(index);
+    public void NavigateTo(int index)
+    {
+        try
+        {
+            (Host ?? ClientScenes.Host).Scenes.Load(index);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A button wired to a scene that is not in the list does nothing.
+            App.trace("no scene at index " + index, "red");
+        }
+    }
 }
