@@ -226,29 +226,42 @@ public class SoundManagerTests : IDisposable
         Assert.Single(host.Root.GetComponentsInChildren<SoundManager>(includeInactive: true));
     }
 
+    private Node SoundButtonNode(KindButton kind)
+    {
+        var node = host.Root.AddChild("Btn");
+        node.Size = new(200, 80);
+        node.AddComponent<Image>();
+        node.AddComponent<Button>();
+        node.AddComponent<SoundButton>().kindButton = kind;
+        return node;
+    }
+
     [Theory]
     [InlineData(KindButton.Normal, "button_click")]
     [InlineData(KindButton.PlayAndAutoPlay, "spin")]
-    public void SoundButton_plays_its_click(KindButton kind, string clip)
+    public void SoundButton_plays_its_click_on_a_pointer_click(KindButton kind, string clip)
     {
+        var clicks = 0;
+        var node = SoundButtonNode(kind);
+        node.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
         Switches(true, true);
-        var node = host.Root.AddChild("Btn");
-        var button = node.AddComponent<Button>();
-        node.AddComponent<SoundButton>().kindButton = kind;
-        Assert.True(button.Click());
+        host.Input.Click(node);
+        host.Step(0.016);
         Assert.Equal([$"play {UI} {clip}"], audio.Log);
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
-    public void a_copied_SoundButton_sounds_once_for_its_own_button()
+    public void SoundButton_is_silent_with_sound_off_and_for_a_press_dragged_away()
     {
+        var node = SoundButtonNode(KindButton.Normal);
+        Switches(false, true);
+        host.Input.Click(node);
+        host.Step(0.016);
+        Assert.Empty(audio.Log);
         Switches(true, true);
-        var template = host.Root.AddChild("Btn");
-        template.AddComponent<Button>();
-        template.AddComponent<SoundButton>();
-        var copy = template.Clone();
-        audio.Log.Clear();
-        Assert.True(copy.GetComponent<Button>()!.Click());
-        Assert.Equal([$"play {UI} button_click"], audio.Log);
+        host.Input.Drag(PointerInput.Center(node), PointerInput.Center(node) + new System.Numerics.Vector2(400, 0));
+        host.Step(0.016);
+        Assert.Empty(audio.Log);
     }
 }
