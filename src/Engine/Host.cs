@@ -49,6 +49,8 @@ public sealed class Host
     public ClipLibrary Clips { get; } = new();
     /// <summary>The random source of the engine and the client; replace it to seed or script.</summary>
     public IRandomSource Random { get; set; }
+    /// <summary>Text sizes for label layout; the window sets the real font's.</summary>
+    public IFontMetrics FontMetrics { get; set; } = HeadlessFontMetrics.Instance;
     /// <summary>Values kept between runs.</summary>
     public ISettingsStore Settings { get; set; }
     /// <summary>Sound channels; set <see cref="AudioPlayer.Backend"/> to change the device.</summary>

@@ -41,7 +41,13 @@ public sealed class SceneManager
         var name = pending;
         pending = null;
         foreach (var child in host.Root.Children.ToArray())
-            if (!child.SurvivesSceneLoad) child.DestroyNow();
+        {
+            if (child.SurvivesSceneLoad) continue;
+            // A survivor placed inside the old scene moves up to the canvas, keeping its place on screen.
+            while (child.SelfAndDescendants().FirstOrDefault(n => n.SurvivesSceneLoad) is { } keep)
+                keep.SetParent(host.Root, keepWorldPosition: true);
+            child.DestroyNow();
+        }
         var root = new Node(name) { Anchor = Vector2Zero, Pivot = Vector2Zero, Size = Host.CanvasSize };
         host.Root.AddChild(root);
         // Survivors stay on top of the new scene, as an overlay does.

@@ -26,6 +26,12 @@ public sealed class PointerEvent
     public bool IsDown { get; internal set; }
 }
 
+/// <summary>A handler that takes pointer events only while it wants them (a label only while it has links).</summary>
+public interface IOptionalPointerHandler
+{
+    bool WantsPointer { get; }
+}
+
 public interface IPointerDownHandler { void OnPointerDown(PointerEvent e); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEvent e); }
 /// <summary>A press and release on the same element, without a drag in between.</summary>
@@ -37,6 +43,9 @@ public interface IDragHandler { void OnDrag(PointerEvent e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }
 /// <summary>A drag released over this element.</summary>
 public interface IDropHandler { void OnDrop(PointerEvent e); }
+
+/// <summary>The mouse wheel over this element; positive steps roll away from the player.</summary>
+public interface IScrollHandler { void OnScroll(PointerEvent e, float steps); }
 
 public enum Key { Backspace, Delete, Left, Right, Home, End, Enter, Tab, Escape }
 

@@ -34,6 +34,8 @@ public sealed class PointerInput
     public void Type(string text) => queue.Add(() => Focused?.OnText(text));
     public void PressKey(Key key) => queue.Add(() => Focused?.OnKey(key));
     public void Back() => queue.Add(() => BackPressed?.Invoke());
+    /// <summary>Mouse wheel steps at the pointer's position.</summary>
+    public void Wheel(float steps) => queue.Add(() => FindHandler<IScrollHandler>(Raycast(pointer.Position))?.OnScroll(pointer, steps));
 
     /// <summary>A press and release at one canvas point.</summary>
     public void Click(Vector2 at)
@@ -116,7 +118,7 @@ public sealed class PointerInput
     {
         for (var n = node; n != null; n = n.Parent)
             foreach (var b in n.Behaviours)
-                if (b is T handler && b.IsActiveAndEnabled) return handler;
+                if (b is T handler && b.IsActiveAndEnabled && b is not IOptionalPointerHandler { WantsPointer: false }) return handler;
         return null;
     }
 

@@ -1,11 +1,17 @@
+using System.Numerics;
+
 namespace Engine;
 
 public enum TextAlign { Left, Center, Right }
 public enum TextVerticalAlign { Top, Middle, Bottom }
 public enum TextOverflow { Overflow, Clip, Ellipsis, ShrinkToFit }
 
-/// <summary>A text on screen. With <see cref="RichText"/> the text is read as the small tag subset of <c>RichTextParser</c>.</summary>
-public sealed class Label : Behaviour, IRaycastTarget
+/// <summary>
+/// A text on screen. With <see cref="RichText"/> the text is read as the small tag subset of <see cref="Engine.RichText"/>;
+/// put outside text in with <see cref="Engine.RichText.Escape"/>. Taps on link runs raise <see cref="OnLinkClicked"/>
+/// (the label needs <see cref="RaycastTarget"/> for that).
+/// </summary>
+public sealed class Label : Behaviour, IRaycastTarget, IPointerClickHandler, IOptionalPointerHandler
 {
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 24;
@@ -18,4 +24,43 @@ public sealed class Label : Behaviour, IRaycastTarget
     public bool RichText { get; set; }
     /// <summary>Whether the pointer can hit this label (needed for link taps).</summary>
     public bool RaycastTarget { get; set; }
+    /// <summary>Called with a link's id when the player taps its run.</summary>
+    public UiEvent<string> OnLinkClicked { get; private set; } = new();
+
+    /// <summary>The text as styled runs: parsed tags in rich mode, one plain run otherwise.</summary>
+    public IReadOnlyList<TextRun> Runs =>
+        RichText ? Engine.RichText.Parse(Text) : Text.Length == 0 ? [] : [new TextRun(Text)];
+
+    /// <summary>The text without tags, as it reads on screen.</summary>
+    public string ShownText => string.Concat(Runs.Select(r => r.Text));
+
+    /// <summary>The metrics of the host's font (fixed ones headless).</summary>
+    public IFontMetrics Metrics => Host?.FontMetrics ?? HeadlessFontMetrics.Instance;
+
+    /// <summary>The lines as drawn: wrapped to the node's width when <see cref="Wrap"/> is on.</summary>
+    public List<TextLine> Lines() =>
+        TextLayout.Lines(Runs, FontSize, Bold, Metrics, Wrap ? Node.Size.X : float.PositiveInfinity);
+
+    /// <summary>Width of the widest line, unwrapped.</summary>
+    public float PreferredWidth => TextLayout.Lines(Runs, FontSize, Bold, Metrics).Max(l => l.Width);
+
+    /// <summary>Height of all lines, wrapped to the node's width when <see cref="Wrap"/> is on.</summary>
+    public float PreferredHeight => Lines().Sum(l => l.Height);
+
+    /// <summary>The link id under a canvas point, or null.</summary>
+    public string? LinkAt(Vector2 world)
+    {
+        if (!RichText) return null;
+        var (min, size) = Node.LocalRect;
+        var local = Node.WorldToLocal(world) - min;
+        return TextLayout.PieceAt(Lines(), size, Align, VerticalAlign, local)?.Run.Link;
+    }
+
+    bool IOptionalPointerHandler.WantsPointer => RichText && Runs.Any(r => r.Link != null);
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent e)
+    {
+        var link = LinkAt(e.Position);
+        if (link != null) OnLinkClicked.Invoke(link);
+    }
 }
