@@ -12,7 +12,6 @@ public static class Platform
     /// <summary>Wall-clock time (dates shown to the player); frame timing comes from the host's clock.</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    /// <summary>The client's folder in the user's config folder (XDG_CONFIG_HOME on Linux).</summary>
-    public static string ConfigFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "TarvoClub");
+    /// <summary>The client's folder in the user's config folder, beside its settings file.</summary>
+    public static string ConfigFolder() => Path.GetDirectoryName(ClientSettings.DefaultPath)!;
 }
