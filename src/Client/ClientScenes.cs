@@ -15,5 +15,6 @@ public static class ClientScenes
         // One line per scene, added by the scene's owner.
         host.Scenes.Register(MainScene.Name, MainScene.Build);
         host.Scenes.Register("LoadingTarvo", LoadingScene.Build);
+        host.Scenes.Register("LobbyTarvo", LobbyScene.Build);
     }
 }

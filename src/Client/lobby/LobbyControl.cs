@@ -1,25 +1,285 @@
+using System.Collections;
 using Engine;
 
 namespace Client;
 
-/// <summary>The lobby screen: start-up checks, login and registration, pushes and game tiles.</summary>
+/// <summary>
+/// The lobby scene's controller: opens the one connection, runs the start-up checks, logs the player in and leads
+/// into the games. A new one is set up each time the lobby scene loads; <see cref="instance"/> is the live one.
+/// </summary>
 public partial class LobbyControl : Behaviour
 {
-    /// <summary>The controller of the open lobby, or null.</summary>
+    /// <summary>The live lobby, or null while another scene is shown.</summary>
     public static LobbyControl? instance;
 
-    /// <summary>Address of the account page, from LOST_PWD.URL.</summary>
+    /// <summary>The player's country code from the lookup; sent in the logins.</summary>
+    public string countryCode = "";
+
+    /// <summary>The account page address from LOST_PWD.URL.</summary>
     public string forgetPassURL = "";
 
-    /// <summary>Account login with the form's name, password and remember switch.</summary>
-    public void DoLogin(string user, string password, bool remember) { }
+    /// <summary>The version file of the downloadable games.</summary>
+    public string url = "";
 
-    /// <summary>Registers an account, then logs in with it.</summary>
-    public void DoReg(string user, string password) { }
+    public string chestPackPath = "";
+    public string fishPackPath = "";
+    public string birdPackPath = "";
 
-    /// <summary>Social-network login.</summary>
-    public void loginFacebook() { }
+    /// <summary>Body of the last successful lookup download, or null when there has been none.</summary>
+    public string? lastDownloadedText;
 
-    /// <summary>Asks the server again which bonus buttons to show.</summary>
-    public void checkShowButton() { }
+    /// <summary>The player's social-network access token.</summary>
+    public string socialToken = "";
+
+    /// <summary>Lobby elements by index (4, 5 payment entries; 6 shown after the profile; 13 shown at start).</summary>
+    public readonly List<Node> lobbyGojList = new();
+
+    /// <summary>Lobby labels by index (0 name, 1 balance, 2 unread badge, 20 events counter, 21 emptied at start).</summary>
+    public readonly List<Label> lobbyTxtList = new();
+
+    /// <summary>Lobby images by index (0 the player's avatar).</summary>
+    public readonly List<Image> lobbyImgList = new();
+
+    /// <summary>The login and registration buttons; their parent is the group hidden after login.</summary>
+    public readonly List<Button> lobbyBtnList = new();
+
+    /// <summary>The cash-out button.</summary>
+    public Node? button_DoiThuong;
+
+    /// <summary>The money-transfer button.</summary>
+    public Node? button_MoneyTransfer;
+
+    /// <summary>0 tile pot growth, 1 top-list growth, 2 the last count-up, 3 top-list rotation.</summary>
+    public readonly Routine?[] lobbyRoutines = new Routine?[4];
+
+    static LobbyServices services => LobbyServices.current;
+
+    /// <summary>The settings store of the host the lobby runs on.</summary>
+    ISettingsStore settings => (Host ?? ClientScenes.Host).Settings;
+
+    protected override void Setup()
+    {
+        if (!App.needStartSocket)
+        {
+            App.start();
+            StartRoutine(App.ws!.getWS().Connect(() =>
+            {
+                getCountryCodeURL(null);
+                getForgetPassURL();
+            }));
+        }
+        getXpot();
+        StartRoutine(checkRoutine());
+        var data = Platform.ConfigFolder();
+        chestPackPath = data + "/DLC/" + App.GetDLCName("chest");
+        fishPackPath = data + "/DLC/" + App.GetDLCName("fish");
+        birdPackPath = data + "/DLC/" + App.GetDLCName("bird");
+        if (instance != null && instance != this && !instance.IsDestroyed)
+        {
+            Node.Destroy();
+            return;
+        }
+        instance = this;
+        url = ClientSettings.Current.ContentServer + "version.txt";
+        // No social-network SDK runs on the desktop, so there is nothing to initialise; its configured client
+        // token is never taken for a player's token.
+        socialToken = "";
+    }
+
+    protected override void OnEnable() => services.playMusic("background");
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The lobby's first frame.</summary>
+    protected override void Start()
+    {
+        SetWelcomeHeadline();
+        element(13)?.SetActive(true);
+        hideOverlayElement(31);
+        SetupTopList();
+        if (lobbyTxtList.Count > 21) lobbyTxtList[21].Text = "";
+        hideOverlayElement(30);
+        if (CPlayer.logedIn)
+        {
+            if (CPlayer.showEvent) services.overlayElement(29)?.SetActive(CPlayer.hadShowEvent);
+            hideLoginGroup();
+            requestPlayerProfile();
+            return;
+        }
+        button_DoiThuong?.SetActive(false);
+        button_MoneyTransfer?.SetActive(false);
+        StartBuiltInPots();
+    }
+
+    // Hooks of the lobby screen: headline, top list and the built-in pot numbers.
+    partial void SetWelcomeHeadline();
+    partial void SetupTopList();
+    partial void StartBuiltInPots();
+
+    IEnumerator checkRoutine()
+    {
+        yield return Wait.Seconds(1);
+        checkMaintain(() => checkNewUpdate(() => { }, showUpdate, showRequiredUpdate), showMaintain, showRequiredMaintain);
+    }
+
+    /// <summary>Sends APP.MAINTAIN and runs one of the three actions on its answer.</summary>
+    public void checkMaintain(Action none, Action<string> optional, Action<string> forced) =>
+        request(LobbyMessages.maintain(App.getDevicePlatform(), App.getProvider()), m =>
+        {
+            var r = LobbyMessages.readMaintain(m);
+            if (r.answer == LobbyMessages.CheckAnswer.No) none();
+            else if (r.answer == LobbyMessages.CheckAnswer.Optional) optional(r.message);
+            else forced(r.message);
+        });
+
+    /// <summary>Sends APP.NEW_VERSION and runs one of the three actions on its answer.</summary>
+    public void checkNewUpdate(Action none, Action<string, string> optional, Action<string, string> forced) =>
+        request(LobbyMessages.newVersion(App.getDevicePlatform(), App.getProvider(), ClientSettings.Current.AppId, App.getVersion()), m =>
+        {
+            var r = LobbyMessages.readNewVersion(m);
+            if (r.answer == LobbyMessages.CheckAnswer.No) none();
+            else if (r.answer == LobbyMessages.CheckAnswer.Optional) optional(r.message, r.address);
+            else forced(r.message, r.address);
+        });
+
+    public void showMaintain(string message)
+    {
+        var first = openNotice(message);
+        noticeButton(first)?.GetComponent<Button>()?.OnClick.AddListener(() => services.closeCheckVer(first));
+    }
+
+    public void showRequiredMaintain(string message) => noticeButton(openNotice(message))?.SetActive(false);
+
+    public void showUpdate(string message, string address)
+    {
+        var first = openNotice(message);
+        var click = noticeButton(first)?.GetComponent<Button>()?.OnClick;
+        click?.AddListener(() => openAddress(address));
+        click?.AddListener(() => services.closeCheckVer(first));
+    }
+
+    public void showRequiredUpdate(string message, string address) =>
+        noticeButton(openNotice(message))?.GetComponent<Button>()?.OnClick.AddListener(() => openAddress(address));
+
+    /// <summary>Opens the update dialog of the orientation's layout; true for the first layout.</summary>
+    static bool openNotice(string message)
+    {
+        var first = Platform.Screen.Orientation == ScreenOrientation.LandscapeLeft;
+        services.showCheckVer(message, first);
+        return first;
+    }
+
+    static Node? noticeButton(bool firstLayout) => services.overlayElement(firstLayout ? 40 : 41);
+
+    /// <summary>Opens a server-given address in the browser; anything but an absolute http(s) address is ignored.</summary>
+    static void openAddress(string address)
+    {
+        if (LobbyServices.isWebAddress(address)) Platform.Urls.Open(address);
+    }
+
+    /// <summary>Country lookup: the server's lookup address, then the fallback service; the action gets the code.</summary>
+    public void getCountryCodeURL(Action<string>? action) =>
+        request(LobbyMessages.ipLookup(App.getProvider()), m =>
+        {
+            var address = m.readStrings();
+            StartRoutine(countryLookup(address, action));
+        });
+
+    IEnumerator countryLookup(string address, Action<string>? action)
+    {
+        var first = download(address);
+        yield return Wait.Until(() => first.IsCompleted);
+        if (first.IsCompletedSuccessfully)
+        {
+            lastDownloadedText = first.Result;
+            takeCountry(first.Result);
+            action?.Invoke(countryCode);
+            yield break;
+        }
+        var second = download(ClientSettings.Current.CountryFallbackUrl);
+        yield return Wait.Until(() => second.IsCompleted);
+        if (second.IsCompletedSuccessfully) lastDownloadedText = second.Result;
+        if (lastDownloadedText != null) takeCountry(lastDownloadedText);
+        else services.overlayCountryCode = countryCode;
+        action?.Invoke(countryCode);
+    }
+
+    static Task<string> download(string address)
+    {
+        if (!LobbyServices.isWebAddress(address)) return Task.FromException<string>(new ArgumentException("Not a web address."));
+        try
+        {
+            return LobbyServices.fetchText(address);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<string>(e);
+        }
+    }
+
+    /// <summary>Keeps a looked-up code when it is two letters A-Z; anything else leaves the previous code.</summary>
+    void takeCountry(string body)
+    {
+        var code = body.Trim().ToUpperInvariant();
+        if (code.Length == 2 && code.All(c => c is >= 'A' and <= 'Z')) countryCode = code;
+        services.overlayCountryCode = countryCode;
+    }
+
+    /// <summary>Sends LOST_PWD.URL and keeps the answer in <see cref="forgetPassURL"/>.</summary>
+    public void getForgetPassURL() =>
+        request(LobbyMessages.lostPassword(App.getProvider()), m => forgetPassURL = m.readStrings());
+
+    /// <summary>Sends XPOT.INFO; the answer lists the games with an x-pot event.</summary>
+    public void getXpot() => request(LobbyMessages.empty("XPOT.INFO"), m =>
+    {
+        m.readInt();
+        var count = m.readInt();
+        xpotGames.Clear();
+        for (var i = 0; i < count; i++) xpotGames.Add(m.readStrings());
+        ShowXpotLights();
+    });
+
+    /// <summary>Games with a running x-pot event.</summary>
+    public readonly List<string> xpotGames = new();
+
+    partial void ShowXpotLights();
+
+    /// <summary>Country lookup and the lost-password address, then the login ("log") or registration ("reg") form.</summary>
+    public void showLogPanel(string which)
+    {
+        getCountryCodeURL(null);
+        getForgetPassURL();
+        if (which == "log") services.showLogPanel(true);
+        else if (which == "reg") services.showRegPanel(true);
+    }
+
+    // ---- shared helpers ----
+
+    /// <summary>The lobby's one send road: a request with its one-shot reply callback and the reply watchdog.</summary>
+    static void request(OutBounMessage message, Action<InBoundMessage>? reply) => App.ws?.send(message.getReq(), reply, true, 1);
+
+    static bool connected => App.ws?.getWS().isConnecting() == true;
+
+    /// <summary>Connects first when the client is not connected, waiting until the attempt ends.</summary>
+    static IEnumerator connectIfNeeded()
+    {
+        if (App.ws == null) App.start();
+        if (!connected) yield return App.ws!.getWS().Connect();
+    }
+
+    Node? element(int index) => index < lobbyGojList.Count ? lobbyGojList[index] : null;
+
+    static void hideOverlayElement(int index)
+    {
+        var e = services.overlayElement(index);
+        if (e != null && e.ActiveSelf) e.SetActive(false);
+    }
+
+    void hideLoginGroup()
+    {
+        if (lobbyBtnList.Count > 0) lobbyBtnList[0].Node.Parent?.SetActive(false);
+    }
 }

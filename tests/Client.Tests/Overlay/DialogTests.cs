@@ -54,7 +54,11 @@ public class DialogTests : OverlayTest
         Run(0.1);
         Assert.Equal(1, dialog.Scale.X, 3);
 
-        Assert.True(dialog.FindDeep("OkButton")!.GetComponent<Button>()!.Click());
+        var ok = dialog.FindDeep("OkButton")!.GetComponent<Button>()!;
+        // The update dialogs' buttons get their actions from the lobby, which closes an optional notice this way.
+        if (element == 42) ok.OnClick.AddListener(ov.closeCheckVerPanel);
+        if (element == 43) ok.OnClick.AddListener(ov.closeCheckVerPanel2);
+        Assert.True(ok.Click());
         Run(0.2);
         Assert.True(dialog.ActiveInHierarchy);
         Assert.True(dialog.Scale.X < 1);

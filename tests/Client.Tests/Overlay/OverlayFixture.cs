@@ -14,6 +14,8 @@ public abstract class OverlayTest : IDisposable
     {
         LoadingControl.instance = null;
         CPlayer.Clear();
+        // The overlay loads the lobby, which must not open a connection to a dev server in these tests.
+        App.needStartSocket = true;
         ClientScenes.RegisterAll(host);
     }
 

@@ -13,4 +13,7 @@ public partial class PhomController : Behaviour
 
     /// <summary>Shows a chat line in the bubble of the seat of that nick, or the emoticon sprite on that seat.</summary>
     public void showChatPanels(string nick, string content, string code, string? emoticonSprite) { }
+
+    /// <summary>Stores the balances of the player at a server slot and shows the GOLD balance on that seat.</summary>
+    public virtual void balanceChanged(int slot, long chip, long man) { }
 }

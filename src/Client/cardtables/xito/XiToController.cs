@@ -15,5 +15,5 @@ public partial class XiToController : Behaviour
     public void showChatPanels(string nick, string content, string code, string? emoticonSprite) { }
 
     /// <summary>Stores the balances of the player at a server slot and shows the GOLD balance on that seat.</summary>
-    public void balanceChanged(int slot, long chip, long man) { }
+    public virtual void balanceChanged(int slot, long chip, long man) { }
 }

@@ -38,8 +38,9 @@ public partial class LoadingControl
         Put(35, BuildWebFrame("Element35", "ĐỔI MẬT KHẨU", passwordFrame: true));
         Put(5, BuildMessageDialog("Element5", DialogSize, 0, () => showErrorPanel(false)));
         Put(23, BuildMessageDialog("Element23", PortraitDialogSize, 12, () => showErrorPanel2(false)));
-        Put(42, BuildMessageDialog("Element42", DialogSize, 15, closeCheckVerPanel));
-        Put(43, BuildMessageDialog("Element43", PortraitDialogSize, 16, closeCheckVerPanel2));
+        // The lobby gives the update dialogs' buttons their actions (a forced notice must not close).
+        Put(42, BuildMessageDialog("Element42", DialogSize, 15, null));
+        Put(43, BuildMessageDialog("Element43", PortraitDialogSize, 16, null));
         Put(40, slots[42]!.Find("Plate/OkButton")!);
         Put(41, slots[43]!.Find("Plate/OkButton")!);
         BuildSimpleConfirm();
@@ -93,14 +94,15 @@ public partial class LoadingControl
     }
 
     /// <summary>A centred message dialog on a dim layer: title, message label "Message" and an OK button "OkButton".</summary>
-    Node BuildMessageDialog(string name, Vector2 size, int labelIndex, Action onOk)
+    Node BuildMessageDialog(string name, Vector2 size, int labelIndex, Action? onOk)
     {
         var dlg = Frame(Node, name);
         Dim(dlg);
         var plate = Plate(dlg, "Plate", size);
         Title(plate, "THÔNG BÁO");
         Text(plate, "Message", "", new(size.X - 100, size.Y - 220), new(0, 10), 30);
-        Btn(plate, "OkButton", "ĐÓNG", new(240, 72), new(0, -size.Y / 2 + 66)).OnClick.AddListener(onOk);
+        var ok = Btn(plate, "OkButton", "ĐÓNG", new(240, 72), new(0, -size.Y / 2 + 66));
+        if (onOk != null) ok.OnClick.AddListener(onOk);
         return dlg;
     }
 

@@ -33,6 +33,15 @@ public sealed class ClientSettings
     /// <summary>Keyword that starts every account text message.</summary>
     public string SmsKeyword { get; set; } = "TARVO";
 
+    /// <summary>The package identifier sent in APP.NEW_VERSION.</summary>
+    public string AppId { get; set; } = "club.tarvo.desktop";
+
+    /// <summary>This client's identifier towards the captcha service (LOGIN_NOW.CAPTCHA).</summary>
+    public string CaptchaClientId { get; set; } = "tarvoclub-desktop";
+
+    /// <summary>Public IP-to-country service answering the country code as plain text; used when the server's lookup address fails.</summary>
+    public string CountryFallbackUrl { get; set; } = "https://ipinfo.io/country";
+
     /// <summary>TTF font with Vietnamese letters and the card suits; empty means DejaVu Sans or Noto Sans found on the system.</summary>
     public string FontPath { get; set; } = "";
 

@@ -10,4 +10,7 @@ public partial class TableList : Behaviour
 
     /// <summary>[0] shows the three-line chat preview that the overlay writes.</summary>
     public readonly List<Label> chat3TextList = new();
+
+    /// <summary>An invitation to a table: bet level index, room, table id and its password.</summary>
+    public virtual void beInvited(int level, int room, int tableId, string password) { }
 }

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Engine;
+
+namespace Client;
+
+/// <summary>Builds the lobby scene "LobbyTarvo".</summary>
+public static class LobbyScene
+{
+    public static void Build(Node root)
+    {
+        var lobby = new LobbyControl();
+        lobby.buildLayout(root);
+        root.AddBehaviour(lobby);
+    }
+}
+
+// The lobby screen's layout: a top bar with the identity, GOLD and the account buttons, and the tile area below.
+public partial class LobbyControl
+{
+    public const int ElementCount = 15;
+    public const int LabelCount = 22;
+    public const int ImageCount = 15;
+
+    static readonly Color Backdrop = Color.FromHex("#0B1430")!.Value;
+    static readonly Color BarColour = Color.FromHex("#111B3D")!.Value;
+
+    /// <summary>The top bar: identity on the left, GOLD in the middle, account buttons on the right.</summary>
+    public Node topBar = null!;
+
+    /// <summary>The area of the game tiles (lobby element 13).</summary>
+    public Node tileArea = null!;
+
+    /// <summary>Makes every element of the lobby's numbered lists, then lets the lobby screen add its own.</summary>
+    internal void buildLayout(Node root)
+    {
+        var back = LayoutKit.Frame(root, "Backdrop").AddComponent<Image>();
+        back.Color = Backdrop;
+        back.RaycastTarget = false;
+
+        // Numbered places the lobby screen has not filled yet; they stay out of sight.
+        var spare = LayoutKit.Frame(root, "Spare", active: false);
+        for (var i = 0; i < ElementCount; i++)
+        {
+            var e = LayoutKit.Box(spare, "Element" + i, new(10, 10));
+            e.SetActive(false);
+            lobbyGojList.Add(e);
+        }
+        for (var i = 0; i < LabelCount; i++)
+        {
+            var holder = LayoutKit.Box(spare, "LabelHolder" + i, new(10, 10));
+            holder.SetActive(false);
+            lobbyTxtList.Add(LayoutKit.Text(holder, "Label" + i, "", new(10, 10)));
+        }
+        for (var i = 0; i < ImageCount; i++) lobbyImgList.Add(LayoutKit.Box(spare, "Image" + i, new(10, 10)).AddComponent<Image>());
+
+        topBar = LayoutKit.Box(root, "TopBar", new(Host.CanvasSize.X, 120), new(0, -60), new(0.5f, 1f));
+        var bar = topBar.AddComponent<Image>();
+        bar.Color = BarColour;
+        bar.OutlineWidth = 2;
+        bar.OutlineColor = LayoutKit.GoldDark;
+
+        buildIdentity();
+        buildGold();
+        buildAccountButtons();
+
+        tileArea = place(13, root, "Tiles", new(Host.CanvasSize.X - 80, Host.CanvasSize.Y - 200), new(0, -50));
+        var welcome = LayoutKit.Text(tileArea, "Welcome", "Chào mừng bạn đến với Tarvo Club", new(1200, 80), new(0, 120), 44, LayoutKit.Gold, bold: true);
+        welcome.Node.Tags.Add("placeholder");
+        LayoutKit.Text(tileArea, "Hint", "Đăng nhập để chơi các trò chơi và nhận thưởng GOLD", new(1200, 60), new(0, 40), 30).Node.Tags.Add("placeholder");
+
+        BuildScreenLayout(root);
+    }
+
+    /// <summary>The lobby screen's own tiles, tickers and panels.</summary>
+    partial void BuildScreenLayout(Node root);
+
+    void buildIdentity()
+    {
+        // The identity group is two levels above the avatar image.
+        var identity = LayoutKit.Box(topBar, "Identity", new(520, 100), new(280, 0), new(0, 0.5f));
+        identity.SetActive(false);
+        var frame = LayoutKit.Box(identity, "AvatarFrame", new(92, 92), new(-200, 0));
+        var ring = frame.AddComponent<Image>();
+        ring.RoundMask = true;
+        ring.Color = LayoutKit.Gold;
+        var avatar = LayoutKit.Box(frame, "Avatar", new(84, 84)).AddComponent<Image>();
+        avatar.RoundMask = true;
+        replace(lobbyImgList, 0, avatar);
+
+        var nick = LayoutKit.Text(identity, "Nick", "", new(380, 48), new(70, 16), 32, LayoutKit.Cream, bold: true, align: TextAlign.Left);
+        nick.Overflow = TextOverflow.Ellipsis;
+        nick.Wrap = false;
+        replace(lobbyTxtList, 0, nick);
+        LayoutKit.Text(identity, "Vip", "Thành viên", new(380, 36), new(70, -24), 24, LayoutKit.Gold, align: TextAlign.Left);
+    }
+
+    void buildGold()
+    {
+        var plate = LayoutKit.Box(topBar, "Gold", new(420, 76), new(0, 0));
+        var img = plate.AddComponent<Image>();
+        img.Color = LayoutKit.FieldBack;
+        img.CornerRadius = 38;
+        img.OutlineWidth = 3;
+        img.OutlineColor = LayoutKit.Gold;
+        var coin = LayoutKit.Box(plate, "Coin", new(56, 56), new(-170, 0)).AddComponent<Image>();
+        coin.RoundMask = true;
+        coin.Color = LayoutKit.Gold;
+        LayoutKit.Text(coin.Node, "G", "G", new(56, 56), default, 30, LayoutKit.Navy, bold: true);
+        var balance = LayoutKit.Text(plate, "Balance", "0", new(250, 60), new(-10, 0), 36, LayoutKit.Gold, bold: true, align: TextAlign.Right);
+        balance.Wrap = false;
+        replace(lobbyTxtList, 1, balance);
+        LayoutKit.Text(plate, "Unit", "GOLD", new(90, 40), new(160, 0), 26, LayoutKit.Cream, bold: true);
+        plate.AddComponent<MoneyManager>();
+
+        var badgeHolder = LayoutKit.Box(topBar, "Unread", new(56, 40), new(-700, 30), new(1, 0.5f));
+        badgeHolder.SetActive(false);
+        var badgeBack = badgeHolder.AddComponent<Image>();
+        badgeBack.Color = LayoutKit.ErrorRed;
+        badgeBack.CornerRadius = 20;
+        replace(lobbyTxtList, 2, LayoutKit.Text(badgeHolder, "Count", "", new(56, 40), default, 24, bold: true));
+    }
+
+    void buildAccountButtons()
+    {
+        var group = LayoutKit.Box(topBar, "LoginButtons", new(760, 90), new(-400, 0), new(1, 0.5f));
+        lobbyBtnList.Add(button(group, "Login", "ĐĂNG NHẬP", new(-250, 0), null, () => showLogPanel("log")));
+        lobbyBtnList.Add(button(group, "Register", "ĐĂNG KÝ", new(0, 0), LayoutKit.Green, () => showLogPanel("reg")));
+        lobbyBtnList.Add(button(group, "PlayNow", "CHƠI NGAY", new(250, 0), LayoutKit.NavyLight, PlayNow));
+
+        var money = LayoutKit.Box(topBar, "MoneyButtons", new(760, 90), new(-400, 0), new(1, 0.5f));
+        button_MoneyTransfer = button(money, "MoneyTransfer", "CHUYỂN GOLD", new(-250, 0), LayoutKit.NavyLight, () => { }).Node;
+        button_DoiThuong = button(money, "CashOut", "ĐỔI THƯỞNG", new(0, 0), LayoutKit.NavyLight, () => { }).Node;
+        var topUp = place(4, money, "TopUp", new(220, 70), new(250, 0));
+        LayoutKit.Btn(topUp, "Button", "NẠP GOLD", new(220, 70), default, LayoutKit.Green, 26);
+        place(5, money, "Payments", new(10, 10), new(0, -60));
+        place(6, topBar, "AfterProfile", new(10, 10), new(0, 0));
+        var events = LayoutKit.Box(topBar, "Events", new(56, 40), new(-40, 30), new(1, 0.5f));
+        events.SetActive(false);
+        replace(lobbyTxtList, 20, LayoutKit.Text(events, "Count", "", new(56, 40), default, 24, LayoutKit.Gold, bold: true));
+    }
+
+    static Button button(Node parent, string name, string caption, Vector2 offset, Color? fill, Action click)
+    {
+        var b = LayoutKit.Btn(parent, name, caption, new(230, 70), offset, fill, 26);
+        b.OnClick.AddListener(click);
+        return b;
+    }
+
+    /// <summary>Puts a real element at a numbered place, in place of its empty placeholder.</summary>
+    Node place(int index, Node parent, string name, Vector2 size, Vector2 offset)
+    {
+        var node = LayoutKit.Box(parent, name, size, offset);
+        node.SetActive(false);
+        lobbyGojList[index].DestroyNow();
+        lobbyGojList[index] = node;
+        return node;
+    }
+
+    static void replace<T>(List<T> list, int index, T value) where T : Behaviour
+    {
+        list[index].Node.DestroyNow();
+        list[index] = value;
+    }
+
+    /// <summary>The balance label follows the balance display every frame.</summary>
+    public override void Update()
+    {
+        if (lobbyTxtList.Count > 1) lobbyTxtList[1].Text = MoneyManager.instance?.FakeCoin ?? App.FormatMoney(CPlayer.chipBalance);
+    }
+}
