@@ -61,6 +61,7 @@ public sealed class LobbyRig : IAsyncDisposable
     private readonly ICredentialStore oldCredentials = Client.Platform.Credentials;
     private readonly IUrlOpener oldUrls = Client.Platform.Urls;
     private readonly IDeviceId oldDevice = Client.Platform.Device;
+    private readonly ClientSettings oldSettings = ClientSettings.Current;
 
     /// <summary>Starts the server with its scripts, then the client up to the built lobby (its first frame not yet run).</summary>
     public static async Task<LobbyRig> StartAsync(Action<GameServer>? script = null, bool loadLobby = true)
@@ -78,7 +79,7 @@ public sealed class LobbyRig : IAsyncDisposable
         Client.Platform.Device = new FixedDeviceId(DeviceId);
         LobbyServices.current = rig.services;
         ResetProcessState();
-        App.gameServerUri = rig.server.Uri;
+        ClientSettings.Current = new ClientSettings { GameServer = rig.server.Uri };
         rig.host = new Host(rig.settings);
         ClientScenes.RegisterAll(rig.host);
         if (loadLobby) rig.LoadLobby();
@@ -190,6 +191,7 @@ public sealed class LobbyRig : IAsyncDisposable
         Client.Platform.Credentials = oldCredentials;
         Client.Platform.Urls = oldUrls;
         Client.Platform.Device = oldDevice;
+        ClientSettings.Current = oldSettings;
         LobbyServices.current = new LobbyServices();
         LobbyControl.instance = null;
         LoadingControl.instance = null;
