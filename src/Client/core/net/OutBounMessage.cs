@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Globalization;
 
 namespace Client;
@@ -13,7 +15,7 @@ public sealed class OutBounMessage
     public const int MaxUnitCount = short.MaxValue;
 
     /// <summary>The message built so far.</summary>
-    public readonly List<byte> byteList = new();
+    public readonly List<byte> byteList = new(64);
 
     /// <summary>The command's numeric code from the command table.</summary>
     public readonly int commandCode;
@@ -35,23 +37,13 @@ public sealed class OutBounMessage
     public void writeByte(int value) => byteList.Add((byte)value);
 
     /// <summary>Appends the low 16 bits of the value, big-endian.</summary>
-    public void writeShort(int value)
-    {
-        byteList.Add((byte)(value >> 8));
-        byteList.Add((byte)value);
-    }
+    public void writeShort(int value) => BinaryPrimitives.WriteInt16BigEndian(grow(2), (short)value);
 
     /// <summary>Appends a 32-bit big-endian integer.</summary>
-    public void writeInt(int value)
-    {
-        for (var shift = 24; shift >= 0; shift -= 8) byteList.Add((byte)(value >> shift));
-    }
+    public void writeInt(int value) => BinaryPrimitives.WriteInt32BigEndian(grow(4), value);
 
     /// <summary>Appends a 64-bit big-endian integer.</summary>
-    public void writeLong(long value)
-    {
-        for (var shift = 56; shift >= 0; shift -= 8) byteList.Add((byte)(value >> shift));
-    }
+    public void writeLong(long value) => BinaryPrimitives.WriteInt64BigEndian(grow(8), value);
 
     /// <summary>Appends a 1-byte length and the ASCII bytes; a text over 255 characters is refused.</summary>
     public void writeAcii(string text)
@@ -74,8 +66,9 @@ public sealed class OutBounMessage
     {
         if (text.Length > MaxUnitCount)
             throw new ArgumentException($"A string field holds at most {MaxUnitCount} UTF-16 units, got {text.Length}.", nameof(text));
-        writeShort(text.Length);
-        foreach (var unit in text) writeShort(unit);
+        var span = grow(2 + 2 * text.Length);
+        BinaryPrimitives.WriteInt16BigEndian(span, (short)text.Length);
+        for (var i = 0; i < text.Length; i++) BinaryPrimitives.WriteUInt16BigEndian(span[(2 + 2 * i)..], text[i]);
     }
 
     /// <summary>Same encoding as <see cref="writeString"/>.</summary>
@@ -109,6 +102,15 @@ public sealed class OutBounMessage
 
     private void appendAscii(string text)
     {
-        foreach (var c in text) byteList.Add(c < 0x80 ? (byte)c : (byte)'?');
+        var span = grow(text.Length);
+        for (var i = 0; i < text.Length; i++) span[i] = text[i] < 0x80 ? (byte)text[i] : (byte)'?';
+    }
+
+    /// <summary>Extends the message by n bytes and returns them for writing.</summary>
+    private Span<byte> grow(int n)
+    {
+        var start = byteList.Count;
+        CollectionsMarshal.SetCount(byteList, start + n);
+        return CollectionsMarshal.AsSpan(byteList).Slice(start, n);
     }
 }

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Bench;
+
+/// <summary>A small timing harness: warm-up, then the median of several timed rounds, with bytes allocated per operation.</summary>
+internal static class Harness
+{
+    private const int Rounds = 7;
+
+    /// <summary>Times an operation and prints nanoseconds and allocated bytes per call.</summary>
+    public static void Measure(string name, Action operation, double roundSeconds = 0.3)
+    {
+        var perRound = Calibrate(operation, roundSeconds);
+        var times = new double[Rounds];
+        long allocated = 0;
+        for (var r = 0; r < Rounds; r++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < perRound; i++) operation();
+            clock.Stop();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            times[r] = clock.Elapsed.TotalNanoseconds / perRound;
+        }
+        Array.Sort(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-52} {times[Rounds / 2],12:N0} ns/op  {allocated / (double)perRound,10:N0} B/op"));
+    }
+
+    /// <summary>Prints a rate measured by the caller.</summary>
+    public static void Rate(string name, int count, TimeSpan elapsed) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-52} {count / elapsed.TotalSeconds,12:N0} msg/s"));
+
+    private static int Calibrate(Action operation, double roundSeconds)
+    {
+        for (var i = 0; i < 1000; i++) operation();
+        var n = 1;
+        while (true)
+        {
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < n; i++) operation();
+            if (clock.Elapsed.TotalSeconds >= roundSeconds / 4) return (int)Math.Max(1, n * roundSeconds / clock.Elapsed.TotalSeconds);
+            n *= 2;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Buffers.Binary;
+using Client;
+
+namespace Bench;
+
+/// <summary>Building and reading a 4 KB message field by field, next to plain BinaryPrimitives over the same bytes.</summary>
+internal static class MessageBench
+{
+    private const int Records = 62;
+    private const string Ascii = "player_nick_0001";
+    private const string Text = "Tiến Lên Miền Na";
+
+    public static void Run()
+    {
+        var bytes = Build();
+        Console.WriteLine($"message of {bytes.Length} bytes, {Records} records of byte, short, int, long, ascii, string");
+        var buffer = new byte[bytes.Length];
+        long sink = 0;
+        Harness.Measure("build: OutBounMessage + getReq", () => sink += Build().Length);
+        Harness.Measure("build: BinaryPrimitives into a byte[]", () => sink += BuildPlain(buffer));
+        Harness.Measure("read: InBoundMessage field by field", () => sink += Read(bytes));
+        Harness.Measure("read: BinaryPrimitives loop", () => sink += ReadPlain(bytes));
+        GC.KeepAlive(sink);
+    }
+
+    private static byte[] Build()
+    {
+        var m = new OutBounMessage("PLAYER_PROFILE");
+        m.addHead();
+        for (var i = 0; i < Records; i++)
+        {
+            m.writeByte(i);
+            m.writeShort(i * 3);
+            m.writeInt(i * 100_003);
+            m.writeLong(i * 10_000_000_019L);
+            m.writeAcii(Ascii);
+            m.writeString(Text);
+        }
+        return m.getReq();
+    }
+
+    private static int BuildPlain(byte[] buffer)
+    {
+        var span = buffer.AsSpan();
+        BinaryPrimitives.WriteUInt16BigEndian(span, 604);
+        var p = 2;
+        for (var i = 0; i < Records; i++)
+        {
+            span[p++] = (byte)i;
+            BinaryPrimitives.WriteInt16BigEndian(span[p..], (short)(i * 3));
+            p += 2;
+            BinaryPrimitives.WriteInt32BigEndian(span[p..], i * 100_003);
+            p += 4;
+            BinaryPrimitives.WriteInt64BigEndian(span[p..], i * 10_000_000_019L);
+            p += 8;
+            span[p++] = (byte)Ascii.Length;
+            foreach (var c in Ascii) span[p++] = (byte)c;
+            BinaryPrimitives.WriteInt16BigEndian(span[p..], (short)Text.Length);
+            p += 2;
+            foreach (var c in Text)
+            {
+                BinaryPrimitives.WriteUInt16BigEndian(span[p..], c);
+                p += 2;
+            }
+        }
+        return p;
+    }
+
+    private static long Read(byte[] bytes)
+    {
+        var r = new InBoundMessage(bytes);
+        long sum = 0;
+        for (var i = 0; i < Records; i++)
+        {
+            sum += r.readByte() + r.readShort() + r.readInt() + r.readLong();
+            sum += r.readAscii().Length + r.readString().Length;
+        }
+        return sum;
+    }
+
+    private static long ReadPlain(byte[] bytes)
+    {
+        ReadOnlySpan<byte> span = bytes;
+        var p = 2;
+        long sum = 0;
+        for (var i = 0; i < Records; i++)
+        {
+            sum += (sbyte)span[p++];
+            sum += BinaryPrimitives.ReadInt16BigEndian(span[p..]);
+            p += 2;
+            sum += BinaryPrimitives.ReadInt32BigEndian(span[p..]);
+            p += 4;
+            sum += BinaryPrimitives.ReadInt64BigEndian(span[p..]);
+            p += 8;
+            int ascii = span[p++];
+            sum += string.Create(ascii, (bytes, p), static (chars, s) =>
+            {
+                for (var k = 0; k < chars.Length; k++) chars[k] = (char)s.bytes[s.p + k];
+            }).Length;
+            p += ascii;
+            int units = BinaryPrimitives.ReadInt16BigEndian(span[p..]);
+            p += 2;
+            sum += string.Create(units, (bytes, p), static (chars, s) =>
+            {
+                for (var k = 0; k < chars.Length; k++) chars[k] = (char)BinaryPrimitives.ReadUInt16BigEndian(s.bytes.AsSpan(s.p + 2 * k));
+            }).Length;
+            p += 2 * units;
+        }
+        return sum;
+    }
+}

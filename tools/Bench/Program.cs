@@ -1,0 +1,6 @@
+using Bench;
+
+// On-demand protocol benchmarks: dotnet run -c Release --project tools/Bench [messages|dispatch]
+var which = args.Length > 0 ? args[0] : "all";
+if (which is "all" or "messages") MessageBench.Run();
+if (which is "all" or "dispatch") DispatchBench.Run();
