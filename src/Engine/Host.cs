@@ -102,7 +102,16 @@ public sealed class Host
     {
         Routines.RemoveAll(r => r.IsDone);
         foreach (var r in Routines.ToArray())
-            if (r.IsDue(this)) r.Advance(this);
+            if (r.IsDue(this)) Resume(r);
+    }
+
+    /// <summary>Runs a routine on; a routine that waited for it goes on in the same frame once it ends.</summary>
+    private void Resume(Routine r)
+    {
+        r.Advance(this);
+        if (!r.IsDone) return;
+        foreach (var waiter in Routines.ToArray())
+            if (waiter.WaitingFor == r && waiter.IsDue(this)) Resume(waiter);
     }
 
     private void RunEndOfFrame()

@@ -46,6 +46,8 @@ public sealed class Routine
     public Behaviour Owner { get; }
     public bool IsDone { get; private set; }
     internal bool WaitsForEndOfFrame => waitingOn is Wait.WaitEndOfFrame;
+    /// <summary>The routine this one waits for, if any.</summary>
+    internal Routine? WaitingFor => waitingOn as Routine;
 
     public void Stop() => Finish();
 
@@ -65,7 +67,8 @@ public sealed class Routine
         return waitingOn switch
         {
             null => true,
-            Wait.WaitTime => (realTime ? host.Time.RealTimeSinceStart : host.Time.TimeSinceStart) >= resumeAt,
+            // Summed frame times drift by rounding; a wait of 0.5 s at 0.05 s frames still wakes on frame 10.
+            Wait.WaitTime => (realTime ? host.Time.RealTimeSinceStart : host.Time.TimeSinceStart) >= resumeAt - 1e-9,
             Wait.WaitCondition c => c.Condition(),
             Routine r => r.IsDone,
             _ => true,
