@@ -40,6 +40,7 @@ public partial class LoadingControl
     partial void BuildGameWindowsLayout()
     {
         foreach (var (index, title, size) in GameWindows) BuildWindowFrame(this[index], title, size);
+        ChartControl.Build(this[TopPlayersBoard]);
         BuildCoinLayer();
     }
 
