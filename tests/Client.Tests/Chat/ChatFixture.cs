@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Client;
+using Client.Tests.Overlay;
+using Client.Tests.Session;
+using Engine;
+using FakeServer;
+
+namespace Client.Tests.Chat;
+
+/// <summary>The overlay on a headless host, connected to a fake game server that the test scripts.</summary>
+[Collection(SessionStateCollection.Name)]
+public abstract class ChatTest : OverlayTest, IAsyncLifetime
+{
+    protected GameServer server = null!;
+    protected LoadingControl ov = null!;
+
+    public async Task InitializeAsync()
+    {
+        server = await GameServer.StartAsync();
+        ov = LoadOverlay();
+        CPlayer.nickName = "tung";
+        App.ws = new MyWebsocketClient(server.Uri, null, host.MainThread);
+        var connect = App.ws.getWS().Connect();
+        ov.StartRoutine(connect);
+        Pump(() => App.ws.getWS().isConnecting());
+        server.WaitForConnection();
+    }
+
+    public async Task DisposeAsync()
+    {
+        App.ws?.getWS().Close();
+        App.ws = null;
+        TableList.instance = null;
+        XocDiaControler.instance = null;
+        BoardManager.instance = null;
+        TLMNControler.instance = null;
+        await server.DisposeAsync();
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after a few seconds of real time.</summary>
+    protected void Pump(Func<bool> condition, double seconds = 5)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("condition not reached");
+            host.Step(1.0 / 60);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps frames until the server has the n-th request of a command (replies that lead to it get handled on the way).</summary>
+    protected Request WaitFor(string command, int nth = 1)
+    {
+        Pump(() => Count(command) >= nth);
+        return server.Requests.Where(r => r.Command == command).ElementAt(nth - 1);
+    }
+
+    protected int Count(string command) => server.Requests.Count(r => r.Command == command);
+
+    /// <summary>Sends a marker request and waits for it: every request sent before it has reached the server.</summary>
+    protected void Settle()
+    {
+        var marker = Count("FEEDBACK") + 1;
+        App.ws!.send(ChatRequests.feedback("marker").getReq(), null, false, 0);
+        server.WaitForRequest("FEEDBACK", marker);
+    }
+
+    /// <summary>The history answer: entries (nick, content) in the server's order, newest first.</summary>
+    protected void AnswerHistory(params (string nick, string content)[] lines)
+    {
+        server.Answer("CHAT.SUBS");
+        server.Answer("CHAT.LOAD", (_, m) =>
+        {
+            m.writeByte(lines.Length);
+            foreach (var (nick, content) in lines)
+            {
+                m.writeLong(0);
+                m.writeAcii(nick);
+                m.writeString(content);
+            }
+        });
+    }
+
+    protected Node ChatContent => ov.lineChatContent.Parent!;
+
+    /// <summary>The shown chat rows from top to bottom (the template left out).</summary>
+    protected List<Label> ChatRows => ChatContent.Children.Skip(1).Select(r => r.GetComponentInChildren<Label>(true)!).ToList();
+
+    protected string ErrorText => ov.ldTextList[0].Text;
+}
