@@ -1,13 +1,10 @@
 using Client;
-using Client.Tests.Session;
-using Engine;
 using static Client.Tests.NetTestKit;
 
 namespace Client.Tests;
 
 /// <summary>Random, truncated and corrupted server traffic through the dispatcher and readers: nothing escapes, every broken message ends in the disconnect path.</summary>
-[Collection(SessionStateCollection.Name)]
-public class DispatchFuzzTests
+public class DispatchFuzzTests : DetachedClientTest
 {
     private const int Messages = 120_000;
 
@@ -19,9 +16,6 @@ public class DispatchFuzzTests
     [Fact]
     public void Random_and_truncated_messages_never_escape_and_broken_ones_disconnect()
     {
-        var ui = new RecordingUi();
-        var queue = new MainThreadQueue();
-        var client = new WebSocketClient(new Uri("ws://127.0.0.1:1/ws/gameServer"), ui, queue);
         var random = new Random(20261230);
         var handled = 0;
         client.sendHandler(Header("BALANCE_CHANGED"), m => { m.readLong(); handled++; });

@@ -1,22 +1,10 @@
 using Client;
-using Client.Tests.Session;
-using Engine;
 using static Client.Tests.NetTestKit;
 
 namespace Client.Tests;
 
-[Collection(SessionStateCollection.Name)]
-public class DispatchTests
+public class DispatchTests : DetachedClientTest
 {
-    private readonly RecordingUi ui = new();
-    private readonly MainThreadQueue queue = new();
-    private readonly WebSocketClient client;
-
-    public DispatchTests()
-    {
-        client = new WebSocketClient(new Uri("ws://127.0.0.1:1/ws/gameServer"), ui, queue);
-    }
-
     [Theory]
     [InlineData("PING", "145")]
     [InlineData("PLAYER_PROFILE", "292")]

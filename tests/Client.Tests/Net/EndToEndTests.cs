@@ -85,6 +85,20 @@ public sealed class EndToEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Push_larger_than_a_receive_buffer_arrives_whole()
+    {
+        Connect();
+        server.WaitForConnection();
+        string? text = null;
+        client.sendHandler(Header("NOTIFY_ALL"), m => text = m.readString());
+        var random = new Random(7);
+        var big = string.Concat(Enumerable.Range(0, 30_000).Select(_ => (char)random.Next(0x20, 0x2000)));
+        await server.PushAsync("NOTIFY_ALL", m => m.writeString(big));
+        PumpUntil(queue, () => text != null);
+        Assert.Equal(big, text);
+    }
+
+    [Fact]
     public void Server_error_answer_shows_its_text()
     {
         server.AnswerError("LOGIN_EX", "Sai mật khẩu");

@@ -5,6 +5,20 @@ using Engine;
 
 namespace Client.Tests;
 
+/// <summary>A connection with no socket: tests feed it received bytes and run its frames themselves.</summary>
+[Collection(Session.SessionStateCollection.Name)]
+public abstract class DetachedClientTest
+{
+    internal readonly RecordingUi ui = new();
+    internal readonly MainThreadQueue queue = new();
+    internal readonly WebSocketClient client;
+
+    protected DetachedClientTest()
+    {
+        client = new WebSocketClient(new Uri("ws://127.0.0.1:1/ws/gameServer"), ui, queue);
+    }
+}
+
 /// <summary>Builders of server bytes and frame pumps shared by the connection tests.</summary>
 internal static class NetTestKit
 {

@@ -1,22 +1,10 @@
 using Client;
-using Client.Tests.Session;
-using Engine;
 using static Client.Tests.NetTestKit;
 
 namespace Client.Tests;
 
-[Collection(SessionStateCollection.Name)]
-public class ReplyWatchdogTests
+public class ReplyWatchdogTests : DetachedClientTest
 {
-    private readonly RecordingUi ui = new();
-    private readonly MainThreadQueue queue = new();
-    private readonly WebSocketClient client;
-
-    public ReplyWatchdogTests()
-    {
-        client = new WebSocketClient(new Uri("ws://127.0.0.1:1/ws/gameServer"), ui, queue);
-    }
-
     /// <summary>Steps frames of fake time as the overlay does, running the queue in each.</summary>
     private void Frames(double seconds, double frame = 1.0 / 60)
     {
