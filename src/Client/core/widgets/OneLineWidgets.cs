@@ -31,10 +31,10 @@ public class DestroyAfterSeconds : Behaviour
 }
 
 /// <summary>A hold handler whose press and release do nothing.</summary>
-public class BtnHoldEvent : Behaviour
+public class BtnHoldEvent : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public void OnPointerDown() { }
-    public void OnPointerUp() { }
+    public void OnPointerDown(PointerEvent e) { }
+    public void OnPointerUp(PointerEvent e) { }
 }
 
 /// <summary>A time-leap picture; nothing turns <see cref="run"/> on, so the picture stays as laid out.</summary>
