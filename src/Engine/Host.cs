@@ -19,7 +19,6 @@ public sealed class Host
 
     private readonly List<(Node node, double due)> destroys = new();
     internal readonly List<Routine> Routines = new();
-    private readonly List<Action> phaseHooks = new();
 
     /// <summary>A host; settings, sound and random default to in-memory, silent and unseeded stand-ins.</summary>
     public Host(ISettingsStore? settings = null, IAudioBackend? audio = null, IRandomSource? random = null)

@@ -372,7 +372,16 @@ public class Node
                     case Node or Behaviour:
                         f.SetValue(dst, Remap(v));
                         break;
-                    case System.Collections.IList list when !f.FieldType.IsArray && f.FieldType.IsGenericType && !f.IsInitOnly:
+                    case System.Collections.IDictionary dict when v.GetType().IsGenericType:
+                        // Likewise for dictionaries (keeping their key comparer), so two copies never share entries.
+                        var comparer = v.GetType().GetProperty("Comparer")?.GetValue(v);
+                        var table = (System.Collections.IDictionary)(comparer == null
+                            ? Activator.CreateInstance(v.GetType())!
+                            : Activator.CreateInstance(v.GetType(), comparer)!);
+                        foreach (System.Collections.DictionaryEntry e in dict) table[Remap(e.Key)!] = Remap(e.Value);
+                        f.SetValue(dst, table);
+                        break;
+                    case System.Collections.IList list when !f.FieldType.IsArray && v.GetType().IsGenericType:
                         // A copied behaviour owns its own lists; entries inside the template point at their copies.
                         var copy = (System.Collections.IList)Activator.CreateInstance(v.GetType())!;
                         foreach (var x in list) copy.Add(Remap(x));

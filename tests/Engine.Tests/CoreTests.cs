@@ -21,6 +21,8 @@ public class CoreTests
     {
         public Node? Target;
         public List<Node> Rows = new();
+        public readonly List<string> Notes = new();
+        public readonly Dictionary<string, Node> ByName = new(StringComparer.OrdinalIgnoreCase);
     }
 
     [Fact]
@@ -118,6 +120,8 @@ public class CoreTests
         var holder = template.AddComponent<Holder>();
         holder.Target = title;
         holder.Rows.Add(title);
+        holder.Notes.Add("template");
+        holder.ByName["title"] = title;
         var button = template.AddComponent<Button>();
         button.OnClick.AddListener(() => { });
         var list = new Node("List");
@@ -128,6 +132,11 @@ public class CoreTests
         Assert.NotSame(title, copiedTitle);
         Assert.Same(copiedTitle, copy.GetComponent<Holder>()!.Target);
         Assert.Same(copiedTitle, copy.GetComponent<Holder>()!.Rows[0]);
+        var copiedHolder = copy.GetComponent<Holder>()!;
+        copiedHolder.Notes.Add("copy");
+        Assert.Equal(new[] { "template" }, holder.Notes); // each copy owns its lists and tables
+        Assert.Same(copiedTitle, copiedHolder.ByName["TITLE"]);
+        Assert.Same(title, holder.ByName["title"]);
         Assert.Equal("x", copiedTitle.GetComponent<Label>()!.Text);
         Assert.Equal(0, copy.GetComponent<Button>()!.OnClick.Count);
         Assert.Equal(1, button.OnClick.Count);

@@ -4,21 +4,14 @@ namespace Engine.Tests;
 
 public class InputTests
 {
-    private static Node Panel(Node parent, string name, Vector2 at, Vector2 size)
-    {
-        var n = parent.AddChild(new Node(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, AnchoredPosition = at, Size = size });
-        n.AddComponent<Image>();
-        return n;
-    }
-
     private static (Host host, List<string> clicks, Node front) TwoButtons()
     {
         var host = new Host();
         var clicks = new List<string>();
-        var back = Panel(host.Root, "back", new(100, 100), new(200, 200));
+        var back = TestTree.Box(host.Root, "back", new(100, 100), new(200, 200));
         back.AddComponent<Button>().OnClick.AddListener(() => clicks.Add("back"));
         var holder = host.Root.AddChild(new Node("holder") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = Host.CanvasSize });
-        var front = Panel(holder, "front", new(150, 150), new(100, 100));
+        var front = TestTree.Box(holder, "front", new(150, 150), new(100, 100));
         front.AddComponent<Button>().OnClick.AddListener(() => clicks.Add("front"));
         return (host, clicks, front);
     }
@@ -63,7 +56,7 @@ public class InputTests
     public void ClickNeedsReleaseOnTheSameElementAndNoDrag()
     {
         var (host, clicks, front) = TwoButtons();
-        var icon = Panel(front, "icon", new(10, 10), new(20, 20)); // a child image bubbles up to the button
+        var icon = TestTree.Box(front, "icon", new(10, 10), new(20, 20)); // a child image bubbles up to the button
         host.Input.Click(PointerInput.Center(icon));
         host.Input.Press(new Vector2(200, 200));
         host.Input.Release(new Vector2(120, 120)); // released on the back button: no click at all
@@ -118,8 +111,8 @@ public class InputTests
     public void DragOntoADropZone(bool passThrough, bool dropped)
     {
         var host = new Host();
-        var zone = Panel(host.Root, "zone", new(500, 100), new(200, 200)).AddComponent<DropZone>();
-        var card = Panel(host.Root, "card", new(100, 100), new(80, 100));
+        var zone = TestTree.Box(host.Root, "zone", new(500, 100), new(200, 200)).AddComponent<DropZone>();
+        var card = TestTree.Box(host.Root, "card", new(100, 100), new(80, 100));
         var drag = card.AddComponent<Draggable>();
         drag.PassThrough = passThrough;
         var got = new List<Node>();
@@ -150,7 +143,7 @@ public class InputTests
     public void KeyboardGoesToTheFocusedTargetUntilAPressElsewhere()
     {
         var host = new Host();
-        var field = Panel(host.Root, "field", new(100, 100), new(300, 50)).AddComponent<Keys>();
+        var field = TestTree.Box(host.Root, "field", new(100, 100), new(300, 50)).AddComponent<Keys>();
         var backs = 0;
         host.Input.BackPressed += () => backs++;
         host.Input.Type("lost");

@@ -4,13 +4,6 @@ namespace Engine.Tests;
 
 public class WidgetTests
 {
-    private static Node Box(Node parent, string name, Vector2 at, Vector2 size)
-    {
-        var n = parent.AddChild(new Node(name) { Anchor = Vector2.Zero, Pivot = Vector2.Zero, AnchoredPosition = at, Size = size });
-        n.AddComponent<Image>();
-        return n;
-    }
-
     [Fact]
     public void ListenerListAfterRemoveAllAndAdd()
     {
@@ -46,7 +39,7 @@ public class WidgetTests
         var group = host.Root.AddChild("group").AddComponent<ToggleGroup>();
         var toggles = Enumerable.Range(0, 3).Select(i =>
         {
-            var t = Box(group.Node, "t" + i, new(100 + 100 * i, 100), new(80, 80)).AddComponent<Toggle>();
+            var t = TestTree.Box(group.Node, "t" + i, new(100 + 100 * i, 100), new(80, 80)).AddComponent<Toggle>();
             t.Group = group;
             return t;
         }).ToArray();
@@ -256,7 +249,7 @@ public class WidgetTests
     public void SliderFollowsThePointerInWholeNumbers()
     {
         var host = new Host();
-        var bar = Box(host.Root, "bar", new(100, 100), new(200, 20));
+        var bar = TestTree.Box(host.Root, "bar", new(100, 100), new(200, 20));
         var slider = bar.AddComponent<Slider>();
         var fill = bar.AddChild("fill").AddComponent<Image>();
         slider.Fill = fill;
@@ -280,7 +273,7 @@ public class WidgetTests
     public void DropdownOpensPicksAndCloses()
     {
         var host = new Host();
-        var node = Box(host.Root, "dd", new(100, 500), new(200, 50));
+        var node = TestTree.Box(host.Root, "dd", new(100, 500), new(200, 50));
         var dd = node.AddComponent<Dropdown>();
         dd.Caption = node.AddChild("caption").AddComponent<Label>();
         dd.AddOptions(["Tiến Lên", "Phỏm", "Mậu Binh"]);

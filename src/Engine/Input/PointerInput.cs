@@ -37,6 +37,24 @@ public sealed class PointerInput
     /// <summary>Mouse wheel steps at the pointer's position.</summary>
     public void Wheel(float steps) => queue.Add(() => FindHandler<IScrollHandler>(Raycast(pointer.Position))?.OnScroll(pointer, steps));
 
+    /// <summary>
+    /// Feeds the pointer's state as a window polls it each frame; presses, moves and releases follow from the changes.
+    /// </summary>
+    public void UpdatePointer(Vector2 at, bool down)
+    {
+        if (down != polledDown)
+        {
+            polledDown = down;
+            if (down) Press(at);
+            else Release(at);
+        }
+        else if (at != polledAt) Move(at);
+        polledAt = at;
+    }
+
+    private bool polledDown;
+    private Vector2 polledAt = new(float.NaN);
+
     /// <summary>A press and release at one canvas point.</summary>
     public void Click(Vector2 at)
     {

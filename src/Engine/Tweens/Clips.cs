@@ -26,7 +26,7 @@ public sealed class ClipLibrary
 /// </summary>
 public sealed class StatePlayer : Behaviour
 {
-    private Dictionary<string, bool> flags = new();
+    private readonly Dictionary<string, bool> flags = new();
 
     /// <summary>The state entered last ("" before the first).</summary>
     public string State { get; private set; } = "";
@@ -48,8 +48,6 @@ public sealed class StatePlayer : Behaviour
     public void SetBool(string name, bool value) => flags[name] = value;
     public bool GetBool(string name) => flags.TryGetValue(name, out var v) && v;
     public IReadOnlyDictionary<string, bool> Bools => flags;
-
-    protected override void Setup() => flags = new Dictionary<string, bool>(flags);
 }
 
 public static class NodeClips

@@ -1,53 +1,37 @@
 namespace Engine;
 
-/// <summary>Counts a float from one value to another, handing each value to a setter.</summary>
-public sealed class FloatCounter : FloatTween
+/// <summary>Counts a value from one number to another, handing each step to a setter (a label's text, say).</summary>
+public abstract class Counter<T> : ValueTween<T>
 {
-    private readonly Action<float> write;
-    private float current;
+    private readonly Action<T> write;
+    private T current;
 
-    public FloatCounter(Node? target, float from, float to, double duration, Action<float> write) : base(target, to, duration)
+    protected Counter(Node? target, T from, T to, double duration, Action<T> write) : base(target, to, duration)
     {
         this.write = write;
         current = from;
     }
 
-    protected override float Read() => current;
-    protected override void Write(float value) => write(current = value);
+    protected override T Read() => current;
+    protected override void Write(T value) => write(current = value);
 }
 
-/// <summary>Counts a double from one value to another.</summary>
-public sealed class DoubleCounter : ValueTween<double>
+public sealed class FloatCounter(Node? target, float from, float to, double duration, Action<float> write)
+    : Counter<float>(target, from, to, duration, write)
 {
-    private readonly Action<double> write;
-    private double current;
+    protected override float Mix(float from, float to, float t) => t == 1 ? to : from + (to - from) * t;
+}
 
-    public DoubleCounter(Node? target, double from, double to, double duration, Action<double> write) : base(target, to, duration)
-    {
-        this.write = write;
-        current = from;
-    }
-
-    protected override double Read() => current;
-    protected override void Write(double value) => write(current = value);
+public sealed class DoubleCounter(Node? target, double from, double to, double duration, Action<double> write)
+    : Counter<double>(target, from, to, duration, write)
+{
     protected override double Mix(double from, double to, float t) => t == 1 ? to : from + (to - from) * t;
 }
 
 /// <summary>Counts a 64-bit whole number (money, scores), rounding each step; the last value is exactly the end.</summary>
-public sealed class LongCounter : ValueTween<long>
+public sealed class LongCounter(Node? target, long from, long to, double duration, Action<long> write)
+    : Counter<long>(target, from, to, duration, write)
 {
-    private readonly Action<long> write;
-    private long current;
-
-    public LongCounter(Node? target, long from, long to, double duration, Action<long> write) : base(target, to, duration)
-    {
-        this.write = write;
-        current = from;
-    }
-
-    protected override long Read() => current;
-    protected override void Write(long value) => write(current = value);
-
     protected override long Mix(long from, long to, float t)
     {
         if (t == 0) return from;
