@@ -172,10 +172,15 @@ public sealed class EndToEndTests : IAsyncLifetime
     {
         Connect();
         var session = server.WaitForConnection();
+        var pushed = false;
+        client.sendHandler(Header("BALANCE_CHANGED"), _ => pushed = true);
         await server.SendRawAsync(new byte[] { 2 });
+        await server.PushAsync("BALANCE_CHANGED", m => m.writeLong(1));
         PumpUntil(queue, () => ui.errors.Count > 0);
         Assert.Equal((WebSocketClient.brokenText, true), ui.errors.Single());
         Assert.True(server.WaitUntil(_ => !session.IsOpen, TimeSpan.FromSeconds(5)));
+        queue.RunPending();
+        Assert.False(pushed);
     }
 
     [Fact]

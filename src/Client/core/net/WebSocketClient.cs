@@ -162,7 +162,7 @@ public sealed partial class WebSocketClient
 
     private void handleMessage(Connection? c, byte[] data)
     {
-        if (c != socket || data.Length == 0) return;
+        if (c != socket || c?.closing == true || data.Length == 0) return;
         try
         {
             var reader = new InBoundMessage(data);
@@ -243,7 +243,7 @@ public sealed partial class WebSocketClient
 
     private void onOpen(Connection c)
     {
-        if (c != socket) return;
+        if (c != socket || c.closing) return;
         isLogout = false;
         isConnected = true;
     }
