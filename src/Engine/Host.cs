@@ -83,17 +83,27 @@ public sealed class Host
         for (var t = 0.0; t < seconds - 1e-9; t += frame) Step(Math.Min(frame, seconds - t));
     }
 
+    private readonly Stack<Node> updateOrder = new();
+    private readonly List<Behaviour> updating = new();
+
+    /// <summary>Starts and updates behaviours depth first in child order; nodes added during the pass are reached too.</summary>
     private void RunUpdates()
     {
-        foreach (var node in Root.SelfAndDescendants())
+        updateOrder.Clear();
+        updateOrder.Push(Root);
+        while (updateOrder.Count > 0)
         {
+            var node = updateOrder.Pop();
             if (!node.ActiveInHierarchy || node.IsDestroyed) continue;
-            foreach (var b in node.Behaviours.ToArray())
+            updating.Clear();
+            updating.AddRange(node.Behaviours);
+            foreach (var b in updating)
             {
                 if (!b.IsActiveAndEnabled) continue;
                 if (!b.Started) b.RunStart();
                 if (b.IsActiveAndEnabled) b.Update();
             }
+            for (var i = node.Children.Count - 1; i >= 0; i--) updateOrder.Push(node.Children[i]);
         }
     }
 

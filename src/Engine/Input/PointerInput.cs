@@ -107,21 +107,26 @@ public sealed class PointerInput
     public Node? Raycast(Vector2 at, Node? ignore = null)
     {
         Node? best = null;
-        Visit(host.Root, at, ignore, ref best);
+        var root = host.Root;
+        Visit(root, root.Parent?.WorldMatrix ?? Matrix3x2.Identity, at, ignore, ref best);
         return best;
     }
 
-    private static void Visit(Node node, Vector2 at, Node? ignore, ref Node? best)
+    private static void Visit(Node node, Matrix3x2 parentWorld, Vector2 at, Node? ignore, ref Node? best)
     {
         if (node == ignore || !node.ActiveInHierarchy || node.IsDestroyed || !node.BlocksRaycasts) return;
         // Alpha and scale multiply down the tree, so an invisible node hides its whole subtree.
         if (node.Alpha <= 0) return;
         var scale = node.EffectiveScale;
         if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) return;
-        var inside = node.ContainsWorldPoint(at);
+        var world = node.LocalMatrix * parentWorld;
+        if (!Matrix3x2.Invert(world, out var toLocal)) return;
+        var p = Vector2.Transform(at, toLocal);
+        var (min, size) = node.LocalRect;
+        var inside = p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
         if (node.ClipChildren && !inside) return;
         if (inside && IsTarget(node)) best = node;
-        foreach (var child in node.Children) Visit(child, at, ignore, ref best);
+        foreach (var child in node.Children) Visit(child, world, at, ignore, ref best);
     }
 
     private static bool IsTarget(Node node)
