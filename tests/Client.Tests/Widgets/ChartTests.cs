@@ -99,7 +99,8 @@ public sealed class ChartTests : OverlayTest, IAsyncLifetime
         Assert.Equal(new[] { "1", "Vua Bài", "2,500,000,000" }, Texts(shown[0]));
         Assert.Equal(new[] { "2", "tí nị", "900" }, Texts(shown[1]));
         Assert.Equal(new[] { "3", "ba", "00" }, Texts(shown[2]));
-        Assert.True(shown[0].AnchoredPosition.Y > shown[1].AnchoredPosition.Y);
+        host.Step(1.0 / 60);
+        Assert.True(shown[0].WorldPosition.Y > shown[1].WorldPosition.Y);
         Assert.All(shown, r => Assert.True(r.ActiveSelf));
         host.Run(0.4);
         Assert.Equal(new Vector2(190, 19), chart.rtfs[2].AnchoredPosition);

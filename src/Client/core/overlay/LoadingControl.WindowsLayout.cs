@@ -39,6 +39,7 @@ public partial class LoadingControl
 
     partial void BuildGameWindowsLayout()
     {
+        WidgetPainters.register();
         foreach (var (index, title, size) in GameWindows) BuildWindowFrame(this[index], title, size);
         ChartControl.Build(this[TopPlayersBoard]);
         BuildCoinLayer();

@@ -105,7 +105,6 @@ public partial class ChartControl : Behaviour
     {
         var template = gojs[0];
         var row = template.Clone();
-        PlaceRow(row, rank);
         var labels = row.SelfAndDescendants().Select(n => n.GetComponent<Label>()).OfType<Label>().Take(3).ToArray();
         if (labels.Length > 0) labels[0].Text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (labels.Length > 1) labels[1].Text = nick;

@@ -19,7 +19,7 @@ public partial class ChartControl
         Dim(board, alpha: 0.8f);
         var top = new Vector2(0.5f, 1);
 
-        var header = board.AddChild(new Node("Header") { Anchor = top, Pivot = top, Size = new(Host.CanvasSize.X, 110), AnchoredPosition = new(0, 160) });
+        var header = board.AddChild(new Node("Header") { Anchor = top, Pivot = top, Size = new(Host.CanvasSize.X, 100), AnchoredPosition = new(0, 160) });
         var headerBack = header.AddComponent<Image>();
         headerBack.Color = Navy;
         headerBack.OutlineWidth = 3;
@@ -34,31 +34,33 @@ public partial class ChartControl
         };
         for (var i = 0; i < 3; i++)
         {
-            var tab = Btn(tabs, "Tab" + i, typeCaptions[i], new(260, 64), new(-290 + 290 * i, -150), NavyLight);
+            var tab = Btn(tabs, "Tab" + i, typeCaptions[i], new(260, 60), new(-100 + 290 * i, -40), NavyLight);
+            var picture = tab.Node.GetComponent<Image>()!;
+            picture.Color = Color.White;
+            picture.Sprite = control.sprts[1];
             var type = i;
             tab.OnClick.AddListener(() => control.ChangeChartType(type));
             control.btns.Add(tab);
         }
 
         var left = new Vector2(0, 0.5f);
-        var games = board.AddChild(new Node("Games") { Anchor = left, Pivot = left, Size = new(330, 660), AnchoredPosition = new(-500, 19) });
+        var games = board.AddChild(new Node("Games") { Anchor = left, Pivot = left, Size = new(330, 660 - 80), AnchoredPosition = new(-500, 19) });
         Plate(games, "Back", games.Size);
         for (var i = 0; i < gameKeys.Count; i++)
         {
-            var game = Btn(games, "Game" + i, gameCaptions[i], new(290, 56), new(0, 290 - 64 * i), NavyLight);
+            var game = Btn(games, "Game" + i, gameCaptions[i], new(290, 50), new(0, 256 - 57 * i), NavyLight);
             var code = gameKeys[i];
             game.OnClick.AddListener(() => control.LoadData(code));
             control.txts.Add(Caption(game));
         }
 
-        var rows = Box(board, "Rows", new(1150, 660), new(1500, 19));
+        var rows = Box(board, "Rows", new(1150, 580), new(1500, 19));
         Plate(rows, "Back", rows.Size);
-        var list = Box(rows, "List", new(1100, 600));
-        list.ClipChildren = true;
-        var template = Box(list, "Row", new(1080, RowHeight - 6), new(0, list.Size.Y / 2 - RowHeight / 2));
+        var list = ScrollView.Create(rows, "List", new(1100, 530), spacing: 6).Content!;
+        var template = Box(list, "Row", new(1100, RowHeight));
         var avatar = Box(template, "Avatar", new(46, 46), new(-510, 0)).AddComponent<Image>();
         avatar.RoundMask = true;
-        var back = Box(template, "Back", new(1000, RowHeight - 6), new(40, 0));
+        var back = Box(template, "Back", new(1000, RowHeight), new(40, 0));
         var backImage = back.AddComponent<Image>();
         backImage.Color = NavyLight;
         backImage.CornerRadius = 12;
@@ -67,13 +69,10 @@ public partial class ChartControl
         Text(back, "Score", "", new(300, 44), new(330, 0), 30, Gold, bold: true, align: TextAlign.Right);
         template.SetActive(false);
 
-        CloseBtn(header, control.Close);
+        CloseBtn(header, control.Close).Node.AnchoredPosition = new(header.Size.X / 2 - 60, 0);
         control.rtfs.AddRange([header, games, rows, tabs]);
         control.gojs.Add(template);
         board.AddBehaviour(control);
         return control;
     }
-
-    /// <summary>Rows stack downwards from the top of the list in the order received.</summary>
-    static void PlaceRow(Node row, int rank) => row.AnchoredPosition = row.AnchoredPosition with { Y = row.AnchoredPosition.Y - (rank - 1) * RowHeight };
 }
