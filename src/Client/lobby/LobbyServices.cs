@@ -70,8 +70,8 @@ public class LobbyServices
     public virtual void CloseWebViewLostPass() => overlay?.CloseWebViewLostPass();
     public virtual void CloseWebViewAuthen() => overlay?.CloseWebViewAuthen();
     public virtual void OpenTaiXiu() { }
-    public virtual void showNotifyAll(string nick, string game, string bet, string win) { }
-    public virtual void chatMSGRecv(int channel, string nick, string text) { }
+    public virtual void showNotifyAll(string nick, string game, string bet, string win) => overlay?.showNotifyAll(nick, game, bet, win);
+    public virtual void chatMSGRecv(int channel, string nick, string text) => overlay?.chatMSGRecv(channel, nick, text);
 
     /// <summary>Sets a label of the overlay's label list.</summary>
     public virtual void setOverlayLabel(int index, string text)

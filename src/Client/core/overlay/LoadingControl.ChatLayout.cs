@@ -16,10 +16,10 @@ public partial class LoadingControl
 
     partial void BuildChatLayout()
     {
-        EmoticonPainter.register();
+        ChatSprites.register();
         colorList.AddRange([Gold, Color.FromHex("#9AA6C4")!.Value, Color.FromHex("#7CE08A")!.Value]);
-        chatSpritesList.AddRange(["dot_online", "dot_offline"]);
-        chatSpritesList.AddRange(EmoticonPainter.codes.Select(c => EmoticonPainter.prefix + c));
+        chatSpritesList.AddRange([ChatSprites.onlineDot, ChatSprites.offlineDot]);
+        chatSpritesList.AddRange(ChatSprites.codes.Select(c => ChatSprites.prefix + c));
 
         chatBox = buildChatBox();
         var banner = buildBanner();
@@ -27,8 +27,8 @@ public partial class LoadingControl
         reportPanel = buildReportForm();
         buildMessageWindow();
 
-        // Chat and banner sit under the dim layer; the player panel and the form over it; every dialog above them all.
-        foreach (var n in new[] { chatBox, banner, blackPanel, smallInfoPanel, reportPanel })
+        // The chat sits under the dim layer, the player panel, the form and the banner over it, every dialog above them all.
+        foreach (var n in new[] { chatBox, blackPanel, smallInfoPanel, reportPanel, banner })
             n.SiblingIndex = this[5].SiblingIndex;
     }
 
@@ -73,7 +73,7 @@ public partial class LoadingControl
         chatPanelIpfList.Add(input);
         Btn(chatPage, "Send", "GỬI", new(120, 64), new(285, -404)).OnClick.AddListener(() => sendSMG(0));
 
-        var grid = Plate(chatPage, "EmoticonGrid", new(440, 366), new(110, -178));
+        var grid = Plate(chatPage, "EmoticonGrid", new(440, 366), new(110, -110));
         grid.SetActive(false);
         chatEmoPanel.Add(grid);
         for (var k = 0; k < 20; k++)
@@ -84,7 +84,7 @@ public partial class LoadingControl
             chatEmoPanel.Add(cell);
         }
         var emoButton = Box(chatPage, "EmoticonButton", new(64, 64), new(185, -404));
-        emoButton.AddComponent<Image>().Sprite = EmoticonPainter.prefix + EmoticonPainter.codes[0];
+        emoButton.AddComponent<Image>().Sprite = ChatSprites.prefix + ChatSprites.codes[0];
         emoButton.AddComponent<Button>().OnClick.AddListener(showEmoTiconPanel);
         emoButton.SetActive(false);
         chatEmoPanel.Add(emoButton);
@@ -92,6 +92,7 @@ public partial class LoadingControl
         var phrases = scrollList(chatPage, "QuickPhrases", new(680, 58), new(0, -328), vertical: false);
         phrases.Node.SetActive(false);
         chatEmoPanel.Add(phrases.Node);
+        grid.SetAsLastSibling();
 
         buildPrivatePage(pmPage);
         pmElementUser.Add(phraseTemplate(phrases.Content!));
@@ -205,7 +206,7 @@ public partial class LoadingControl
 
     Node buildBanner()
     {
-        var banner = Box(Node, "NotifyBanner", new(1100, 110), bannerHidden, new Vector2(0.5f, 1));
+        var banner = Box(Node, "NotifyBanner", new(1240, 110), bannerHidden, new Vector2(0.5f, 1));
         banner.Pivot = new(0.5f, 1);
         banner.ClipChildren = true;
         var back = banner.AddComponent<Image>();
@@ -217,11 +218,11 @@ public partial class LoadingControl
         var text = label.Node;
         text.SetParent(banner);
         text.Anchor = new(0.5f, 0.5f);
-        text.Size = new(1060, 100);
+        text.Size = new(1200, 100);
         text.AnchoredPosition = bannerTextStart;
         label.RichText = true;
         label.Wrap = false;
-        label.FontSize = 28;
+        label.FontSize = 26;
         while (ldRtfs.Count < bannerTextRtf) ldRtfs.Add(Frame(Node, "Rtf" + ldRtfs.Count, active: false));
         ldRtfs.Add(text);
         ldRtfs.Add(banner);

@@ -18,7 +18,7 @@ public partial class LoadingControl
     public readonly List<Node> ldRtfs = new();
 
     /// <summary>Where the banner text starts before it runs to the middle.</summary>
-    public Vector2 bannerTextStart = new(900, 0);
+    public Vector2 bannerTextStart = new(1240, 0);
 
     /// <summary>The jackpot banner: who won how much at which game and bet.</summary>
     public void showNotifyAll(string nick, string game, string bet, string win)

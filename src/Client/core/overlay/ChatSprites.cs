@@ -3,10 +3,12 @@ using Engine;
 
 namespace Client;
 
-/// <summary>The twenty chat emoticons ("ico_emo_" + code), drawn as small faces.</summary>
-public static class EmoticonPainter
+/// <summary>The chat's pictures: the twenty emoticons ("ico_emo_" + code), drawn as small faces, and the online and offline dots.</summary>
+public static class ChatSprites
 {
     public const string prefix = "ico_emo_";
+    public const string onlineDot = "dot_online";
+    public const string offlineDot = "dot_offline";
 
     enum Mouth { Smile, Grin, Frown, Open, Flat, Tongue, Kiss }
     enum Eyes { Dots, Closed, Wide, Wink, Hearts, Glasses, Tears, Angry }
@@ -40,8 +42,19 @@ public static class EmoticonPainter
     /// <summary>The emoticon codes in grid order.</summary>
     public static IReadOnlyList<string> codes { get; } = faces.Select(f => f.code).ToArray();
 
-    /// <summary>Registers the painter of every "ico_emo_" sprite; registering again changes nothing.</summary>
-    public static void register() => Painters.RegisterFamily(s => s.StartsWith(prefix, StringComparison.Ordinal), paint);
+    /// <summary>Registers the painters of the emoticons and the dots; registering again changes nothing.</summary>
+    public static void register()
+    {
+        Painters.RegisterFamily(s => s.StartsWith(prefix, StringComparison.Ordinal), paint);
+        Painters.Register(onlineDot, (canvas, image, _) => paintDot(canvas, new Color(0.3f, 0.85f, 0.4f)));
+        Painters.Register(offlineDot, (canvas, image, _) => paintDot(canvas, new Color(0.55f, 0.58f, 0.65f)));
+    }
+
+    static void paintDot(ICanvas canvas, Color colour)
+    {
+        canvas.FillEllipse(Vector2.Zero, canvas.Size, new Color(0.05f, 0.08f, 0.15f));
+        canvas.FillEllipse(canvas.Size * 0.15f, canvas.Size * 0.7f, colour);
+    }
 
     static void paint(ICanvas canvas, Image image, string sprite)
     {
