@@ -17,6 +17,8 @@ public sealed record WindowOptions
     /// <summary>PNG written after the last frame.</summary>
     public string? Screenshot { get; init; }
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
+    /// <summary>Called after each frame with the seconds it took (input, step, draw and swap), for benchmarks.</summary>
+    public Action<double>? FrameDone { get; init; }
 }
 
 /// <summary>The native window: opens it, runs the host's frames in it, and closes it.</summary>
@@ -26,7 +28,7 @@ public static class DesktopWindow
     public static int Run(Host host, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var canvas = Host.CanvasSize;
         InitWindow((int)canvas.X, (int)canvas.Y, options.Title);
         if (!IsWindowReady())
@@ -51,6 +53,9 @@ public static class DesktopWindow
         var audio = RaylibAudio.Open(options.Log);
         host.Audio.Backend = audio;
 
+        var input = new RaylibInput(host);
+        host.InputPhase += input.Poll;
+
         var fixedStep = options.Frames != null;
         var frame = 0;
         var targetFps = -1;
@@ -61,10 +66,13 @@ public static class DesktopWindow
             var last = options.Frames is { } n && frame >= n;
             if (last && options.Screenshot != null) renderer.ScreenshotPath = options.Screenshot;
             // Checking runs step a fixed frame length, so the same run gives the same picture.
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(fixedStep ? 1.0 / Math.Max(1, host.Time.TargetFrameRate) : GetFrameTime());
+            options.FrameDone?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
             if (last) break;
         }
 
+        host.InputPhase -= input.Poll;
         host.Renderer = null;
         host.Audio.Backend = silent;
         (audio as IDisposable)?.Dispose();

@@ -52,49 +52,101 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
 
     private RlColor Shade(Color c) => TreeRenderer.ToRaylib(c * multiply);
 
-    // Enough segments for a smooth curve at the size it shows in the window.
-    private int Segments(float radius) => Math.Clamp((int)(radius * pixelsPerUnit / 2), 6, 64);
+    // Segments per quarter turn: enough for a smooth curve at the size it shows, and no more (software GL pays per vertex).
+    private int QuarterSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius * pixelsPerUnit / 4), 1, 16);
 
     public void FillRect(Vector2 min, Vector2 size, Color color, float radius = 0)
     {
         if (size.X <= 0 || size.Y <= 0) return;
         var rect = new Rectangle(min, size);
         radius = Math.Min(radius, Math.Min(size.X, size.Y) / 2);
-        if (radius <= 0) DrawRectangleRec(rect, Shade(color));
-        else DrawRectangleRounded(rect, radius / (Math.Min(size.X, size.Y) / 2), Segments(radius), Shade(color));
+        if (radius * pixelsPerUnit < 1) DrawRectangleRec(rect, Shade(color));
+        else Fan(min + size / 2, RoundedPath(min, size, radius), Shade(color));
     }
 
     public void StrokeRect(Vector2 min, Vector2 size, Color color, float width, float radius = 0)
     {
         if (size.X <= 0 || size.Y <= 0 || width <= 0) return;
         radius = Math.Min(radius, Math.Min(size.X, size.Y) / 2);
-        if (radius <= 0) { DrawRectangleLinesEx(new Rectangle(min, size), width, Shade(color)); return; }
-        // raylib strokes rounded rectangles outside their edge; shrink so the stroke lies inside, as square ones do.
-        var inset = new Rectangle(min + new Vector2(width), size - new Vector2(2 * width));
-        var r = Math.Max(0, radius - width);
-        var roundness = Math.Min(inset.Width, inset.Height) > 0 ? r / (Math.Min(inset.Width, inset.Height) / 2) : 0;
-        DrawRectangleRoundedLinesEx(inset, Math.Min(1, roundness), Segments(radius), width, Shade(color));
+        if (radius * pixelsPerUnit < 1) { DrawRectangleLinesEx(new Rectangle(min, size), width, Shade(color)); return; }
+        // The band between the edge and the edge moved in by the width, one quad per step of the rounded path.
+        var outer = RoundedPath(min, size, radius);
+        var inner = RoundedPath(min + new Vector2(width), size - new Vector2(2 * width), Math.Max(0, radius - width), outer.Length / 4 - 1);
+        BeginQuads(Shade(color), outer.Length);
+        for (var i = 0; i < outer.Length; i++)
+        {
+            var next = (i + 1) % outer.Length;
+            Quad(outer[i], outer[next], inner[next], inner[i]);
+        }
+        Rlgl.End();
+    }
+
+    // Shapes go straight to rlgl as quads on the shapes texture: as few vertices as the outline needs, in one batch with text.
+    private Vector2 texel;
+
+    private void BeginQuads(RlColor color, int quads)
+    {
+        // Flush first if needed: a flush inside Begin/End would drop the texture.
+        Rlgl.CheckRenderBatchLimit(4 * quads);
+        var rect = GetShapesTextureRectangle();
+        var texture = GetShapesTexture();
+        texel = new Vector2((rect.X + rect.Width / 2) / texture.Width, (rect.Y + rect.Height / 2) / texture.Height);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Corner(a); Corner(b); Corner(c); Corner(d);
+
+        void Corner(Vector2 p)
+        {
+            Rlgl.TexCoord2f(texel.X, texel.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Fills a convex outline from a point inside it, two triangles to a quad.</summary>
+    private void Fan(Vector2 center, Vector2[] rim, RlColor color)
+    {
+        BeginQuads(color, rim.Length / 2 + 1);
+        for (var i = 0; i < rim.Length; i += 2)
+            Quad(center, rim[i], rim[(i + 1) % rim.Length], rim[(i + 2) % rim.Length]);
+        Rlgl.End();
+    }
+
+    /// <summary>The corners of a rounded rectangle's outline, counter-clockwise, the same count for any radius.</summary>
+    private Vector2[] RoundedPath(Vector2 min, Vector2 size, float radius, int steps = -1)
+    {
+        if (steps < 0) steps = QuarterSegments(radius);
+        var points = new Vector2[4 * (steps + 1)];
+        Span<Vector2> centers = [min + size - new Vector2(radius), new(min.X + radius, min.Y + size.Y - radius), min + new Vector2(radius), new(min.X + size.X - radius, min.Y + radius)];
+        for (var corner = 0; corner < 4; corner++)
+            for (var k = 0; k <= steps; k++)
+            {
+                var angle = (corner + k / (float)steps) * MathF.PI / 2;
+                points[corner * (steps + 1) + k] = centers[corner] + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            }
+        return points;
     }
 
     public void FillEllipse(Vector2 min, Vector2 size, Color color)
     {
-        var radius = Math.Max(size.X, size.Y) / 2;
-        var count = Segments(radius) * 2;
-        var points = new Vector2[count + 2];
-        var center = min + size / 2;
-        points[0] = center;
-        for (var i = 0; i <= count; i++)
+        var count = Math.Max(8, QuarterSegments(Math.Max(size.X, size.Y) / 2) * 4);
+        var rim = new Vector2[count];
+        for (var i = 0; i < count; i++)
         {
             var a = i * MathF.Tau / count;
-            points[i + 1] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * size / 2;
+            rim[i] = min + size / 2 + new Vector2(MathF.Cos(a), MathF.Sin(a)) * size / 2;
         }
-        DrawTriangleFan(points, points.Length, Shade(color));
+        Fan(min + size / 2, rim, Shade(color));
     }
 
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
     {
         if (outerRadius <= 0 || endDegrees <= startDegrees) return;
-        var segments = Math.Max(4, (int)(Segments(outerRadius) * 2 * (endDegrees - startDegrees) / 360));
+        var segments = Math.Max(2, (int)MathF.Ceiling(QuarterSegments(outerRadius) * 4 * (endDegrees - startDegrees) / 360));
         if (innerRadius <= 0) DrawCircleSector(center, outerRadius, startDegrees, endDegrees, segments, Shade(color));
         else DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, segments, Shade(color));
     }
@@ -113,10 +165,21 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         {
             var a = points[i];
             var b = points[(i + 1) % points.Count];
-            DrawLineEx(a, b, width, shade);
+            Segment(a, b, width, shade);
             // Round joints keep thick polylines free of notches.
-            if (width > 2 && (closed || i > 0)) DrawCircleV(a, width / 2, shade);
+            if (width * pixelsPerUnit > 3 && (closed || i > 0)) DrawCircleSector(a, width / 2, 0, 360, QuarterSegments(width / 2) * 4, shade);
         }
+    }
+
+    // A segment as one quad on the shapes texture, so lines batch with panels and text (raylib's lines use another mode).
+    private void Segment(Vector2 a, Vector2 b, float width, RlColor color)
+    {
+        var along = b - a;
+        if (along.LengthSquared() < 1e-8f) return;
+        var side = Vector2.Normalize(new Vector2(-along.Y, along.X)) * (width / 2);
+        BeginQuads(color, 1);
+        Quad(a - side, b - side, b + side, a + side);
+        Rlgl.End();
     }
 
     public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle)
@@ -139,7 +202,7 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(x, top, 0);
         Rlgl.Scalef(1, -1, 1);
-        fonts.Draw(text, Vector2.Zero, fontSize, fontSize * pixelsPerUnit, Shade(color));
+        fonts.Draw(text, Vector2.Zero, fontSize, Shade(color));
         Rlgl.PopMatrix();
     }
 
@@ -155,7 +218,7 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
             DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(min, size), Vector2.Zero, 0, shade);
             return true;
         }
-        var count = Segments(Math.Max(size.X, size.Y) / 2) * 2;
+        var count = Math.Max(8, QuarterSegments(Math.Max(size.X, size.Y) / 2) * 4);
         var center = min + size / 2;
         // Quads, as raylib's own textured shapes use: a triangle mode would drop the texture from the batch.
         Rlgl.SetTexture(texture.Id);

@@ -6,62 +6,103 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Text drawing through one TTF file: an atlas per pixel-size step, each holding the glyph set;
-/// a text with new characters grows the set and the atlases are rebuilt before it is drawn.
+/// Text through one TTF file in one mipmapped glyph atlas that grows with the characters met. The atlas also
+/// holds a white block that raylib's shapes sample, so panels and text share one texture and batch together.
 /// Without a TTF file, raylib's built-in font is used.
 /// </summary>
 public sealed class RaylibFonts : IDisposable
 {
-    private static readonly int[] steps = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128];
-    /// <summary>Atlas size used for measuring, so layout does not depend on the window's size.</summary>
-    private const int MeasureStep = 64;
+    /// <summary>Glyph size in the atlas; smaller text samples its mipmaps, larger text is scaled up.</summary>
+    private const int AtlasSize = 64;
+    /// <summary>A private-use character that stands for the white block.</summary>
+    private const int WhiteBlock = 0xF8FF;
 
-    private readonly Dictionary<int, (Font font, int version)> atlases = new();
     private readonly GlyphSet glyphs = new();
+    private readonly byte[]? file;
+    private Font atlas;
+    private int atlasVersion;
 
     /// <summary>The TTF file in use; null when the built-in font is used.</summary>
     public string? Path { get; }
 
-    public RaylibFonts(string? path) => Path = path;
+    public RaylibFonts(string? path)
+    {
+        if (path != null)
+            try { file = File.ReadAllBytes(path); }
+            catch (IOException) { path = null; }
+            catch (UnauthorizedAccessException) { path = null; }
+        Path = path;
+    }
 
-    /// <summary>Makes sure every character of the text is in the atlases (call before measuring or drawing it).</summary>
+    /// <summary>Makes sure every character of the text is in the atlas (call before measuring or drawing it).</summary>
     public void Prepare(string text) => glyphs.Add(text);
 
-    /// <summary>The font to draw at the given size in window pixels.</summary>
-    public Font For(float pixelSize)
+    /// <summary>The font to draw with, rebuilt first when new characters have been met.</summary>
+    public Font Current
     {
-        if (Path == null) return GetFontDefault();
-        var step = steps.FirstOrDefault(s => s >= pixelSize, steps[^1]);
-        if (atlases.TryGetValue(step, out var held) && held.version == glyphs.Version) return held.font;
-        if (held.font.Texture.Id != 0) UnloadFont(held.font);
+        get
+        {
+            if (file == null) return GetFontDefault();
+            if (atlasVersion != glyphs.Version) Rebuild();
+            return atlas;
+        }
+    }
+
+    private unsafe void Rebuild()
+    {
+        if (atlas.Texture.Id != 0) UnloadFont(atlas);
         var codepoints = glyphs.ToArray();
-        var font = LoadFontEx(Path, step, codepoints, codepoints.Length);
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        atlases[step] = (font, glyphs.Version);
-        return font;
+        GlyphInfo* loaded;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            loaded = LoadFontData(data, file!.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
+        var count = codepoints.Length + 1;
+        var all = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (var i = 0; i < codepoints.Length; i++) all[i] = loaded[i];
+        MemFree(loaded);
+        const int block = 8;
+        var white = (byte*)MemAlloc(block * block);
+        for (var i = 0; i < block * block; i++) white[i] = 255;
+        all[count - 1] = new GlyphInfo
+        {
+            Value = WhiteBlock,
+            Image = new Raylib_cs.Image { Data = white, Width = block, Height = block, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale },
+        };
+        Rectangle* recs;
+        var image = GenImageFontAtlas(all, &recs, count, AtlasSize, 4, 0);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        atlas = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = 4, Texture = texture, Recs = recs, Glyphs = all };
+        var whiteRect = recs[count - 1];
+        // Sample the block's middle only, away from filtered edges.
+        SetShapesTexture(texture, new Rectangle(whiteRect.X + 2, whiteRect.Y + 2, whiteRect.Width - 4, whiteRect.Height - 4));
+        atlasVersion = glyphs.Version;
     }
 
     /// <summary>Width and height of one line of text at the given size, in the same units as the size.</summary>
     public Vector2 Measure(string text, float size)
     {
         Prepare(text);
-        return MeasureTextEx(For(MeasureStep), text, size, Spacing(size));
+        return MeasureTextEx(Current, text, size, Spacing(size));
     }
 
     /// <summary>Draws one line with its top-left corner at the position, in the current drawing frame.</summary>
-    public void Draw(string text, Vector2 topLeft, float size, float pixelSize, RlColor color)
+    public void Draw(string text, Vector2 topLeft, float size, RlColor color)
     {
         Prepare(text);
-        DrawTextEx(For(pixelSize), text, topLeft, size, Spacing(size), color);
+        DrawTextEx(Current, text, topLeft, size, Spacing(size), color);
     }
 
     // The built-in font is a small bitmap font that needs some air between letters; a TTF's advances already have it.
-    private float Spacing(float size) => Path == null ? size / 10f : 0f;
+    private float Spacing(float size) => file == null ? size / 10f : 0f;
 
     public void Dispose()
     {
-        foreach (var (font, _) in atlases.Values) UnloadFont(font);
-        atlases.Clear();
+        if (atlas.Texture.Id == 0) return;
+        SetShapesTexture(GetFontDefault().Texture, new Rectangle(0, 0, 1, 1));
+        UnloadFont(atlas);
+        atlas = default;
     }
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Feeds the window's mouse and keyboard into the host's input at the start of each frame: the mouse is the one
+/// pointer (in canvas units, y up), typed characters go to the focused field, Escape is the back key.
+/// </summary>
+public sealed class RaylibInput
+{
+    private static readonly (KeyboardKey raylib, Key key)[] keys =
+    [
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Tab, Key.Tab),
+    ];
+
+    private readonly Host host;
+    private Vector2? last;
+
+    public RaylibInput(Host host) => this.host = host;
+
+    /// <summary>Reads this frame's mouse and keyboard; the host calls it in its input phase.</summary>
+    public void Poll()
+    {
+        var input = host.Input;
+        var at = TreeRenderer.CurrentFit.ToCanvas(GetMousePosition());
+        if (last != at) input.Move(at);
+        last = at;
+        if (IsMouseButtonPressed(MouseButton.Left)) input.Press(at);
+        if (IsMouseButtonReleased(MouseButton.Left)) input.Release(at);
+
+        var typed = new StringBuilder();
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (c >= 0x20 && Rune.IsValid(c)) typed.Append(new Rune(c).ToString());
+        if (typed.Length > 0) input.Type(typed.ToString());
+
+        foreach (var (raylib, key) in keys)
+            if (IsKeyPressed(raylib) || IsKeyPressedRepeat(raylib)) input.PressKey(key);
+        if (IsKeyPressed(KeyboardKey.Escape))
+        {
+            // A focused field hears Escape first; otherwise it is the back key.
+            if (input.Focused != null) input.PressKey(Key.Escape);
+            else input.Back();
+        }
+    }
+}
