@@ -102,6 +102,24 @@ public class MoneyManagerTests : IDisposable
         Assert.Equal(500, money.FakeCoinValue);
     }
 
+    static int Listeners() =>
+        (typeof(CPlayer).GetField("changed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
+
+    [Fact]
+    public void ALoginAfterALogoutListensAgainOnce()
+    {
+        Assert.Equal(1, Listeners());
+        CPlayer.Clear();
+        Assert.Equal(0, Listeners());
+        CPlayer.chipBalance = 100;
+        money.OnLoginUpdateCurrCoin();
+        money.OnLoginUpdateCurrCoin();
+        Assert.Equal(1, Listeners());
+        Push("chip", 400, frame: 5.0);
+        Assert.Equal(400, money.FakeCoinValue);
+    }
+
     [Fact]
     public void LoginShowsTheBalanceAtOnce()
     {

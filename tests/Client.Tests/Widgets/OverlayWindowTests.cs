@@ -138,6 +138,17 @@ public class OverlayWindowTests : OverlayTest
     }
 
     [Fact]
+    public void TheOverlayCarriesTheShownBalanceAcrossScenes()
+    {
+        var money = ov.Node.GetComponent<MoneyManager>();
+        Assert.NotNull(money);
+        Assert.Same(money, MoneyManager.instance);
+        host.MainThread.Enqueue(() => CPlayer.change("chip", 5_000));
+        host.Run(2.1);
+        Assert.Equal("5,000", money.FakeCoin);
+    }
+
+    [Fact]
     public void ChangeSoundRecordsTheSwitch()
     {
         ov.ChangeSound(1, true);

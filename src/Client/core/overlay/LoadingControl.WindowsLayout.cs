@@ -43,6 +43,8 @@ public partial class LoadingControl
         foreach (var (index, title, size) in GameWindows) BuildWindowFrame(this[index], title, size);
         ChartControl.Build(this[TopPlayersBoard]);
         BuildCoinLayer();
+        // The shown balance lives as long as the overlay, so every scene's header reads the same count.
+        Node.AddComponent<MoneyManager>();
     }
 
     /// <summary>A floating window: a plate with its title and a close button that hides the window.</summary>

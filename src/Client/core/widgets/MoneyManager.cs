@@ -24,7 +24,10 @@ public class MoneyManager : Behaviour
         instance = this;
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Listen();
+
+    /// <summary>Registers once on the balance event.</summary>
+    void Listen()
     {
         CPlayer.changed -= onBalanceChanged;
         CPlayer.changed += onBalanceChanged;
@@ -38,8 +41,12 @@ public class MoneyManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Shows the session's balance at once.</summary>
-    public void OnLoginUpdateCurrCoin() => fakeCoin = CPlayer.chipBalance;
+    /// <summary>Shows the session's balance at once; a logout's session clear dropped the listener, so it is taken up again.</summary>
+    public void OnLoginUpdateCurrCoin()
+    {
+        fakeCoin = CPlayer.chipBalance;
+        if (IsActiveAndEnabled) Listen();
+    }
 
     /// <summary>Counts a pot text from one value to another; earlier counts keep running on their own texts.</summary>
     public void OnPotChange(Label txt, int lastValue, int currValue, float time) => StartRoutine(countUpText(txt, lastValue, currValue, time));
