@@ -118,12 +118,14 @@ public class InputTests
         var got = new List<Node>();
         var log = new List<string>();
         zone.OnDropped.AddListener(got.Add);
+        var zoneHover = zone.Node.AddComponent<Hover>();
         drag.OnDragBegan.AddListener(_ => log.Add("begin"));
         drag.OnDragEnded.AddListener(_ => log.Add("end"));
         var start = card.WorldPosition;
         host.Input.Drag(new Vector2(140, 150), new Vector2(600, 200), steps: 4);
         host.Step(0.016);
         Assert.Equal(dropped ? new[] { card } : [], got);
+        if (passThrough) Assert.Equal(new[] { "enter zone" }, zoneHover.Log); // what lies under a dragged card is hovered
         Assert.Equal(new[] { "begin", "end" }, log);
         Assert.True(card.BlocksRaycasts);
         // The first move already passes the threshold, so the card follows the whole way.

@@ -75,6 +75,20 @@ public class ServiceTests
     }
 
     [Fact]
+    public void AFailedSaveSaysSoAndKeepsTheValues()
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp.Path);
+        var blocker = System.IO.Path.Combine(temp.Path, "file");
+        File.WriteAllText(blocker, "not a folder");
+        var store = new FileSettingsStore(System.IO.Path.Combine(blocker, "settings.json"));
+        store.SetInt("mute", 1);
+        Assert.False(store.Save());
+        Assert.NotNull(store.LastError);
+        Assert.Equal(1, store.GetInt("mute"));
+    }
+
+    [Fact]
     public void MissingFileGivesDefaultsAndTheDefaultPathFollowsXdg()
     {
         using var temp = new TempFolder();

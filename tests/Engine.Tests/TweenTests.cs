@@ -84,6 +84,44 @@ public class TweenTests
     }
 
     [Fact]
+    public void AxisMovesLeaveTheOtherAxisToOtherTweens()
+    {
+        var (host, node) = Scene();
+        node.AnchorMoveXTo(100, 1).SetEase(Ease.Linear);
+        node.AnchorMoveYTo(-50, 0.5).SetEase(Ease.Linear);
+        host.Step(0.5);
+        Assert.Equal(new Vector2(50, -50), node.AnchoredPosition);
+    }
+
+    [Fact]
+    public void KillByTargetLeavesOtherNodesTweens()
+    {
+        var (host, node) = Scene();
+        var other = host.Root.AddChild("other");
+        node.FadeTo(0, 1);
+        node.ScaleTo(2f, 1);
+        other.FadeTo(0, 1).SetEase(Ease.Linear);
+        Assert.True(host.Tweens.IsTweening(node));
+        Assert.Equal(2, host.Tweens.KillTarget(node));
+        Assert.False(host.Tweens.IsTweening(node));
+        host.Step(0.5);
+        Assert.Equal(1f, node.Alpha);
+        Assert.Equal(0.5f, other.Alpha, 3);
+    }
+
+    [Fact]
+    public void ACompletionCallbackMayStartTheNextTweenOnTheSameNode()
+    {
+        var (host, node) = Scene();
+        node.ScaleTo(0.1f, 0.05).OnComplete(() => node.ScaleTo(0.8f, 0.3).SetEase(Ease.Linear).SetId("open"));
+        host.Step(0.05);
+        Assert.Equal(0.1f, node.Scale.X, 3);
+        Assert.True(host.Tweens.IsTweening("open"));
+        host.Step(0.15);
+        Assert.Equal(0.45f, node.Scale.X, 3);
+    }
+
+    [Fact]
     public void KillWithCompleteJumpsToTheEndAndRunsTheCallback()
     {
         var (host, node) = Scene();
@@ -112,6 +150,19 @@ public class TweenTests
         // One more update ran before the destroy took effect; the sequence has no target, so it plays on to its callback.
         Assert.Equal(before + 1 + 1000, calls);
         Assert.True(seq.IsComplete);
+        Assert.Equal(0, host.Tweens.Count);
+    }
+
+    [Fact]
+    public void SequenceOnADestroyedNodeEndsWithoutItsCallbacks()
+    {
+        var (host, node) = Scene();
+        var calls = 0;
+        node.Sequence().Append(node.FadeTo(0, 1)).AppendCallback(() => calls++).OnComplete(() => calls++);
+        host.Step(0.5);
+        node.DestroyNow();
+        host.Run(2, 0.25);
+        Assert.Equal(0, calls);
         Assert.Equal(0, host.Tweens.Count);
     }
 

@@ -224,6 +224,23 @@ public class WidgetTests
     }
 
     [Fact]
+    public void HorizontalScrollViewStartsAtTheLeft()
+    {
+        var host = new Host();
+        var view = ScrollView.Create(host.Root, "strip", new Vector2(200, 100), vertical: false, spacing: 10);
+        for (var i = 0; i < 5; i++) view.Content!.AddChild(new Node("c" + i) { Size = new Vector2(100, 10) });
+        host.Step(0.016);
+        Assert.Equal(540, view.Content!.Size.X);
+        Assert.Equal(100, view.Content.Children[0].Size.Y);
+        Assert.Equal(0f, view.HorizontalNormalizedPosition);
+        view.HorizontalNormalizedPosition = 1;
+        Assert.Equal(-340, view.Content.AnchoredPosition.X, 3);
+        view.ScrollBy(new Vector2(170, 500)); // only the horizontal axis moves
+        Assert.Equal(0.5f, view.HorizontalNormalizedPosition, 3);
+        Assert.Equal(0, view.Content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void HorizontalGroupKeepsSpacingPaddingAndMinimumSize()
     {
         var row = new Node("row") { Pivot = new(0, 1), Size = new(1000, 100) };

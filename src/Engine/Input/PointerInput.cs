@@ -203,6 +203,7 @@ public sealed class PointerInput
             Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(pointer));
             // A dragged element that lets the pointer through no longer hides what lies under it.
             pointer.Hit = Raycast(to);
+            UpdateHover();
         }
         Send<IDragHandler>(dragTarget, h => h.OnDrag(pointer));
     }

@@ -8,6 +8,12 @@ public static class NodeTweens
     public static AnchorMoveTween AnchorMoveTo(this Node node, Vector2 to, double duration) =>
         TweenManager.Start(new AnchorMoveTween(node, to, duration));
 
+    public static AnchorAxisTween AnchorMoveXTo(this Node node, float x, double duration) =>
+        TweenManager.Start(new AnchorAxisTween(node, 0, x, duration));
+
+    public static AnchorAxisTween AnchorMoveYTo(this Node node, float y, double duration) =>
+        TweenManager.Start(new AnchorAxisTween(node, 1, y, duration));
+
     public static LocalMoveTween LocalMoveTo(this Node node, Vector2 to, double duration) =>
         TweenManager.Start(new LocalMoveTween(node, to, duration));
 

@@ -50,6 +50,15 @@ public sealed class AnchorMoveTween(Node node, Vector2 to, double duration) : Ve
     protected override void Write(Vector2 value) => TargetNode.AnchoredPosition = value;
 }
 
+/// <summary>Moves one axis of the anchored position (x 0, y 1), leaving the other free for other tweens.</summary>
+public sealed class AnchorAxisTween(Node node, int axis, float to, double duration) : FloatTween(node, to, duration)
+{
+    protected override float Read() => axis == 0 ? TargetNode.AnchoredPosition.X : TargetNode.AnchoredPosition.Y;
+
+    protected override void Write(float value) =>
+        TargetNode.AnchoredPosition = axis == 0 ? TargetNode.AnchoredPosition with { X = value } : TargetNode.AnchoredPosition with { Y = value };
+}
+
 /// <summary>Moves the pivot in the parent's local space.</summary>
 public sealed class LocalMoveTween(Node node, Vector2 to, double duration) : Vector2Tween(node, to, duration)
 {
