@@ -22,14 +22,7 @@ public sealed class ChatDemo : IDemoScript
         {
             var r = request.Reader();
             r.readByte();
-            var page = r.readByte() == 0 ? history : [];
-            m.writeByte(page.Length);
-            foreach (var (nick, text) in page)
-            {
-                m.writeLong(0);
-                m.writeAcii(nick);
-                m.writeString(text);
-            }
+            ChatReplies.history(m, r.readByte() == 0 ? history : []);
         });
         // A world line comes back to everybody, the writer too.
         server.On("CHAT.SEND", (request, session) => session.PushAsync("CHAT.MSG", m =>
@@ -53,46 +46,12 @@ public sealed class ChatDemo : IDemoScript
         server.Answer("PM.LIST", (request, m) =>
         {
             var r = request.Reader();
-            if (r.readByte() == 2) writePartners(m);
+            if (r.readByte() == 2) ChatReplies.partners(m, [(2001, "hoa_mai", 4, true), (2002, "tuan_anh", 9, false)]);
             else writeConversation(m, r.readLong(), r.readByte());
         });
-        server.Answer("LIST_ZONE_PLAYER", (_, m) =>
-        {
-            string[] nicks = ["hoa_mai", "tuan_anh", "lan_xinh"];
-            m.writeShort(nicks.Length);
-            foreach (var nick in nicks)
-            {
-                m.writeLong(0);
-                m.writeAcii(nick);
-                m.writeByte(0);
-                m.writeLong(0);
-                m.writeLong(0);
-                m.writeLong(0);
-                m.writeShort(0);
-                m.writeAcii("");
-                m.writeShort(0);
-            }
-        });
+        server.Answer("LIST_ZONE_PLAYER", (_, m) => ChatReplies.zonePlayers(m, ["hoa_mai", "tuan_anh", "lan_xinh"]));
         foreach (var command in new[] { "INVITE", "KICK_PLAYER", "FRIEND.CREATE", "FRIEND.DELETE", "REPORT_ABUSE", "PM.CREATE", "FEEDBACK" })
             server.Answer(command);
-    }
-
-    static void writePartners(OutBounMessage m)
-    {
-        (long id, string nick, int avatar, bool online)[] partners = [(2001, "hoa_mai", 4, true), (2002, "tuan_anh", 9, false)];
-        m.writeByte(partners.Length);
-        foreach (var (id, nick, avatar, online) in partners)
-        {
-            m.writeLong(0);
-            m.writeLong(id);
-            m.writeAcii(nick);
-            m.writeShort(avatar);
-            m.writeAcii("");
-            m.writeLong(0);
-            m.writeString("");
-            m.writeByte(0);
-            m.writeByte(online ? 1 : 0);
-        }
     }
 
     static void writeConversation(OutBounMessage m, long partner, int offset)
@@ -104,12 +63,6 @@ public sealed class ChatDemo : IDemoScript
             ("demo", "Ok, 9h nhé"),
             (partnerNick, "Xem luật ở http://127.0.0.1:7700/gamedata/ nha"),
         ];
-        m.writeByte(lines.Length);
-        foreach (var (from, text) in lines)
-        {
-            m.writeLong(0);
-            m.writeAcii(from);
-            m.writeString(text);
-        }
+        ChatReplies.conversation(m, lines);
     }
 }

@@ -70,16 +70,7 @@ public abstract class ChatTest : OverlayTest, IAsyncLifetime
     protected void AnswerHistory(params (string nick, string content)[] lines)
     {
         server.Answer("CHAT.SUBS");
-        server.Answer("CHAT.LOAD", (_, m) =>
-        {
-            m.writeByte(lines.Length);
-            foreach (var (nick, content) in lines)
-            {
-                m.writeLong(0);
-                m.writeAcii(nick);
-                m.writeString(content);
-            }
-        });
+        server.Answer("CHAT.LOAD", (_, m) => ChatReplies.history(m, lines));
     }
 
     protected Node ChatContent => ov.lineChatContent.Parent!;

@@ -118,4 +118,33 @@ public class ChatWindowTests : ChatTest
         Settle();
         Assert.Equal(1, Count("CHAT.SEND"));
     }
+
+    [Fact]
+    public void A_long_history_rests_on_its_newest_line_and_a_drag_away_from_the_top_loads_nothing()
+    {
+        AnswerHistory(Enumerable.Range(0, 40).Select(i => ("lan", "dòng " + i)).ToArray());
+        OpenWorldChat();
+        host.Step(1.0 / 60);
+        var list = ov.chatScrollView[0];
+        Assert.True(list.Content!.Size.Y > list.Viewport!.Size.Y);
+        Assert.Equal(0, list.VerticalNormalizedPosition, 3);
+
+        list.VerticalNormalizedPosition = 0.5f;
+        ov.chatScrollViewChanged();
+        Settle();
+        Assert.Equal(1, Count("CHAT.LOAD"));
+    }
+
+    [Fact]
+    public void Closing_the_world_chat_window_drops_its_broadcast_handler_and_brings_the_launcher_back()
+    {
+        var header = new OutBounMessage("BROADCAST");
+        header.addHead();
+        App.ws!.sendHandler(header, _ => { });
+        ov.OpenChat();
+        Assert.False(ov[21].ActiveSelf);
+        ov.CloseChat();
+        Assert.True(ov[21].ActiveSelf);
+        Assert.False(App.ws.getWS().hasHandler(WebSocketClient.dispatchKey(header.getReq())));
+    }
 }

@@ -1,5 +1,6 @@
 using Client;
 using Engine;
+using FakeServer;
 
 namespace Client.Tests.Chat;
 
@@ -7,22 +8,7 @@ public class InviteAndPanelTests : ChatTest
 {
     void AnswerZone(int players)
     {
-        server.Answer("LIST_ZONE_PLAYER", (_, m) =>
-        {
-            m.writeShort(players);
-            for (var i = 0; i < players; i++)
-            {
-                m.writeLong(i);
-                m.writeAcii("p" + i);
-                m.writeByte(0);
-                m.writeLong(0);
-                m.writeLong(0);
-                m.writeLong(0);
-                m.writeShort(0);
-                m.writeAcii("");
-                m.writeShort(0);
-            }
-        });
+        server.Answer("LIST_ZONE_PLAYER", (_, m) => ChatReplies.zonePlayers(m, Enumerable.Range(0, players).Select(i => "p" + i).ToList()));
         server.Answer("INVITE");
     }
 

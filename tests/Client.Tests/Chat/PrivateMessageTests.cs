@@ -1,43 +1,20 @@
 using Client;
 using Engine;
+using FakeServer;
 
 namespace Client.Tests.Chat;
 
 public class PrivateMessageTests : ChatTest
 {
-    static void Partner(OutBounMessage m, long id, string nick, bool online)
-    {
-        m.writeLong(0);
-        m.writeLong(id);
-        m.writeAcii(nick);
-        m.writeShort(3);
-        m.writeAcii("");
-        m.writeLong(0);
-        m.writeString("");
-        m.writeByte(0);
-        m.writeByte(online ? 1 : 0);
-    }
-
     void AnswerConversation(int lines)
     {
         server.Answer("PM.LIST", (request, m) =>
         {
             var r = request.Reader();
             if (r.readByte() == 2)
-            {
-                m.writeByte(3);
-                Partner(m, 11, "lan", online: true);
-                Partner(m, 12, "minh", online: false);
-                Partner(m, 11, "lan", online: true);
-                return;
-            }
-            m.writeByte(lines);
-            for (var i = 0; i < lines; i++)
-            {
-                m.writeLong(0);
-                m.writeAcii(i % 2 == 0 ? "lan" : "tung");
-                m.writeString("<color=red>tin</color> " + i);
-            }
+                ChatReplies.partners(m, [(11, "lan", 3, true), (12, "minh", 3, false), (11, "lan", 3, true)]);
+            else
+                ChatReplies.conversation(m, Enumerable.Range(0, lines).Select(i => (i % 2 == 0 ? "lan" : "tung", "<color=red>tin</color> " + i)).ToList());
         });
         server.Answer("PM.SUBS");
     }
