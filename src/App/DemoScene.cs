@@ -31,6 +31,11 @@ internal static class DemoScene
         Text(root, "Welcome", new(0.5f, 1), new(0, -150), new(1500, 60),
             "Chào mừng bạn đến với Tiến Lên Miền Nam, Phỏm, Mậu Binh, Xì Dách — chúc may mắn!", 36, Color.White);
         Text(root, "Suits", new(0.5f, 1), new(0, -205), new(600, 50), "♠  ♣  ♦  ♥   Đặt cược: 1.000₫", 32, Gold);
+        var jackpot = root.AddChild(new Node("Jackpot") { Anchor = new(0.5f, 0), AnchoredPosition = new(330, 80), Size = new(700, 50) });
+        var rich = jackpot.AddComponent<Label>();
+        rich.RichText = true;
+        rich.FontSize = 28;
+        rich.Text = "<b>Nổ hũ</b> <color=#F2C14E>1.234.567</color> cho <i>" + RichText.Escape("<Người chơi>") + "</i> — <u><link=help>xem luật</link></u>";
 
         Card(root, "CardA", new(-520, 40), "A", "♠", Ink, -8);
         Card(root, "Card10", new(-390, 55), "10", "♥", CardRed, 4);
@@ -51,19 +56,22 @@ internal static class DemoScene
 
     private static void ScrollList(Node root)
     {
-        var view = Panel(root, "TableList", new(0.5f, 0.5f), new(330, -60), new(560, 520), Color.FromHex("#08261B")!.Value, 18);
-        view.GetComponent<Image>()!.OutlineWidth = 2;
-        view.GetComponent<Image>()!.OutlineColor = Gold.WithAlpha(0.6f);
-        Text(view, "Header", new(0.5f, 1), new(0, -30), new(520, 44), "Danh sách bàn", 30, Gold);
-        var viewport = view.AddChild(new Node("Viewport") { Anchor = new(0.5f, 0), Pivot = new(0.5f, 0), AnchoredPosition = new(0, 16), Size = new(520, 440), ClipChildren = true });
-        var content = viewport.AddChild(new Node("Content") { Anchor = new(0.5f, 1), Pivot = new(0.5f, 1), Size = new(520, 12 * 76) });
+        var frame = Panel(root, "TableFrame", new(0.5f, 0.5f), new(330, -60), new(560, 520), Color.FromHex("#08261B")!.Value, 18);
+        frame.GetComponent<Image>()!.OutlineWidth = 2;
+        frame.GetComponent<Image>()!.OutlineColor = Gold.WithAlpha(0.6f);
+        Text(frame, "Header", new(0.5f, 1), new(0, -30), new(520, 44), "Danh sách bàn", 30, Gold);
+        var view = ScrollView.Create(frame, "TableList", new(520, 440), spacing: 10);
+        view.Node.Anchor = new(0.5f, 0);
+        view.Node.Pivot = new(0.5f, 0);
+        view.Node.AnchoredPosition = new(0, 16);
         for (var i = 0; i < 12; i++)
         {
-            var row = Panel(content, "Row" + i, new(0.5f, 1), new(0, -38 - i * 76), new(500, 66), Color.FromHex(i % 2 == 0 ? "#145C40" : "#0F4A33")!.Value, 12);
+            var row = Panel(view.Content!, "Row" + i, new(0, 1), Vector2.Zero, new(520, 66), Color.FromHex(i % 2 == 0 ? "#145C40" : "#0F4A33")!.Value, 12);
             Text(row, "Name", new(0, 0.5f), new(150, 0), new(260, 50), $"Bàn {i + 1} — Tiến Lên", 24, Color.White, TextAlign.Left);
             Text(row, "Bet", new(1, 0.5f), new(-90, 0), new(160, 50), $"{(i + 1) * 1000:N0} ₫".Replace(',', '.'), 22, Gold, TextAlign.Right);
         }
-        content.AddComponent<AutoScroll>();
+        // Drift down the list and back so the clipping shows; the wheel and dragging scroll it too.
+        view.ScrollVerticalTo(0.4f, 4).SetEase(Ease.InOutSine).SetDelay(1).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void Meters(Node root)
@@ -117,15 +125,5 @@ internal static class DemoScene
         label.Color = color;
         label.Align = align;
         label.Bold = bold;
-    }
-
-    /// <summary>Slides the table list up and down so the clipping shows.</summary>
-    private sealed class AutoScroll : Behaviour
-    {
-        public override void Update()
-        {
-            var t = (float)(Host?.Time.TimeSinceStart ?? 0);
-            Node.AnchoredPosition = new(0, 240 * (1 - MathF.Cos(t * 0.6f)));
-        }
     }
 }

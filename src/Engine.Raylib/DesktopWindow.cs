@@ -49,6 +49,8 @@ public static class DesktopWindow
         var fonts = new RaylibFonts(fontPath);
         var renderer = new TreeRenderer(fonts);
         host.Renderer = renderer;
+        var headlessMetrics = host.FontMetrics;
+        host.FontMetrics = fonts;
         var silent = host.Audio.Backend;
         var audio = RaylibAudio.Open(options.Log);
         host.Audio.Backend = audio;
@@ -74,6 +76,7 @@ public static class DesktopWindow
 
         host.InputPhase -= input.Poll;
         host.Renderer = null;
+        host.FontMetrics = headlessMetrics;
         host.Audio.Backend = silent;
         (audio as IDisposable)?.Dispose();
         renderer.Dispose();

@@ -2,73 +2,70 @@ using System.Numerics;
 
 namespace Engine.Raylib;
 
-/// <summary>Lays a label out on a canvas: lines, wrapping, overflow (ellipsis, shrink to fit), alignment and bold.</summary>
+/// <summary>
+/// Draws a label as the engine lays it out (its lines and styled runs with the host's font metrics), adding the
+/// overflow modes: ellipsis cuts long lines, shrink-to-fit lowers the size until the text fits the box.
+/// </summary>
 internal static class LabelDrawing
 {
-    private const float LineSpacing = 1.18f;
-
-    public static void Draw(ICanvas canvas, Label label)
+    public static void Draw(ICanvas canvas, Label label, IFontMetrics metrics)
     {
-        if (string.IsNullOrEmpty(label.Text)) return;
+        var runs = label.Runs;
+        if (runs.Count == 0) return;
         var size = canvas.Size;
         var fontSize = label.FontSize;
-        var lines = Lines(canvas, label.Text, fontSize, label.Wrap ? size.X : float.PositiveInfinity);
+        List<TextLine> Layout(float s) => TextLayout.Lines(runs, s, label.Bold, metrics, label.Wrap ? size.X : float.PositiveInfinity);
+        var lines = Layout(fontSize);
         if (label.Overflow == TextOverflow.ShrinkToFit)
-            while (fontSize > 6 && !Fits(canvas, lines, fontSize, size))
-            {
-                fontSize *= 0.92f;
-                lines = Lines(canvas, label.Text, fontSize, label.Wrap ? size.X : float.PositiveInfinity);
-            }
+            while (fontSize > 6 && (lines.Sum(l => l.Height) > size.Y + 0.5f || lines.Any(l => l.Width > size.X + 0.5f)))
+                lines = Layout(fontSize *= 0.92f);
         if (label.Overflow == TextOverflow.Ellipsis)
-            lines = lines.Select(l => Ellipsize(canvas, l, fontSize, size.X)).ToList();
-        var lineHeight = fontSize * LineSpacing;
-        var total = lines.Count * lineHeight;
-        var top = label.VerticalAlign switch
-        {
-            TextVerticalAlign.Top => size.Y,
-            TextVerticalAlign.Bottom => total,
-            _ => (size.Y + total) / 2,
-        };
-        for (var i = 0; i < lines.Count; i++)
-        {
-            var min = new Vector2(0, top - lineHeight * (i + 1));
-            var box = new Vector2(size.X, lineHeight);
-            canvas.Text(lines[i], min, box, fontSize, label.Color, label.Align);
-            if (label.Bold) canvas.Text(lines[i], min + new Vector2(fontSize * 0.04f, 0), box, fontSize, label.Color, label.Align);
-        }
-    }
+            lines = lines.Select(l => Ellipsize(l, size.X, label.Bold, metrics)).ToList();
 
-    private static bool Fits(ICanvas canvas, List<string> lines, float fontSize, Vector2 size) =>
-        lines.Count * fontSize * LineSpacing <= size.Y + 0.5f && lines.All(l => canvas.MeasureText(l, fontSize).X <= size.X + 0.5f);
-
-    /// <summary>The text's lines, each broken at spaces to fit the width.</summary>
-    internal static List<string> Lines(ICanvas canvas, string text, float fontSize, float width)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        var top = TextLayout.Top(lines, size.Y, label.VerticalAlign);
+        foreach (var line in lines)
         {
-            if (float.IsPositiveInfinity(width)) { lines.Add(paragraph); continue; }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
+            var bottom = top - line.Height;
+            var start = TextLayout.LineStart(line, size.X, label.Align);
+            foreach (var piece in line.Pieces)
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && canvas.MeasureText(candidate, fontSize).X > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = candidate;
+                var run = piece.Run;
+                var color = run.Color is { } c ? c with { A = c.A * label.Color.A } : label.Color;
+                // Pieces of one line share its bottom, so a larger run stands taller, as on a baseline.
+                var box = new Vector2(piece.Width, metrics.LineHeight(piece.FontSize));
+                var min = new Vector2(start + piece.X, bottom);
+                canvas.Text(piece.Text, min, box, piece.FontSize, color, TextAlign.Left, italic: run.Italic);
+                if (run.Bold || label.Bold)
+                    canvas.Text(piece.Text, min + new Vector2(piece.FontSize * RaylibFonts.BoldOffset, 0), box, piece.FontSize, color, TextAlign.Left, italic: run.Italic);
+                if (run.Underline || run.Link != null)
+                    canvas.FillRect(min + new Vector2(0, box.Y * 0.12f), new Vector2(piece.Width, Math.Max(1, piece.FontSize / 14)), color);
             }
-            lines.Add(line);
+            top = bottom;
         }
-        return lines;
     }
 
-    private static string Ellipsize(ICanvas canvas, string line, float fontSize, float width)
+    /// <summary>The line cut so that it and a trailing "…" fit the width.</summary>
+    private static TextLine Ellipsize(TextLine line, float width, bool bold, IFontMetrics metrics)
     {
-        if (canvas.MeasureText(line, fontSize).X <= width) return line;
-        var cut = line.Length;
-        while (cut > 0 && canvas.MeasureText(line[..cut] + "…", fontSize).X > width) cut--;
-        return line[..cut].TrimEnd() + "…";
+        if (line.Width <= width + 0.5f || line.Pieces.Count == 0) return line;
+        var pieces = line.Pieces.ToList();
+        while (pieces.Count > 0)
+        {
+            var last = pieces[^1];
+            var b = bold || last.Run.Bold;
+            var elements = System.Globalization.StringInfo.ParseCombiningCharacters(last.Text);
+            for (var keep = elements.Length - 1; keep >= 0; keep--)
+            {
+                var text = last.Text[..elements[keep]].TrimEnd() + "…";
+                var w = metrics.Measure(text, last.FontSize, b);
+                if (last.X + w <= width)
+                {
+                    pieces[^1] = last with { Text = text, Width = w };
+                    return new TextLine(pieces, last.X + w, line.Height);
+                }
+            }
+            pieces.RemoveAt(pieces.Count - 1);
+        }
+        return new TextLine(pieces, 0, line.Height);
     }
 }

@@ -182,7 +182,7 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.End();
     }
 
-    public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle)
+    public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false)
     {
         if (text.Length == 0 || fontSize <= 0) return;
         var measured = fonts.Measure(text, fontSize);
@@ -202,11 +202,19 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(x, top, 0);
         Rlgl.Scalef(1, -1, 1);
+        if (italic) Slant(measured.Y);
         fonts.Draw(text, Vector2.Zero, fontSize, Shade(color));
         Rlgl.PopMatrix();
     }
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+
+    // Leans glyphs right by a fifth of their height; the frame here runs downward from the text's top.
+    private static unsafe void Slant(float height)
+    {
+        var m = stackalloc float[16] { 1, 0, 0, 0, -0.2f, 1, 0, 0, 0, 0, 1, 0, 0.2f * height, 0, 0, 1 };
+        Rlgl.MultMatrixf(m);
+    }
 
     public bool Picture(string name, Vector2 min, Vector2 size, Color color, bool round)
     {

@@ -10,7 +10,7 @@ namespace Engine.Raylib;
 /// holds a white block that raylib's shapes sample, so panels and text share one texture and batch together.
 /// Without a TTF file, raylib's built-in font is used.
 /// </summary>
-public sealed class RaylibFonts : IDisposable
+public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
     /// <summary>Glyph size in the atlas; smaller text samples its mipmaps, larger text is scaled up.</summary>
     private const int AtlasSize = 64;
@@ -87,6 +87,14 @@ public sealed class RaylibFonts : IDisposable
         Prepare(text);
         return MeasureTextEx(Current, text, size, Spacing(size));
     }
+
+    /// <summary>Bold text is drawn twice, this share of the size apart, so it is that much wider.</summary>
+    public const float BoldOffset = 0.04f;
+
+    public float Measure(string text, float fontSize, bool bold = false) => Measure(text, fontSize).X + (bold ? fontSize * BoldOffset : 0);
+
+    /// <summary>The same line spacing as the headless metrics, so layouts agree.</summary>
+    public float LineHeight(float fontSize) => HeadlessFontMetrics.Instance.LineHeight(fontSize);
 
     /// <summary>Draws one line with its top-left corner at the position, in the current drawing frame.</summary>
     public void Draw(string text, Vector2 topLeft, float size, RlColor color)

@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Feeds the window's mouse and keyboard into the host's input at the start of each frame: the mouse is the one
-/// pointer (in canvas units, y up), typed characters go to the focused field, Escape is the back key.
+/// pointer (in canvas units, y up) and its wheel scrolls, typed characters go to the focused field, Escape is the back key.
 /// </summary>
 public sealed class RaylibInput
 {
@@ -32,6 +32,8 @@ public sealed class RaylibInput
         last = at;
         if (IsMouseButtonPressed(MouseButton.Left)) input.Press(at);
         if (IsMouseButtonReleased(MouseButton.Left)) input.Release(at);
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0) input.Wheel(wheel);
 
         var typed = new StringBuilder();
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())

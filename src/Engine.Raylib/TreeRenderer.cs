@@ -136,7 +136,7 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         var clipped = label.Overflow == TextOverflow.Clip;
         if (clipped) SetScissor(clip.Intersect(Clip.Around(frame, size)));
         canvas.Begin(frame, size, shade);
-        LabelDrawing.Draw(canvas, label);
+        LabelDrawing.Draw(canvas, label, fonts);
         canvas.End();
         if (clipped) SetScissor(clip);
     }

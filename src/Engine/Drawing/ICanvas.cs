@@ -29,8 +29,8 @@ public interface ICanvas
     /// <summary>Draws connected line segments of a width; <paramref name="closed"/> joins the last point to the first.</summary>
     void Polyline(IReadOnlyList<Vector2> points, Color color, float width, bool closed = false);
 
-    /// <summary>Draws one line of text aligned inside a box.</summary>
-    void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle);
+    /// <summary>Draws one line of text aligned inside a box; italic slants it.</summary>
+    void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false);
 
     /// <summary>Draws a picture of the host's <see cref="PictureStore"/> stretched over a rectangle, clipped to its inscribed circle when round; false when it cannot be shown.</summary>
     bool Picture(string name, Vector2 min, Vector2 size, Color color, bool round);

@@ -21,8 +21,8 @@ public sealed class RecordingCanvas(Vector2 size) : ICanvas
     public void FillPolygon(IReadOnlyList<Vector2> points, Color color) => Calls.Add(new("FillPolygon", Bounds(points).min, Bounds(points).size, color));
     public void Polyline(IReadOnlyList<Vector2> points, Color color, float width, bool closed = false) => Calls.Add(new("Polyline", Bounds(points).min, Bounds(points).size, color, From: width));
 
-    public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle) =>
-        Calls.Add(new("Text", min, size, color, text, From: fontSize));
+    public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false) =>
+        Calls.Add(new(italic ? "ItalicText" : "Text", min, size, color, text, From: fontSize));
 
     /// <summary>Names the canvas shows as pictures; every other name is refused.</summary>
     public HashSet<string> Pictures { get; } = new();
