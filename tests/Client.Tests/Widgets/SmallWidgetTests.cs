@@ -138,6 +138,19 @@ public class SmallWidgetTests
     }
 
     [Fact]
+    public void DestroyAfterSecondsRemovesItsElementFiveSecondsAfterSetUp()
+    {
+        var host = new Host();
+        var hidden = host.Root.AddChild("toast");
+        hidden.SetActive(false);
+        hidden.AddComponent<DestroyAfterSeconds>();
+        host.Run(4.9);
+        Assert.False(hidden.IsDestroyed);
+        host.Run(0.2);
+        Assert.True(hidden.IsDestroyed);
+    }
+
+    [Fact]
     public void HighlightHidesItsTargetThreeSecondsAfterEachShowing()
     {
         var host = new Host();

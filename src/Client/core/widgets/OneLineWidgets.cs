@@ -24,10 +24,20 @@ public class HighlightSmt : Behaviour
     }
 }
 
-/// <summary>Removes its element 5 s after it starts.</summary>
+/// <summary>Removes its element 5 s after it is set up (after its first frame when it was set up off the tree).</summary>
 public class DestroyAfterSeconds : Behaviour
 {
-    protected override void Start() => Node.Destroy(5);
+    bool queued;
+
+    protected override void Setup() => Queue();
+    protected override void Start() => Queue();
+
+    void Queue()
+    {
+        if (queued || Host == null) return;
+        queued = true;
+        Node.Destroy(5);
+    }
 }
 
 /// <summary>A hold handler whose press and release do nothing.</summary>
