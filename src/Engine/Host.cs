@@ -60,14 +60,31 @@ public sealed class Host
     /// <summary>Runs after routines each frame, right after <see cref="Tweens"/> (the tween phase).</summary>
     public event Action? TweenPhase;
 
+    /// <summary>
+    /// Hears exceptions thrown by behaviours, routines, tweens, input handlers, scene builders and queued actions, so
+    /// one faulty handler does not stop the frame loop (the window logs them). While nobody listens they propagate,
+    /// so tests see them.
+    /// </summary>
+    public event Action<Exception>? UnhandledException;
+
+    internal bool CatchesFaults => UnhandledException != null;
+    internal void Fault(Exception e) => UnhandledException?.Invoke(e);
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Step(double realDelta)
     {
         Time.Advance(realDelta);
         InputPhase?.Invoke();
         Input.Flush();
-        MainThread.RunPending();
-        Scenes.ApplyPending();
+        MainThread.RunPending(CatchesFaults ? Fault : null);
+        try
+        {
+            Scenes.ApplyPending();
+        }
+        catch (Exception e) when (CatchesFaults)
+        {
+            Fault(e);
+        }
         RunUpdates();
         RunRoutines();
         Tweens.Update(Time);
@@ -100,8 +117,15 @@ public sealed class Host
             foreach (var b in updating)
             {
                 if (!b.IsActiveAndEnabled) continue;
-                if (!b.Started) b.RunStart();
-                if (b.IsActiveAndEnabled) b.Update();
+                try
+                {
+                    if (!b.Started) b.RunStart();
+                    if (b.IsActiveAndEnabled) b.Update();
+                }
+                catch (Exception e) when (CatchesFaults)
+                {
+                    Fault(e);
+                }
             }
             for (var i = node.Children.Count - 1; i >= 0; i--) updateOrder.Push(node.Children[i]);
         }
@@ -111,7 +135,16 @@ public sealed class Host
     {
         Routines.RemoveAll(r => r.IsDone);
         foreach (var r in Routines.ToArray())
-            if (r.IsDue(this)) Resume(r);
+        {
+            try
+            {
+                if (r.IsDue(this)) Resume(r);
+            }
+            catch (Exception e) when (CatchesFaults)
+            {
+                Fault(e); // the routine that threw has ended; the others go on
+            }
+        }
     }
 
     /// <summary>Runs a routine on; a routine that waited for it goes on in the same frame once it ends.</summary>
@@ -126,7 +159,16 @@ public sealed class Host
     private void RunEndOfFrame()
     {
         foreach (var r in Routines.ToArray())
-            if (r.WaitsForEndOfFrame) r.ResumeAtEndOfFrame(this);
+        {
+            try
+            {
+                if (r.WaitsForEndOfFrame) r.ResumeAtEndOfFrame(this);
+            }
+            catch (Exception e) when (CatchesFaults)
+            {
+                Fault(e);
+            }
+        }
         Routines.RemoveAll(r => r.IsDone);
     }
 
@@ -142,8 +184,15 @@ public sealed class Host
         {
             var (node, due) = destroys[i];
             if (due > Time.TimeSinceStart + 1e-9 && !node.IsDestroyed) continue;
-            node.DestroyNow();
             destroys.RemoveAt(i--);
+            try
+            {
+                node.DestroyNow();
+            }
+            catch (Exception e) when (CatchesFaults)
+            {
+                Fault(e);
+            }
         }
     }
 }

@@ -17,16 +17,33 @@ public sealed class MainThreadQueue
     /// <summary>Number of actions waiting for the next frame.</summary>
     public int Count { get { lock (gate) return pending.Count; } }
 
-    /// <summary>Runs every action queued before this call, in queue order. Actions queued while running wait for the next frame.</summary>
-    public void RunPending()
+    /// <summary>
+    /// Runs every action queued before this call, in queue order. Actions queued while running wait for the next frame.
+    /// An action that throws is handed to <paramref name="onError"/> and the rest still run; without a handler the
+    /// exception goes to the caller and the actions after it stay queued, in order, for the next call.
+    /// </summary>
+    public void RunPending(Action<Exception>? onError = null)
     {
         lock (gate) (pending, running) = (running, pending);
+        var i = 0;
         try
         {
-            foreach (var action in running) action();
+            for (; i < running.Count; i++)
+            {
+                try
+                {
+                    running[i]();
+                }
+                catch (Exception e) when (onError != null)
+                {
+                    onError(e);
+                }
+            }
         }
         finally
         {
+            if (i < running.Count - 1)
+                lock (gate) pending.InsertRange(0, running.Skip(i + 1));
             running.Clear();
         }
     }

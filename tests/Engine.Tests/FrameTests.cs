@@ -145,3 +145,55 @@ public class FrameTests
         Assert.Equal(4, ticks); // one at the start, one in the frame before the destroy
     }
 }
+
+public class FaultTests
+{
+    private sealed class Faulty : Behaviour
+    {
+        public int Updates;
+        public override void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("update");
+        }
+    }
+
+    private sealed class Steady : Behaviour
+    {
+        public int Updates;
+        public override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void WithAListenerOneFaultyHandlerDoesNotStopTheFrame()
+    {
+        var host = new Host();
+        var errors = new List<string>();
+        host.UnhandledException += e => errors.Add(e.Message);
+        var faulty = host.Root.AddChild("a").AddComponent<Faulty>();
+        var steady = host.Root.AddChild("b").AddComponent<Steady>();
+        var node = host.Root.AddChild(new Node("button") { Anchor = System.Numerics.Vector2.Zero, Pivot = System.Numerics.Vector2.Zero });
+        node.AddComponent<Image>();
+        node.AddComponent<Button>().OnClick.AddListener(() => throw new InvalidOperationException("click"));
+        node.FadeTo(0, 1).OnUpdate(() => throw new InvalidOperationException("tween"));
+        host.MainThread.Enqueue(() => throw new InvalidOperationException("queued"));
+        var after = false;
+        host.MainThread.Enqueue(() => after = true);
+        host.Input.Click(new System.Numerics.Vector2(50, 50));
+        host.Step(0.1);
+        host.Step(0.1);
+        Assert.Equal(new[] { "click", "queued", "update", "tween", "update" }, errors);
+        Assert.True(after);
+        Assert.Equal(2, faulty.Updates);
+        Assert.Equal(2, steady.Updates);
+        Assert.Equal(0, host.Tweens.Count);
+    }
+
+    [Fact]
+    public void WithoutAListenerFaultsReachTheCaller()
+    {
+        var host = new Host();
+        host.Root.AddChild("a").AddComponent<Faulty>();
+        Assert.Throws<InvalidOperationException>(() => host.Step(0.1));
+    }
+}

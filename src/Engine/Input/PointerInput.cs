@@ -97,7 +97,14 @@ public sealed class PointerInput
         {
             var next = queue[0];
             queue.RemoveAt(0);
-            next();
+            try
+            {
+                next();
+            }
+            catch (Exception e) when (host.CatchesFaults)
+            {
+                host.Fault(e);
+            }
         }
     }
 

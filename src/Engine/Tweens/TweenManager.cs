@@ -66,7 +66,15 @@ public sealed class TweenManager
             if (t.Parent != null || !t.IsActive) continue;
             if (t.TargetGone) { t.Kill(); continue; }
             if (t.StartFrame >= frame) continue;
-            t.Advance(t.RealTime ? time.UnscaledDeltaTime : time.DeltaTime);
+            try
+            {
+                t.Advance(t.RealTime ? time.UnscaledDeltaTime : time.DeltaTime);
+            }
+            catch (Exception e) when (host is { CatchesFaults: true })
+            {
+                t.Kill(); // a tween whose callback throws would throw every frame
+                host.Fault(e);
+            }
         }
         tweens.RemoveAll(t => !t.IsActive || t.Parent != null);
     }
