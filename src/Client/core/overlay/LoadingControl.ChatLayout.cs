@@ -251,8 +251,13 @@ public partial class LoadingControl
         coinMark(panel, new(-85, -36), Color.FromHex("#8FD3FF")!.Value);
         string[] captions = ["TỐ CÁO", "Thêm bạn", "NHẮN TIN", "ĐUỔI"];
         Color[] fills = [ErrorRed, Green, NavyLight, GoldDark];
+        // The row fits its shown buttons and stays centred, whichever of them a mode shows.
+        var actions = Box(panel, "Actions", new(600, 64), new(0, -150));
+        var row = actions.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16;
+        row.FitContent = true;
         for (var i = 0; i < captions.Length; i++)
-            smallInfo_btnList.Add(Btn(panel, "Action" + i, captions[i], new(140, 64), new(-225 + 150 * i, -150), fills[i], 24));
+            smallInfo_btnList.Add(Btn(actions, "Action" + i, captions[i], new(140, 64), default, fills[i], 24));
         smallInfoPanel_textList.Add(Caption(smallInfo_btnList[1]));
         smallInfo_btnList[3].Node.SetActive(false);
         return panel;
