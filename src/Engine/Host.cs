@@ -34,6 +34,20 @@ public sealed class Host
     }
 
     public Node Root { get; }
+
+    /// <summary>The window's size in pixels; the window keeps it up to date, headless it equals the canvas.</summary>
+    public Vector2 ScreenSize { get; set; } = CanvasSize;
+
+    /// <summary>Screen pixels per canvas unit: the canvas is fitted whole into the window and centred.</summary>
+    public float ScreenScale => Math.Max(1e-4f, Math.Min(ScreenSize.X / CanvasSize.X, ScreenSize.Y / CanvasSize.Y));
+
+    private Vector2 ScreenOffset => (ScreenSize - CanvasSize * ScreenScale) / 2;
+
+    /// <summary>A canvas point in screen pixels, measured y-up from the window's bottom-left corner.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvas) => ScreenOffset + canvas * ScreenScale;
+
+    /// <summary>A screen pixel (y-up from the bottom-left) as a canvas point.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) => (screen - ScreenOffset) / ScreenScale;
     public FrameTime Time { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public SceneManager Scenes { get; }

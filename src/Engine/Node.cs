@@ -275,6 +275,13 @@ public class Node
         set => LocalPosition = parent == null ? value : parent.WorldToLocal(value);
     }
 
+    /// <summary>The pivot in screen pixels (y-up from the window's bottom-left); equals the world position headless.</summary>
+    public Vector2 ScreenPosition
+    {
+        get => Host is { } h ? h.CanvasToScreen(WorldPosition) : WorldPosition;
+        set => WorldPosition = Host is { } h ? h.ScreenToCanvas(value) : value;
+    }
+
     public Vector2 LocalToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
     public Vector2 WorldToLocal(Vector2 world) =>

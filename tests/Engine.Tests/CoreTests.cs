@@ -58,6 +58,18 @@ public class CoreTests
     }
 
     [Fact]
+    public void ScreenPositionsFollowTheWindowBothWays()
+    {
+        var host = new Host { ScreenSize = new Vector2(1706 * 2, 960 * 2 + 100) }; // twice the canvas, bars above and below
+        var node = host.Root.AddChild(new Node("n") { Anchor = Vector2.Zero, AnchoredPosition = new(100, 200) });
+        Assert.Equal(2f, host.ScreenScale);
+        Assert.Equal(new Vector2(200, 450), node.ScreenPosition);
+        node.ScreenPosition = new Vector2(1706, 1010);
+        Assert.Equal(new Vector2(853, 480), node.WorldPosition);
+        Assert.Equal(new Vector2(853, 480), host.ScreenToCanvas(host.CanvasToScreen(new Vector2(853, 480))));
+    }
+
+    [Fact]
     public void RoutinesWakeOnTheRightFrameAndStopWhenDeactivated()
     {
         var host = new Host();
