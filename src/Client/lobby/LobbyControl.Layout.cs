@@ -60,13 +60,10 @@ public partial class LobbyControl
         bar.OutlineColor = LayoutKit.GoldDark;
 
         buildIdentity();
-        buildGold();
         buildAccountButtons();
 
         tileArea = place(13, root, "Tiles", new(Host.CanvasSize.X - 80, Host.CanvasSize.Y - 200), new(0, -50));
-        var welcome = LayoutKit.Text(tileArea, "Welcome", "Chào mừng bạn đến với Tarvo Club", new(1200, 80), new(0, 120), 44, LayoutKit.Gold, bold: true);
-        welcome.Node.Tags.Add("placeholder");
-        LayoutKit.Text(tileArea, "Hint", "Đăng nhập để chơi các trò chơi và nhận thưởng GOLD", new(1200, 60), new(0, 40), 30).Node.Tags.Add("placeholder");
+        LayoutKit.Text(tileArea, "Welcome", "Chào mừng bạn đến với Tarvo Club", new(1200, 80), new(0, 120), 44, LayoutKit.Gold, bold: true);
 
         BuildScreenLayout(root);
     }
@@ -76,10 +73,10 @@ public partial class LobbyControl
 
     void buildIdentity()
     {
-        // The identity group is two levels above the avatar image.
-        var identity = LayoutKit.Box(topBar, "Identity", new(520, 100), new(280, 0), new(0, 0.5f));
+        // The identity group is two levels above the avatar image; it holds the GOLD plate too, so both appear after login.
+        var identity = LayoutKit.Box(topBar, "Identity", new(980, 100), new(510, 0), new(0, 0.5f));
         identity.SetActive(false);
-        var frame = LayoutKit.Box(identity, "AvatarFrame", new(92, 92), new(-200, 0));
+        var frame = LayoutKit.Box(identity, "AvatarFrame", new(92, 92), new(-430, 0));
         var ring = frame.AddComponent<Image>();
         ring.RoundMask = true;
         ring.Color = LayoutKit.Gold;
@@ -87,51 +84,54 @@ public partial class LobbyControl
         avatar.RoundMask = true;
         replace(lobbyImgList, 0, avatar);
 
-        var nick = LayoutKit.Text(identity, "Nick", "", new(380, 48), new(70, 16), 32, LayoutKit.Cream, bold: true, align: TextAlign.Left);
+        var nick = LayoutKit.Text(identity, "Nick", "", new(320, 48), new(-200, 16), 32, LayoutKit.Cream, bold: true, align: TextAlign.Left);
         nick.Overflow = TextOverflow.Ellipsis;
         nick.Wrap = false;
         replace(lobbyTxtList, 0, nick);
-        LayoutKit.Text(identity, "Vip", "Thành viên", new(380, 36), new(70, -24), 24, LayoutKit.Gold, align: TextAlign.Left);
+        LayoutKit.Text(identity, "Member", "Thành viên", new(320, 36), new(-200, -24), 24, LayoutKit.Gold, align: TextAlign.Left);
+
+        buildGold(identity);
     }
 
-    void buildGold()
+    void buildGold(Node identity)
     {
-        var plate = LayoutKit.Box(topBar, "Gold", new(420, 76), new(0, 0));
+        var plate = LayoutKit.Box(identity, "Gold", new(400, 76), new(270, 0));
         var img = plate.AddComponent<Image>();
         img.Color = LayoutKit.FieldBack;
         img.CornerRadius = 38;
         img.OutlineWidth = 3;
         img.OutlineColor = LayoutKit.Gold;
-        var coin = LayoutKit.Box(plate, "Coin", new(56, 56), new(-170, 0)).AddComponent<Image>();
+        var coin = LayoutKit.Box(plate, "Coin", new(56, 56), new(-160, 0)).AddComponent<Image>();
         coin.RoundMask = true;
         coin.Color = LayoutKit.Gold;
         LayoutKit.Text(coin.Node, "G", "G", new(56, 56), default, 30, LayoutKit.Navy, bold: true);
-        var balance = LayoutKit.Text(plate, "Balance", "0", new(250, 60), new(-10, 0), 36, LayoutKit.Gold, bold: true, align: TextAlign.Right);
+        var balance = LayoutKit.Text(plate, "Balance", "0", new(230, 60), new(-5, 0), 36, LayoutKit.Gold, bold: true, align: TextAlign.Right);
         balance.Wrap = false;
+        balance.Overflow = TextOverflow.ShrinkToFit;
         replace(lobbyTxtList, 1, balance);
-        LayoutKit.Text(plate, "Unit", "GOLD", new(90, 40), new(160, 0), 26, LayoutKit.Cream, bold: true);
+        LayoutKit.Text(plate, "Unit", "GOLD", new(90, 40), new(150, 0), 26, LayoutKit.Cream, bold: true);
         plate.AddComponent<MoneyManager>();
 
-        var badgeHolder = LayoutKit.Box(topBar, "Unread", new(56, 40), new(-700, 30), new(1, 0.5f));
+        var badgeHolder = LayoutKit.Box(identity, "Unread", new(48, 34), new(-395, 34));
         badgeHolder.SetActive(false);
         var badgeBack = badgeHolder.AddComponent<Image>();
         badgeBack.Color = LayoutKit.ErrorRed;
-        badgeBack.CornerRadius = 20;
-        replace(lobbyTxtList, 2, LayoutKit.Text(badgeHolder, "Count", "", new(56, 40), default, 24, bold: true));
+        badgeBack.CornerRadius = 17;
+        replace(lobbyTxtList, 2, LayoutKit.Text(badgeHolder, "Count", "", new(48, 34), default, 22, bold: true));
     }
 
     void buildAccountButtons()
     {
-        var group = LayoutKit.Box(topBar, "LoginButtons", new(760, 90), new(-400, 0), new(1, 0.5f));
-        lobbyBtnList.Add(button(group, "Login", "ĐĂNG NHẬP", new(-250, 0), null, () => showLogPanel("log")));
+        var group = LayoutKit.Box(topBar, "LoginButtons", new(660, 90), new(-350, 0), new(1, 0.5f));
+        lobbyBtnList.Add(button(group, "Login", "ĐĂNG NHẬP", new(-224, 0), null, () => showLogPanel("log")));
         lobbyBtnList.Add(button(group, "Register", "ĐĂNG KÝ", new(0, 0), LayoutKit.Green, () => showLogPanel("reg")));
-        lobbyBtnList.Add(button(group, "PlayNow", "CHƠI NGAY", new(250, 0), LayoutKit.NavyLight, PlayNow));
+        lobbyBtnList.Add(button(group, "PlayNow", "CHƠI NGAY", new(224, 0), LayoutKit.NavyLight, PlayNow));
 
-        var money = LayoutKit.Box(topBar, "MoneyButtons", new(760, 90), new(-400, 0), new(1, 0.5f));
-        button_MoneyTransfer = button(money, "MoneyTransfer", "CHUYỂN GOLD", new(-250, 0), LayoutKit.NavyLight, () => { }).Node;
+        var money = LayoutKit.Box(topBar, "MoneyButtons", new(660, 90), new(-350, 0), new(1, 0.5f));
+        button_MoneyTransfer = button(money, "MoneyTransfer", "CHUYỂN GOLD", new(-224, 0), LayoutKit.NavyLight, () => { }).Node;
         button_DoiThuong = button(money, "CashOut", "ĐỔI THƯỞNG", new(0, 0), LayoutKit.NavyLight, () => { }).Node;
-        var topUp = place(4, money, "TopUp", new(220, 70), new(250, 0));
-        LayoutKit.Btn(topUp, "Button", "NẠP GOLD", new(220, 70), default, LayoutKit.Green, 26);
+        var topUp = place(4, money, "TopUp", new(210, 70), new(224, 0));
+        LayoutKit.Btn(topUp, "Button", "NẠP GOLD", new(210, 70), default, LayoutKit.Green, 26);
         place(5, money, "Payments", new(10, 10), new(0, -60));
         place(6, topBar, "AfterProfile", new(10, 10), new(0, 0));
         var events = LayoutKit.Box(topBar, "Events", new(56, 40), new(-40, 30), new(1, 0.5f));
@@ -141,7 +141,7 @@ public partial class LobbyControl
 
     static Button button(Node parent, string name, string caption, Vector2 offset, Color? fill, Action click)
     {
-        var b = LayoutKit.Btn(parent, name, caption, new(230, 70), offset, fill, 26);
+        var b = LayoutKit.Btn(parent, name, caption, new(210, 70), offset, fill, 26);
         b.OnClick.AddListener(click);
         return b;
     }

@@ -179,3 +179,21 @@ public class LobbyStartupTests
         Assert.Equal(0, rig.Count("PLAYER_PROFILE"));
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class LobbyPointerTests
+{
+    [Fact]
+    public async Task The_login_buttons_are_reachable_with_the_pointer()
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        rig.WaitConnected();
+        rig.Advance(1.5);
+        var playNow = rig.Lobby.lobbyBtnList[2].Node;
+        var at = Engine.PointerInput.Center(playNow);
+        var hit = rig.host.Input.Raycast(at);
+        Assert.True(hit == playNow || hit?.Parent == playNow, "hit " + hit?.Name + " under " + hit?.Parent?.Name + " / " + hit?.Parent?.Parent?.Name);
+        rig.host.Input.Click(at);
+        rig.Next("LOGIN_NOW.CAPTCHA");
+    }
+}
