@@ -95,22 +95,21 @@ public partial class LobbyControl
 
     void buildGold(Node identity)
     {
-        var plate = LayoutKit.Box(identity, "Gold", new(400, 76), new(270, 0));
+        var plate = LayoutKit.Box(identity, "Gold", new(360, 76), new(190, 0));
         var img = plate.AddComponent<Image>();
         img.Color = LayoutKit.FieldBack;
         img.CornerRadius = 38;
         img.OutlineWidth = 3;
         img.OutlineColor = LayoutKit.Gold;
-        var coin = LayoutKit.Box(plate, "Coin", new(56, 56), new(-160, 0)).AddComponent<Image>();
+        var coin = LayoutKit.Box(plate, "Coin", new(56, 56), new(-140, 0)).AddComponent<Image>();
         coin.RoundMask = true;
         coin.Color = LayoutKit.Gold;
         LayoutKit.Text(coin.Node, "G", "G", new(56, 56), default, 30, LayoutKit.Navy, bold: true);
-        var balance = LayoutKit.Text(plate, "Balance", "0", new(230, 60), new(-5, 0), 36, LayoutKit.Gold, bold: true, align: TextAlign.Right);
+        var balance = LayoutKit.Text(plate, "Balance", "0", new(200, 60), new(-10, 0), 36, LayoutKit.Gold, bold: true, align: TextAlign.Right);
         balance.Wrap = false;
         balance.Overflow = TextOverflow.ShrinkToFit;
         replace(lobbyTxtList, 1, balance);
-        LayoutKit.Text(plate, "Unit", "GOLD", new(90, 40), new(150, 0), 26, LayoutKit.Cream, bold: true);
-        plate.AddComponent<MoneyManager>();
+        LayoutKit.Text(plate, "Unit", "GOLD", new(80, 40), new(135, 0), 26, LayoutKit.Cream, bold: true);
 
         var badgeHolder = LayoutKit.Box(identity, "Unread", new(48, 34), new(-395, 34));
         badgeHolder.SetActive(false);
@@ -134,9 +133,14 @@ public partial class LobbyControl
         LayoutKit.Btn(topUp, "Button", "NẠP GOLD", new(210, 70), default, LayoutKit.Green, 26);
         place(5, money, "Payments", new(10, 10), new(0, -60));
         place(6, topBar, "AfterProfile", new(10, 10), new(0, 0));
-        var events = LayoutKit.Box(topBar, "Events", new(56, 40), new(-40, 30), new(1, 0.5f));
+        // Between the GOLD plate and the money buttons: the number of running events.
+        var events = LayoutKit.Box(topBar, "Events", new(100, 96), new(-756, 0), new(1, 0.5f));
         events.SetActive(false);
-        replace(lobbyTxtList, 20, LayoutKit.Text(events, "Count", "", new(56, 40), default, 24, LayoutKit.Gold, bold: true));
+        var ring = LayoutKit.Box(events, "Ring", new(50, 50), new(0, 14)).AddComponent<Image>();
+        ring.RoundMask = true;
+        ring.Color = LayoutKit.ErrorRed;
+        LayoutKit.Text(events, "Caption", "SỰ KIỆN", new(100, 28), new(0, -30), 18, LayoutKit.Cream, bold: true);
+        replace(lobbyTxtList, 20, LayoutKit.Text(events, "Count", "", new(50, 50), new(0, 14), 26, LayoutKit.Cream, bold: true));
     }
 
     static Button button(Node parent, string name, string caption, Vector2 offset, Color? fill, Action click)

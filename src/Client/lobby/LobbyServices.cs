@@ -69,7 +69,7 @@ public class LobbyServices
     public virtual void openWebview(string url, bool passwordFrame) => overlay?.openWebview(url, passwordFrame);
     public virtual void CloseWebViewLostPass() => overlay?.CloseWebViewLostPass();
     public virtual void CloseWebViewAuthen() => overlay?.CloseWebViewAuthen();
-    public virtual void OpenTaiXiu() { }
+    public virtual void OpenTaiXiu() => overlay?.OpenTaiXiu();
     public virtual void showNotifyAll(string nick, string game, string bet, string win) => overlay?.showNotifyAll(nick, game, bet, win);
     public virtual void chatMSGRecv(int channel, string nick, string text) => overlay?.chatMSGRecv(channel, nick, text);
 
