@@ -31,6 +31,7 @@ public abstract class ChatTest : OverlayTest, IAsyncLifetime
         App.ws?.getWS().Close();
         App.ws = null;
         TableList.instance = null;
+        CPlayer.gameName = "";
         XocDiaControler.instance = null;
         BoardManager.instance = null;
         TLMNControler.instance = null;
