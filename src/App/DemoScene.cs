@@ -48,9 +48,18 @@ internal static class DemoScene
         playImage.OutlineColor = Color.FromHex("#7A5200")!.Value;
         play.AddComponent<Button>();
         Text(play, "Label", new(0.5f, 0.5f), Vector2.Zero, new(300, 90), "CHƠI NGAY", 34, Ink, bold: true);
+        play.GetComponent<Button>()!.OnClick.AddListener(() => play.ShakeScale(0.4, 0.15f));
         play.ScaleTo(1.06f, 0.7).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         ScrollList(root);
+        var account = InputField.Create(root, "Account", new(360, 56), "Nhập tên tài khoản", 26);
+        account.Node.Anchor = new(0.5f, 0);
+        account.Node.AnchoredPosition = new(-390, 380);
+        var nick = InputField.Create(root, "Nick", new(360, 56), "Biệt danh", 26);
+        nick.Node.Anchor = new(0.5f, 0);
+        nick.Node.AnchoredPosition = new(-390, 310);
+        nick.SetTextWithoutNotify("Đại gia ♠");
+        nick.Focus();
         Meters(root);
     }
 
@@ -86,12 +95,12 @@ internal static class DemoScene
         var fill = Panel(track, "Fill", new(0, 0.5f), new(0, 0), new(420, 22), Gold, 11, pivot: new(0, 0.5f));
         fill.GetComponent<Image>()!.FillAmount = 0.62f;
 
-        var chart = root.AddChild(new Node("Chart") { Anchor = new(0.5f, 0.5f), AnchoredPosition = new(-110, -140), Size = new(260, 120) });
+        var chart = root.AddChild(new Node("Chart") { Anchor = new(0.5f, 0.5f), AnchoredPosition = new(-75, -140), Size = new(210, 120) });
         chart.AddComponent<Image>().Color = new Color(0, 0, 0, 0.25f);
         var line = chart.AddComponent<Polyline>();
         line.Width = 4;
         line.Color = Gold;
-        for (var i = 0; i < 10; i++) line.Points.Add(new(15 + i * 25.5f, 60 + 45 * MathF.Sin(i * 0.9f)));
+        for (var i = 0; i < 10; i++) line.Points.Add(new(12 + i * 20.5f, 60 + 45 * MathF.Sin(i * 0.9f)));
     }
 
     private static void Card(Node root, string name, Vector2 at, string rank, string suit, Color color, float rotation)

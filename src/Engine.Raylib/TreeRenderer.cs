@@ -14,6 +14,8 @@ public sealed class TreeRenderer : IRenderer, IDisposable
     private readonly RaylibFonts fonts;
     private readonly RaylibCanvas canvas;
     private Clip clip;
+    private Matrix3x2 canvasToWindow;
+    private bool blinkOn;
 
     public TreeRenderer(RaylibFonts fonts)
     {
@@ -51,7 +53,9 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         canvas.Store = host.Pictures;
         clip = new Clip(x, y, w, h);
         BeginScissorMode(x, y, w, h);
-        DrawNode(host.Root, fit.CanvasToWindow, 1f, Color.White);
+        canvasToWindow = fit.CanvasToWindow;
+        blinkOn = host.Time.RealTimeSinceStart % 1.0 < 0.6;
+        DrawNode(host.Root, canvasToWindow, 1f, Color.White);
         canvas.End();
         EndScissorMode();
         if (ScreenshotPath != null) WriteScreenshot(ScreenshotPath);
@@ -109,6 +113,8 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         canvas.End();
         foreach (var child in node.Children) DrawNode(child, toWindow, alpha, tint);
         canvas.End();
+        if (blinkOn && node.GetComponent<InputField>() is { IsFocused: true, TextLabel: { } text } field && text.IsActiveAndEnabled)
+            DrawCaret(field, text, shade);
         if (node.ClipChildren)
         {
             clip = outer;
@@ -139,6 +145,21 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         LabelDrawing.Draw(canvas, label, fonts);
         canvas.End();
         if (clipped) SetScissor(clip);
+    }
+
+    // The caret of a focused field, after its text: a thin bar as tall as a line, blinking on real time.
+    private void DrawCaret(InputField field, Label text, Color shade)
+    {
+        var (min, size) = text.Node.LocalRect;
+        canvas.Begin(Matrix3x2.CreateTranslation(min) * text.Node.WorldMatrix * canvasToWindow, size, shade);
+        var shown = field.ShownText;
+        var elements = System.Globalization.StringInfo.ParseCombiningCharacters(shown);
+        var before = field.CaretIndex < elements.Length ? shown[..elements[field.CaretIndex]] : shown;
+        var line = TextLayout.Lines([new TextRun(shown.Length > 0 ? shown : " ")], text.FontSize, text.Bold, fonts)[0];
+        var x = TextLayout.LineStart(line, size.X, text.Align) + fonts.Measure(before, text.FontSize, text.Bold);
+        var top = TextLayout.Top([line], size.Y, text.VerticalAlign);
+        canvas.FillRect(new Vector2(Math.Min(x, size.X - 2), top - line.Height * 0.95f), new Vector2(Math.Max(2, text.FontSize / 12), line.Height * 0.9f), text.Color);
+        canvas.End();
     }
 
     private static void SetScissor(Clip c)
