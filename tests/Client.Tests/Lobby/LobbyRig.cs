@@ -182,10 +182,9 @@ public sealed class LobbyRig : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        App.ws?.getWS().Close();
-        App.ws = null;
-        await server.DisposeAsync();
         foreach (var child in host.Root.Children.ToArray()) child.DestroyNow();
+        ResetProcessState();
+        await server.DisposeAsync();
         Client.Platform.Screen = oldScreen;
         Client.Platform.Web = oldWeb;
         Client.Platform.Credentials = oldCredentials;
@@ -193,13 +192,5 @@ public sealed class LobbyRig : IAsyncDisposable
         Client.Platform.Device = oldDevice;
         ClientSettings.Current = oldSettings;
         LobbyServices.current = new LobbyServices();
-        LobbyControl.instance = null;
-        LoadingControl.instance = null;
-        MoneyManager.instance = null;
-        SoundManager.instance = null;
-        LoadingUIPanel.instance = null;
-        TableList.instance = null;
-        TLMNControler.instance = null;
-        App.needStartSocket = false;
     }
 }
