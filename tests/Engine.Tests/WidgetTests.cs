@@ -224,6 +224,25 @@ public class WidgetTests
     }
 
     [Fact]
+    public void WithInertiaTheContentGlidesOnAndStopsAtTheEdge()
+    {
+        var (host, view, _) = List10();
+        view.Inertia = true;
+        host.Input.Press(new Vector2(250, 200));
+        host.Input.Move(new Vector2(250, 220));
+        host.Input.Move(new Vector2(250, 230)); // 10 units in the last 1/60 s frame: 600 a second
+        host.Input.Release(new Vector2(250, 230));
+        host.Step(1 / 60.0);
+        var afterDrag = view.Content!.AnchoredPosition.Y;
+        Assert.Equal(40, afterDrag, 2); // 30 dragged, and the glide's first 10 in the same frame
+        host.Step(0.1);
+        Assert.True(view.Content.AnchoredPosition.Y > afterDrag + 50);
+        host.Run(5, 0.1);
+        Assert.Equal(Vector2.Zero, view.Velocity);
+        Assert.InRange(view.Content.AnchoredPosition.Y, 200, 300);
+    }
+
+    [Fact]
     public void HorizontalScrollViewStartsAtTheLeft()
     {
         var host = new Host();
@@ -307,6 +326,13 @@ public class WidgetTests
         Assert.Equal("Mậu Binh", dd.Caption.Text);
         dd.Value = 7;
         Assert.Equal(2, dd.Value);
+
+        host.Input.Click(node);
+        host.Input.Click(new Vector2(1500, 900)); // beside the list
+        host.Input.Flush();
+        Assert.False(dd.IsExpanded);
+        Assert.Null(host.Root.Find("Dropdown Blocker"));
+        Assert.Equal(new[] { 2 }, picked);
     }
 
     private sealed class Overlay : Behaviour

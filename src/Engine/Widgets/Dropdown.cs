@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A choice among text options. A tap opens a list of rows under the node (child "List", one button per option);
-/// picking a row sets the value, shows it in the caption and closes the list.
+/// A choice among text options. A tap opens a list of rows below the node ("List", one button per option) over
+/// everything else, with a see-through blocker behind it; picking a row sets the value, shows it in the caption and
+/// closes the list, and a tap beside the list just closes it.
 /// </summary>
 public sealed class Dropdown : Behaviour, IPointerClickHandler
 {
@@ -19,7 +20,9 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
     public float FontSize { get; set; } = 24;
     /// <summary>The open list, or null while closed.</summary>
     public Node? List { get; private set; }
-    public bool IsExpanded => List != null;
+    /// <summary>The full-canvas catcher behind the open list.</summary>
+    public Node? Blocker { get; private set; }
+    public bool IsExpanded => List is { IsDestroyed: false };
     public IReadOnlyList<string> Options => options;
 
     public int Value
@@ -76,6 +79,15 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
         if (IsExpanded || options.Count == 0) return;
         var width = Node.Size.X;
         List = Node.AddChild(new Node("List") { Anchor = new(0.5f, 0), Pivot = new(0.5f, 1), Size = new(width, RowHeight * options.Count) });
+        var host = Host;
+        if (host != null)
+        {
+            // Over every other element, so no clipping parent cuts the list and a tap beside it lands on the blocker.
+            Blocker = host.Root.AddChild(new Node("Dropdown Blocker") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = Host.CanvasSize });
+            Blocker.AddComponent<Image>().Color = Color.Clear;
+            Blocker.AddComponent<Button>().OnClick.AddListener(Hide);
+            List.SetParent(host.Root, keepWorldPosition: true);
+        }
         List.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
         for (var i = 0; i < options.Count; i++)
         {
@@ -97,6 +109,8 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
     {
         List?.DestroyNow();
         List = null;
+        Blocker?.DestroyNow();
+        Blocker = null;
     }
 
     private void Pick(int index)

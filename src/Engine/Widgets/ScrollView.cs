@@ -17,6 +17,12 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Canvas units moved per wheel step.</summary>
     public float ScrollSensitivity { get; set; } = 40;
     public bool IsDragging { get; private set; }
+    /// <summary>Keeps the content gliding after a drag, slowing by <see cref="DecelerationRate"/> per second (off unless set).</summary>
+    public bool Inertia { get; set; }
+    /// <summary>Share of the glide speed left after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+    /// <summary>Glide speed in canvas units per second.</summary>
+    public Vector2 Velocity { get; private set; }
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
     public UiEvent OnDragStarted { get; private set; } = new();
     public UiEvent OnDragEnded { get; private set; } = new();
@@ -129,10 +135,27 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEvent e)
     {
         IsDragging = true;
+        Velocity = Vector2.Zero;
         OnDragStarted.Invoke();
     }
 
-    public void OnDrag(PointerEvent e) => ScrollBy(e.Delta);
+    public void OnDrag(PointerEvent e)
+    {
+        ScrollBy(e.Delta);
+        var dt = Host?.Time.UnscaledDeltaTime ?? 0;
+        if (Inertia && dt > 0) Velocity = e.Delta / (float)Math.Max(dt, 1.0 / 240);
+    }
+
+    public override void Update()
+    {
+        if (IsDragging || !Inertia || Content == null || Velocity == Vector2.Zero) return;
+        var dt = (float)(Host?.Time.UnscaledDeltaTime ?? 0);
+        var before = Content.AnchoredPosition;
+        ScrollBy(Velocity * dt);
+        Velocity *= MathF.Pow(DecelerationRate, dt);
+        // Stops at an edge, or once it has all but stopped.
+        if (Content.AnchoredPosition == before || Velocity.Length() < 1) Velocity = Vector2.Zero;
+    }
 
     public void OnEndDrag(PointerEvent e)
     {
