@@ -69,6 +69,7 @@ public static class DesktopWindow
             if (last && options.Screenshot != null) renderer.ScreenshotPath = options.Screenshot;
             // Checking runs step a fixed frame length, so the same run gives the same picture.
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             host.Step(fixedStep ? 1.0 / Math.Max(1, host.Time.TargetFrameRate) : GetFrameTime());
             options.FrameDone?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
             if (last) break;

@@ -2,23 +2,40 @@ using System.Numerics;
 
 namespace Engine.Raylib;
 
-/// <summary>The design canvas fitted into a window: uniform scale, centred, bars on the two spare sides, y flipped.</summary>
-public readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 Canvas)
+/// <summary>
+/// The host's fit of the canvas into its screen (uniform scale, centred, bars on the spare sides) in the window's
+/// own terms: pixels with y growing downward.
+/// </summary>
+public readonly record struct Letterbox(Host Host)
 {
-    public static Letterbox Fit(Vector2 window, Vector2 canvas)
-    {
-        var scale = Math.Max(1e-4f, Math.Min(window.X / canvas.X, window.Y / canvas.Y));
-        return new Letterbox(scale, (window - canvas * scale) / 2, canvas);
-    }
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float Scale => Host.ScreenScale;
+
+    /// <summary>The canvas' top-left corner in window pixels.</summary>
+    public Vector2 Offset => FromScreen(Host.CanvasToScreen(new Vector2(0, Host.CanvasSize.Y)));
+
+    private Vector2 FromScreen(Vector2 screen) => new(screen.X, Host.ScreenSize.Y - screen.Y);
 
     /// <summary>Canvas (y-up) to window pixels (y-down).</summary>
-    public Matrix3x2 CanvasToWindow =>
-        Matrix3x2.CreateScale(Scale, -Scale) * Matrix3x2.CreateTranslation(Offset.X, Offset.Y + Canvas.Y * Scale);
+    public Matrix3x2 CanvasToWindow
+    {
+        get
+        {
+            var bottomLeft = FromScreen(Host.CanvasToScreen(Vector2.Zero));
+            return Matrix3x2.CreateScale(Scale, -Scale) * Matrix3x2.CreateTranslation(bottomLeft);
+        }
+    }
 
-    /// <summary>A window pixel as a canvas point (y-up); points on the bars fall outside 0..Canvas.</summary>
-    public Vector2 ToCanvas(Vector2 window) => new((window.X - Offset.X) / Scale, Canvas.Y - (window.Y - Offset.Y) / Scale);
+    /// <summary>A window pixel as a canvas point (y-up); points on the bars fall outside 0..CanvasSize.</summary>
+    public Vector2 ToCanvas(Vector2 window) => Host.ScreenToCanvas(FromScreen(window));
 
     /// <summary>The canvas area in window pixels: x, y (top), width, height.</summary>
-    public (int X, int Y, int Width, int Height) CanvasPixels =>
-        ((int)MathF.Round(Offset.X), (int)MathF.Round(Offset.Y), (int)MathF.Round(Canvas.X * Scale), (int)MathF.Round(Canvas.Y * Scale));
+    public (int X, int Y, int Width, int Height) CanvasPixels
+    {
+        get
+        {
+            var size = Host.CanvasSize * Scale;
+            return ((int)MathF.Round(Offset.X), (int)MathF.Round(Offset.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        }
+    }
 }

@@ -27,7 +27,7 @@ public sealed class RaylibInput
     public void Poll()
     {
         var input = host.Input;
-        var at = TreeRenderer.CurrentFit.ToCanvas(GetMousePosition());
+        var at = new Letterbox(host).ToCanvas(GetMousePosition());
         if (last != at) input.Move(at);
         last = at;
         if (IsMouseButtonPressed(MouseButton.Left)) input.Press(at);

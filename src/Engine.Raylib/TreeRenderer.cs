@@ -34,9 +34,6 @@ public sealed class TreeRenderer : IRenderer, IDisposable
     /// <summary>What the last screenshot was: file, window size and image size.</summary>
     public string? ScreenshotNote { get; private set; }
 
-    /// <summary>The canvas placement in the current window.</summary>
-    public static Letterbox CurrentFit => Letterbox.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()), Host.CanvasSize);
-
     /// <summary>Nodes drawn in the last frame (those visited with alpha above 0 and inside the clip).</summary>
     public int NodesDrawn { get; private set; }
 
@@ -46,7 +43,7 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         ClearBackground(ToRaylib(BarColor));
         // Mirrored nodes (negative scale) wind their triangles the other way; both sides must show.
         Rlgl.DisableBackfaceCulling();
-        var fit = CurrentFit;
+        var fit = new Letterbox(host);
         var (x, y, w, h) = fit.CanvasPixels;
         DrawRectangle(x, y, w, h, ToRaylib(Background));
         NodesDrawn = 0;
