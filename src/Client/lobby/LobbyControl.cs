@@ -7,6 +7,13 @@ namespace Client;
 /// The lobby scene's controller: opens the one connection, runs the start-up checks, logs the player in and leads
 /// into the games. A new one is set up each time the lobby scene loads; <see cref="instance"/> is the live one.
 /// </summary>
+/// <remarks>
+/// The lobby screen (tiles, tickers, headlines) plugs in through partial hooks: <c>BuildScreenLayout</c> (its own
+/// elements, after the top bar and the numbered lists exist), <c>SetWelcomeHeadline</c>, <c>SetupTopList</c> and
+/// <c>StartBuiltInPots</c> (first frame), <c>OpenTopSlide</c> (after a login), <c>OnPotAll</c>, <c>OnHonour</c>,
+/// <c>OnHeadlines</c> (replies of the follow-up requests), <c>OnPotChanged</c> (pot pushes while the lobby is shown)
+/// and <c>ShowXpotLights</c> (after XPOT.INFO fills <see cref="xpotGames"/>).
+/// </remarks>
 public partial class LobbyControl : Behaviour
 {
     /// <summary>The live lobby, or null while another scene is shown.</summary>

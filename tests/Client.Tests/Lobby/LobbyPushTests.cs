@@ -246,3 +246,24 @@ public class LobbyPushTests
         Assert.Equal("QUAY : 3", rig.Overlay.ldTextList[14].Text);
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class LobbyReturnTests
+{
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public async Task Coming_back_with_events_on_shows_the_events_button_exactly_when_the_popup_was_shown(bool showEvent, bool hadShown, bool visible)
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        rig.ScriptLogin();
+        rig.LogIn();
+        CPlayer.showEvent = showEvent;
+        CPlayer.hadShowEvent = hadShown;
+        rig.Overlay[29].SetActive(!visible);
+        rig.host.Scenes.Load("LobbyTarvo");
+        rig.host.Step(0);
+        rig.host.Step(0);
+        Assert.Equal(visible, rig.Overlay[29].ActiveSelf);
+    }
+}
