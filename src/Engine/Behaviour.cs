@@ -112,7 +112,7 @@ public abstract class Behaviour
         if (!IsActiveAndEnabled) { r.Finish(); return r; }
         Routines.Add(r);
         var host = Host;
-        if (host != null) host.Routines.Add(r);
+        host?.Schedule(r);
         r.Advance(host);
         return r;
     }

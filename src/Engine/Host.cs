@@ -145,6 +145,14 @@ public sealed class Host
         }
     }
 
+    /// <summary>Puts a routine on this host's list once; a routine started on a detached node joins when the node is attached.</summary>
+    internal void Schedule(Routine r)
+    {
+        if (r.Host != null || r.IsDone) return;
+        r.Host = this;
+        Routines.Add(r);
+    }
+
     private void RunRoutines()
     {
         Routines.RemoveAll(r => r.IsDone);

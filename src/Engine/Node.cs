@@ -108,6 +108,11 @@ public class Node
         newParent?.children.Add(this);
         if (keepWorldPosition) WorldPosition = world;
         RefreshActive();
+        if (Host is { } host)
+            foreach (var node in SelfAndDescendants())
+                foreach (var b in node.behaviours)
+                    foreach (var r in b.Routines)
+                        host.Schedule(r);
     }
 
     /// <summary>Finds a descendant by a '/'-separated path of child names ("Panel/Title").</summary>

@@ -44,6 +44,8 @@ public sealed class Routine
     }
 
     public Behaviour Owner { get; }
+    /// <summary>The host that runs this routine, once its node is attached to one.</summary>
+    internal Host? Host { get; set; }
     public bool IsDone { get; private set; }
     internal bool WaitsForEndOfFrame => waitingOn is Wait.WaitEndOfFrame;
     /// <summary>The routine this one waits for, if any.</summary>

@@ -122,6 +122,26 @@ public class FrameTests
     }
 
     [Fact]
+    public void RoutineStartedOnADetachedNodeRunsOnceTheNodeIsAttached()
+    {
+        var host = new Host();
+        var row = new Node("row");
+        var owner = row.AddChild("cell").AddComponent<Owner>();
+        var log = new List<long>();
+        IEnumerator Body()
+        {
+            log.Add(host.Time.FrameCount);
+            yield return null;
+            log.Add(host.Time.FrameCount);
+        }
+        owner.StartRoutine(Body());
+        host.Step(0.1);
+        host.Root.AddChild(row);
+        host.Step(0.1);
+        Assert.Equal(new long[] { 0, 2 }, log);
+    }
+
+    [Fact]
     public void RoutinesStopWhenTheirNodeIsDeactivatedOrDestroyed()
     {
         var host = new Host();

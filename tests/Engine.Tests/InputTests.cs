@@ -72,6 +72,17 @@ public class InputTests
     }
 
     [Fact]
+    public void ARoundMaskedPictureIsHitOnlyInsideItsCircle()
+    {
+        var (host, clicks, front) = TwoButtons();
+        front.GetComponent<Image>()!.RoundMask = true;
+        host.Input.Click(new Vector2(155, 155)); // the front's corner: outside its circle, so the back button
+        host.Input.Click(new Vector2(200, 200));
+        host.Input.Flush();
+        Assert.Equal(new[] { "back", "front" }, clicks);
+    }
+
+    [Fact]
     public void ButtonShowsPressedWhileHeld()
     {
         var (host, _, front) = TwoButtons();

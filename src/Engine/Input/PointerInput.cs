@@ -132,8 +132,16 @@ public sealed class PointerInput
         var (min, size) = node.LocalRect;
         var inside = p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
         if (node.ClipChildren && !inside) return;
-        if (inside && IsTarget(node)) best = node;
+        if (inside && IsTarget(node) && InsideRoundMask(node, (p - min) / size)) best = node;
         foreach (var child in node.Children) Visit(child, world, at, ignore, ref best);
+    }
+
+    /// <summary>A round-masked picture is hit only inside its circle (its rectangle's inscribed ellipse).</summary>
+    private static bool InsideRoundMask(Node node, Vector2 share)
+    {
+        if (node.GetComponent<Image>() is not { RoundMask: true }) return true;
+        var d = share - new Vector2(0.5f);
+        return d.LengthSquared() <= 0.25f;
     }
 
     private static bool IsTarget(Node node)
