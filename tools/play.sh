@@ -11,8 +11,8 @@ for arg in "$@"; do
   fi
 done
 
-dotnet build tools/DevServer -nologo -v quiet >/dev/null
-dotnet build src/App -nologo -v quiet >/dev/null
+dotnet build tools/DevServer -nologo -v quiet
+dotnet build src/App -nologo -v quiet
 dotnet tools/DevServer/bin/Debug/net10.0/DevServer.dll >/dev/null &
 server=$!
 stop_server() {
