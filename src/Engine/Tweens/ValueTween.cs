@@ -122,7 +122,7 @@ public sealed class RotateTween(Node node, float to, double duration, RotateMode
 
 public enum FlipAxis
 {
-    /// <summary>Turn about the vertical axis (<see cref="Node.FlipY"/>): a card turning over sideways.</summary>
+    /// <summary>Turn about the vertical axis (<see cref="Node.FlipY"/>): a picture turning over sideways.</summary>
     Vertical,
     /// <summary>Turn about the horizontal axis (<see cref="Node.FlipX"/>).</summary>
     Horizontal,
