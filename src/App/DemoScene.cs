@@ -20,7 +20,7 @@ internal static class DemoScene
         var face = avatar.GetComponent<Image>()!;
         face.Sprite = "avatar_7";
         face.RoundMask = true;
-        Text(bar, "Nick", new(1, 0.5f), new(-250, 12), new(260, 36), "Người chơi ấn tượng", 24, Color.White, TextAlign.Right);
+        Text(bar, "Nick", new(1, 0.5f), new(-250, 12), new(260, 36), "Người chơi 龍 ấn tượng", 24, Color.White, TextAlign.Right);
         Text(bar, "Gold", new(1, 0.5f), new(-250, -20), new(260, 30), "12.345.678 GOLD", 22, Gold, TextAlign.Right);
         for (var i = 0; i < 3; i++)
         {

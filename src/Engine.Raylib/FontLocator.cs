@@ -32,6 +32,28 @@ public static class FontLocator
         return null;
     }
 
+    /// <summary>Fonts tried, in order, for characters the main font lacks (suits for Noto Sans, Chinese in player names).</summary>
+    public static readonly string[] FallbackNames =
+        ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "NotoSansSymbols2-Regular.ttf", "NotoSansSymbols-Regular.ttf", "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf"];
+
+    /// <summary>The fallback fonts found under the search roots (the system's font folders by default), other than <paramref name="main"/>.</summary>
+    public static List<string> Fallbacks(string? main, IEnumerable<string>? searchRoots = null)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var roots = searchRoots?.ToArray() ?? [Path.Combine(home, ".local/share/fonts"), Path.Combine(home, ".fonts"), "/usr/local/share/fonts", "/usr/share/fonts", @"C:\Windows\Fonts", "/Library/Fonts"];
+        var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 6 };
+        foreach (var root in roots.Where(Directory.Exists))
+            try
+            {
+                foreach (var file in Directory.EnumerateFiles(root, "*.ttf", options))
+                    found.TryAdd(Path.GetFileName(file), file);
+            }
+            catch (IOException) { }
+        return FallbackNames.Select(n => found.GetValueOrDefault(n)).OfType<string>()
+            .Where(f => main == null || !string.Equals(Path.GetFullPath(f), Path.GetFullPath(main), StringComparison.Ordinal)).ToList();
+    }
+
     private static string? SafeSearch(string root, string name)
     {
         try

@@ -19,19 +19,28 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 
     private readonly GlyphSet glyphs = new();
     private readonly byte[]? file;
+    private readonly Lazy<List<byte[]>> fallbacks;
     private Font atlas;
     private int atlasVersion;
 
     /// <summary>The TTF file in use; null when the built-in font is used.</summary>
     public string? Path { get; }
 
-    public RaylibFonts(string? path)
+    public RaylibFonts(string? path, IReadOnlyList<string>? fallbackPaths = null)
     {
+        fallbacks = new(() => (fallbackPaths ?? FontLocator.Fallbacks(path)).Select(ReadOrNull).OfType<byte[]>().ToList());
         if (path != null)
             try { file = File.ReadAllBytes(path); }
             catch (IOException) { path = null; }
             catch (UnauthorizedAccessException) { path = null; }
         Path = path;
+    }
+
+    private static byte[]? ReadOrNull(string path)
+    {
+        try { return File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>Makes sure every character of the text is in the atlas (call before measuring or drawing it).</summary>
@@ -52,14 +61,12 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     {
         if (atlas.Texture.Id != 0) UnloadFont(atlas);
         var codepoints = glyphs.ToArray();
-        GlyphInfo* loaded;
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            loaded = LoadFontData(data, file!.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
         var count = codepoints.Length + 1;
         var all = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var loaded = Load(file!, codepoints);
         for (var i = 0; i < codepoints.Length; i++) all[i] = loaded[i];
         MemFree(loaded);
+        FillFromFallbacks(all, codepoints);
         const int block = 8;
         var white = (byte*)MemAlloc(block * block);
         for (var i = 0; i < block * block; i++) white[i] = 255;
@@ -79,6 +86,38 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         // Sample the block's middle only, away from filtered edges.
         SetShapesTexture(texture, new Rectangle(whiteRect.X + 2, whiteRect.Y + 2, whiteRect.Width - 4, whiteRect.Height - 4));
         atlasVersion = glyphs.Version;
+    }
+
+    private static unsafe GlyphInfo* Load(byte[] font, int[] codepoints)
+    {
+        fixed (byte* data = font)
+        fixed (int* cps = codepoints)
+            return LoadFontData(data, font.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
+    }
+
+    // raylib leaves a character the font lacks without advance or picture; such glyphs come from the next font that has them.
+    private static unsafe bool Missing(GlyphInfo g) => g.AdvanceX == 0 && g.Image.Data == null;
+
+    private unsafe void FillFromFallbacks(GlyphInfo* all, int[] codepoints)
+    {
+        var missing = new List<int>();
+        for (var i = 0; i < codepoints.Length; i++)
+            if (Missing(all[i])) missing.Add(i);
+        foreach (var fallback in missing.Count > 0 ? fallbacks.Value : [])
+        {
+            var found = Load(fallback, missing.Select(i => codepoints[i]).ToArray());
+            var still = new List<int>();
+            for (var k = 0; k < missing.Count; k++)
+            {
+                if (Missing(found[k])) { still.Add(missing[k]); continue; }
+                MemFree(all[missing[k]].Image.Data);
+                all[missing[k]] = found[k];
+                found[k].Image.Data = null;
+            }
+            UnloadFontData(found, missing.Count);
+            missing = still;
+            if (missing.Count == 0) return;
+        }
     }
 
     /// <summary>Width and height of one line of text at the given size, in the same units as the size.</summary>

@@ -38,4 +38,14 @@ public sealed class FontLocatorTests : IDisposable
         Put("x/Other.ttf");
         Assert.Null(FontLocator.Find("", [folder]));
     }
+
+    [Fact]
+    public void FallbacksComeInTheirOrderWithoutTheMainFont()
+    {
+        var cjk = Put("droid/DroidSansFallbackFull.ttf");
+        var symbols = Put("noto/NotoSansSymbols2-Regular.ttf");
+        var main = Put("dejavu/DejaVuSans.ttf");
+        Put("other/Unrelated.ttf");
+        Assert.Equal(new[] { symbols, cjk }, FontLocator.Fallbacks(main, [folder]));
+    }
 }
