@@ -23,6 +23,9 @@ public sealed class LaunchOptions
     /// <summary>Show the demo scene of the renderer instead of the client.</summary>
     public bool Demo { get; private init; }
 
+    /// <summary>An overlay dialog or form to open right after start-up, to look at it.</summary>
+    public string? Preview { get; private init; }
+
     /// <summary>Why the command line was refused; null when it was fine.</summary>
     public string? Error { get; private init; }
 
@@ -43,6 +46,7 @@ public sealed class LaunchOptions
         string? screenshot = null;
         var help = false;
         var demo = false;
+        string? preview = null;
 
         LaunchOptions Fail(string error) => new() { Settings = settings, SettingsPath = settingsPath, Error = error, SettingsProblem = problem };
 
@@ -62,6 +66,10 @@ public sealed class LaunchOptions
                 case "--font": settings.TrySet("fontPath", value, out error); break;
                 case "--settings": break;
                 case "--screenshot": screenshot = value; break;
+                case "--preview":
+                    if (OverlayPreview.Names.Contains(value)) preview = value;
+                    else error = $"--preview wants one of {string.Join(", ", OverlayPreview.Names)}, not \"{value}\"";
+                    break;
                 case "--frames":
                     if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) frames = n;
                     else error = $"--frames wants a positive whole number, not \"{value}\"";
@@ -77,11 +85,11 @@ public sealed class LaunchOptions
         if (screenshot != null) frames ??= ScreenshotFrames;
         return new LaunchOptions
         {
-            Settings = settings, SettingsPath = settingsPath, Frames = frames, Screenshot = screenshot, Help = help, Demo = demo, SettingsProblem = problem,
+            Settings = settings, SettingsPath = settingsPath, Frames = frames, Screenshot = screenshot, Help = help, Demo = demo, Preview = preview, SettingsProblem = problem,
         };
     }
 
-    private static readonly HashSet<string> valued = ["--server", "--content-server", "--font", "--frames", "--screenshot", "--settings", "--set"];
+    private static readonly HashSet<string> valued = ["--server", "--content-server", "--font", "--frames", "--screenshot", "--settings", "--set", "--preview"];
 
     /// <summary>The usage text, with the settings file and every setting's current value.</summary>
     public string Usage() => $"""
@@ -94,6 +102,7 @@ public sealed class LaunchOptions
           --frames N             run N frames, then exit
           --screenshot FILE      write a PNG of the window after the last frame ({ScreenshotFrames} frames unless --frames is given)
           --demo                 show the renderer's demo scene instead of the client
+          --preview NAME         open an overlay view after start-up ({string.Join(", ", OverlayPreview.Names)})
           --help                 show this text
 
         Settings file: {SettingsPath} (optional; every key may be left out). Values now:

@@ -1,0 +1,36 @@
+namespace App.Tests;
+
+public sealed class OverlayPreviewTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tarvo-overlay-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void TheLoginFormRenders() => Renders("login");
+
+    [WindowFact]
+    public void AnErrorDialogWithAVietnameseMessageRenders() => Renders("error");
+
+    private void Renders(string view)
+    {
+        var shot = Path.Combine(folder, view + ".png");
+        var (exit, output) = AppRun.Run(TimeSpan.FromSeconds(90), "--preview", view, "--frames", "30", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        var png = Png.Read(shot);
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < png.Height; y += 5)
+            for (var x = 0; x < png.Width; x += 5)
+                colours.Add(png.Pixel(x, y));
+        Assert.True(colours.Count > 20, $"only {colours.Count} colours in the screenshot");
+    }
+
+    [Fact]
+    public void AnUnknownViewIsRefused()
+    {
+        var (exit, output) = AppRun.RunWithoutWindow("--preview", "nope");
+        Assert.NotEqual(0, exit);
+        Assert.Contains("--preview wants one of", output);
+    }
+}
