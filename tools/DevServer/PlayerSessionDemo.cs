@@ -50,13 +50,13 @@ public sealed class PlayerSessionDemo : IDemoScript
             r.readByte();
             return loggedIn(session, "LOGIN_EX", request.Connection, r.readAscii());
         });
-        server.On("LOGIN_NEW", (request, session) => loggedIn(session, "LOGIN_NEW", request.Connection, "fb_" + request.Connection));
+        server.On("LOGIN_NEW", (request, session) => loggedIn(session, "LOGIN_NEW", request.Connection, "fb_" + shortId(deviceOf(request))));
         server.Answer("LOGIN_NOW.CAPTCHA", (_, m) =>
         {
             m.writeInt(0);
             m.writeString("");
         });
-        server.On("LOGIN_NOW", (request, session) => loggedIn(session, "LOGIN_NOW", request.Connection, "khach_" + request.Connection));
+        server.On("LOGIN_NOW", (request, session) => loggedIn(session, "LOGIN_NOW", request.Connection, "khach_" + shortId(deviceOf(request))));
         server.Answer("REGISTER_ACCOUNT_EX");
 
         server.On("PLAYER_PROFILE", async (request, session) =>
@@ -121,6 +121,19 @@ public sealed class PlayerSessionDemo : IDemoScript
             }
         });
     }
+
+    /// <summary>The device id of a device or social login (after the client id, the locale and the kind).</summary>
+    static string deviceOf(Request request)
+    {
+        var r = request.Reader();
+        r.readAscii();
+        r.readAscii();
+        r.readByte();
+        return r.readStrings();
+    }
+
+    /// <summary>Six characters of a device id, so one install keeps one guest name.</summary>
+    static string shortId(string deviceId) => deviceId.Length >= 6 ? deviceId[..6] : deviceId;
 
     /// <summary>A stable player id for a nick, so the same name is the same player on every run.</summary>
     static long idOf(string nick)
