@@ -106,6 +106,5 @@ public class LobbyServices
     }
 
     /// <summary>True for an absolute http or https address, the only kind the lobby opens or fetches.</summary>
-    public static bool isWebAddress(string? address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public static bool isWebAddress(string? address) => DesktopUrlOpener.Accept(address) != null;
 }
