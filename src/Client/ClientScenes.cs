@@ -16,5 +16,8 @@ public static class ClientScenes
         host.Scenes.Register(MainScene.Name, MainScene.Build);
         host.Scenes.Register("LoadingTarvo", LoadingScene.Build);
         host.Scenes.Register("LobbyTarvo", LobbyScene.Build);
+        host.Scenes.Register("TableListTarvo", TableListScene.Build);
+        TableFrame.RegisterCardTables(host);
+        XocDiaFrame.Register(host);
     }
 }

@@ -1,0 +1,147 @@
+namespace Client;
+
+/// <summary>
+/// Requests of the place tree and of joining a table, field by field, and the readers of their answers.
+/// Builders return a finished message (header included); readers take a reader placed after the status byte.
+/// </summary>
+public static class PlaceMessages
+{
+    static OutBounMessage start(string command)
+    {
+        var m = new OutBounMessage(command);
+        m.addHead();
+        return m;
+    }
+
+    public static OutBounMessage getCurrentPath() => start("GET_CURRENT_PATH");
+
+    public static OutBounMessage enterChild(string child, string password = "", int mode = 0)
+    {
+        var m = start("ENTER_CHILD_PLACE");
+        m.writeAcii(child);
+        m.writeString(password);
+        m.writeByte(mode);
+        return m;
+    }
+
+    public static OutBounMessage enterParent(int mode = 0)
+    {
+        var m = start("ENTER_PARENT_PLACE");
+        m.writeString("");
+        m.writeByte(mode);
+        return m;
+    }
+
+    public static OutBounMessage enterSibling(string sibling, string password = "", int mode = 0)
+    {
+        var m = start("ENTER_SIBLING_PLACE");
+        m.writeAcii(sibling);
+        m.writeString(password);
+        m.writeByte(mode);
+        return m;
+    }
+
+    public static OutBounMessage listBetAmounts() => start("LIST_BET_AMT");
+
+    public static OutBounMessage listZoneTables(int room)
+    {
+        var m = start("LIST_ZONE_TABLE");
+        m.writeByte(1);
+        m.writeAcii(room.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return m;
+    }
+
+    public static OutBounMessage getTableData(string path)
+    {
+        var m = start("GET_TABLE_DATA");
+        m.writeAcii(path);
+        return m;
+    }
+
+    public static OutBounMessage enterPlace(string path, string password, int mode)
+    {
+        var m = start("ENTER_PLACE");
+        m.writeAcii(path);
+        m.writeString(password);
+        m.writeByte(mode);
+        return m;
+    }
+
+    /// <summary>A table of a level with its attributes, each a name and a text value, written as given.</summary>
+    public static OutBounMessage createRule(int level, int count, IReadOnlyList<(string name, string value)> attributes)
+    {
+        var m = start("CREATE_RULE");
+        m.writeByte(level);
+        m.writeByte(count);
+        foreach (var (name, value) in attributes)
+        {
+            m.writeAcii(name);
+            m.writeString(value);
+        }
+        return m;
+    }
+
+    /// <summary>The path the server keeps the player at: the kinds of the steps and their ids.</summary>
+    public sealed record PathStep(string id, string name, string nextKind);
+
+    public static (string kind, List<PathStep> steps) readCurrentPath(InBoundMessage m)
+    {
+        var count = m.readByte();
+        var kind = m.readAscii();
+        var steps = new List<PathStep>();
+        for (var i = 0; i < count; i++) steps.Add(new PathStep(m.readAscii(), m.readStrings(), m.readAscii()));
+        m.readInt();
+        m.readLong();
+        m.readLong();
+        m.readLong();
+        m.readByte();
+        return (kind, steps);
+    }
+
+    /// <summary>The bet amounts in server order and whether each level is open.</summary>
+    public static (List<int> amounts, List<bool> enabled) readBetAmounts(InBoundMessage m)
+    {
+        var count = m.readByte();
+        var amounts = new List<int>();
+        var enabled = new List<bool>();
+        for (var i = 0; i < count; i++) amounts.Add(m.readInt());
+        for (var i = 0; i < count; i++) enabled.Add(m.readInt() == 1);
+        return (amounts, enabled);
+    }
+
+    /// <summary>One listed table of a room as the server sends it.</summary>
+    public sealed record ZoneTable(int tableId, string name, int type, int level, int seated, int waiting, int locked);
+
+    public static List<ZoneTable> readZoneTables(InBoundMessage m)
+    {
+        var count = m.readInt();
+        var list = new List<ZoneTable>();
+        for (var i = 0; i < count; i++)
+            list.Add(new ZoneTable(m.readShort(), m.readStrings(), m.readByte(), m.readByte(), m.readByte(), m.readByte(), m.readByte()));
+        return list;
+    }
+
+    /// <summary>The table's attributes by name; the seated players and the trailing bytes are read past.</summary>
+    public static List<(string name, string value)> readTableAttributes(InBoundMessage m)
+    {
+        m.readAscii();
+        var players = m.readByte();
+        for (var i = 0; i < players; i++)
+        {
+            m.readLong();
+            m.readAscii();
+            m.readAscii();
+            m.readShort();
+            m.readLong();
+            m.readLong();
+            m.readLong();
+            m.readByte();
+        }
+        var count = m.readByte();
+        var attributes = new List<(string, string)>();
+        for (var i = 0; i < count; i++) attributes.Add((m.readAscii(), m.readStrings()));
+        m.readByte();
+        m.readByte();
+        return attributes;
+    }
+}
