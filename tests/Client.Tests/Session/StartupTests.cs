@@ -128,10 +128,10 @@ public class StartupTests : IDisposable
         button.NavigateTo(2);
         host.Step(0.016);
         Assert.Equal("LobbyTarvo", host.Scenes.ActiveSceneName);
-        button.NavigateTo(9);
+        button.NavigateTo(999);
         host.Step(0.016);
         Assert.Equal("LobbyTarvo", host.Scenes.ActiveSceneName);
-        Assert.Contains(platform.Traces, t => t.Contains("index 9"));
+        Assert.Contains(platform.Traces, t => t.Contains("index 999"));
     }
 
     [Fact]
