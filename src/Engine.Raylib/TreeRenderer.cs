@@ -34,9 +34,6 @@ public sealed class TreeRenderer : IRenderer, IDisposable
     /// <summary>What the last screenshot was: file, window size and image size.</summary>
     public string? ScreenshotNote { get; private set; }
 
-    /// <summary>Nodes drawn in the last frame (those visited with alpha above 0 and inside the clip).</summary>
-    public int NodesDrawn { get; private set; }
-
     public void Draw(Host host)
     {
         BeginDrawing();
@@ -46,7 +43,6 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         var fit = new Letterbox(host);
         var (x, y, w, h) = fit.CanvasPixels;
         DrawRectangle(x, y, w, h, ToRaylib(Background));
-        NodesDrawn = 0;
         canvas.Store = host.Pictures;
         clip = new Clip(x, y, w, h);
         BeginScissorMode(x, y, w, h);
@@ -88,7 +84,6 @@ public sealed class TreeRenderer : IRenderer, IDisposable
             if (clip.IsEmpty) { clip = outer; return; }
             SetScissor(clip);
         }
-        NodesDrawn++;
         var shade = tint with { A = tint.A * alpha };
         foreach (var behaviour in node.Behaviours)
         {

@@ -145,4 +145,16 @@ public class PaintersTests
         Painters.Paint(refusing, image);
         Assert.Equal("FillEllipse", Assert.Single(refusing.Calls).Kind);
     }
+
+    [Fact]
+    public void AClearPanelDrawsOnlyItsOutline()
+    {
+        var (image, canvas) = Picture(null);
+        image.Color = Color.Clear;
+        Painters.Paint(canvas, image);
+        Assert.Empty(canvas.Calls);
+        image.OutlineWidth = 2;
+        Painters.Paint(canvas, image);
+        Assert.Equal("StrokeRect", Assert.Single(canvas.Calls).Kind);
+    }
 }

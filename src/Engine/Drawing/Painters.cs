@@ -85,7 +85,8 @@ public static class Painters
             if (image.OutlineWidth > 0) canvas.Polyline(EllipsePoints(size), image.OutlineColor, image.OutlineWidth, closed: true);
             return;
         }
-        canvas.FillRect(Vector2.Zero, shown, color, image.CornerRadius);
+        // A clear panel (a frame, or a pointer catcher) draws only its outline.
+        if (color.A > 0) canvas.FillRect(Vector2.Zero, shown, color, image.CornerRadius);
         if (image.OutlineWidth > 0) canvas.StrokeRect(Vector2.Zero, size, image.OutlineColor, image.OutlineWidth, image.CornerRadius);
     }
 
