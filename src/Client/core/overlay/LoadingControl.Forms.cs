@@ -47,8 +47,20 @@ public partial class LoadingControl
         return null;
     }
 
-    /// <summary>Opens (prefilled) or closes the login form.</summary>
-    public void showLogPanel(bool show) => ShowDialog(this[2], show);
+    /// <summary>Opens the login form prefilled with the remembered login, or closes it.</summary>
+    public void showLogPanel(bool show)
+    {
+        if (!show)
+        {
+            CloseDialog(this[2]);
+            return;
+        }
+        var (user, remember, password) = RememberedLogin.Read(Host!.Settings, Platform.Credentials);
+        ldTogList[0].IsOn = remember;
+        ldIpfList[0].Text = user;
+        ldIpfList[1].Text = password;
+        OpenDialog(this[2]);
+    }
 
     /// <summary>"reg" opens the registration form, "log" the login form; anything else does nothing.</summary>
     public void showLogPanel(string which)
@@ -63,6 +75,7 @@ public partial class LoadingControl
         var form = this[4];
         if (show)
         {
+            for (var i = 2; i <= 4; i++) ldIpfList[i].Text = "";
             OpenDialog(form);
             return;
         }
@@ -71,9 +84,33 @@ public partial class LoadingControl
         form.ScaleTo(0, DialogSeconds).SetEase(Ease.InBack).OnComplete(() => this[2].SetActive(false));
     }
 
-    public void DoLogin() { }
+    /// <summary>Checks the login form; a filled form closes and goes to the lobby's login.</summary>
+    public void DoLogin()
+    {
+        var name = ldIpfList[0].Text;
+        var password = ldIpfList[1].Text;
+        if (CheckLogin(name, password) is { } error)
+        {
+            ShowFormError(error);
+            return;
+        }
+        showLogPanel(false);
+        showProcessing(true);
+        LobbyControl.instance?.DoLogin(name, password, ldTogList[0].IsOn);
+    }
 
-    public void DoReg() { }
+    /// <summary>Checks the registration form; a valid one goes to the lobby, which also closes the form.</summary>
+    public void DoReg()
+    {
+        var name = ldIpfList[2].Text;
+        var password = ldIpfList[3].Text;
+        if (CheckRegistration(name, password, ldIpfList[4].Text) is { } error)
+        {
+            ShowFormError(error);
+            return;
+        }
+        LobbyControl.instance?.DoReg(name, password);
+    }
 
     /// <summary>Shows an error label and fades it out over 2 s under its tween id; a new error restarts the fade.</summary>
     public void ShowFormError(FormError error)
@@ -93,7 +130,14 @@ public partial class LoadingControl
     /// <summary>Opens or closes the phone-activation dialog.</summary>
     public void showAuthen(bool show) => ShowDialog(this[19], show);
 
-    public void DoAuthen() { }
+    /// <summary>Asks the server to activate the phone, then opens the account page the lobby was given.</summary>
+    public void DoAuthen() => App.ws?.send(LobbyMessages.empty("PHONE.ACTIVE").getReq(), onPhoneActivated, true, 1);
+
+    void onPhoneActivated(InBoundMessage reply)
+    {
+        App.trace("[RECV] PHONE.ACTIVE");
+        openWebview(LobbyControl.instance?.forgetPassURL ?? "", false);
+    }
 
     /// <summary>The account page for changing the password.</summary>
     public static string PasswordPageUrl => ClientSettings.Current.AccountWebHost.TrimEnd('/') + "/active/change_pwd.jsp";
@@ -106,7 +150,7 @@ public partial class LoadingControl
     {
         showPassLostPanel(true);
         var settings = ClientSettings.Current;
-        Platform.Sms.Send(settings.SmsShortCode, settings.SmsKeyword + " MK " + FieldText(5));
+        Platform.Sms.Send(settings.SmsShortCode, settings.SmsKeyword + " MK " + ldIpfList[5].Text);
     }
 
     /// <summary>Shows a page in the overlay's one web view, in the password frame or the plain frame.</summary>
@@ -175,7 +219,20 @@ public partial class LoadingControl
         ReloadInfoPlayerAfterCloseWebView();
     }
 
-    public void ReloadInfoPlayerAfterCloseWebView() { }
+    /// <summary>Asks for the player's profile again and keeps its leading fields; the balance events stay quiet.</summary>
+    public void ReloadInfoPlayerAfterCloseWebView() =>
+        App.ws?.send(LobbyMessages.playerProfile(CPlayer.id).getReq(), onProfileReloaded, true, 1);
+
+    static void onProfileReloaded(InBoundMessage reply)
+    {
+        var head = PlayerProfileRecord.readHead(reply);
+        CPlayer.nickName = head.nick;
+        CPlayer.fullName = head.fullName;
+        CPlayer.avatar = head.avatar;
+        CPlayer.chipBalance = head.gold;
+        CPlayer.manBalance = head.man;
+        CPlayer.phoneNum = head.phone;
+    }
 
     /// <summary>Hides the player profile panel and shows it again a frame later, so that it reloads.</summary>
     public void ShowPlayerInforPanel() => StartRoutine(ReshowProfilePanel());

@@ -13,27 +13,26 @@ public partial class LoadingControl
     /// <summary>The six form error labels in the order of their indices 1..6.</summary>
     readonly Label[] formErrors = new Label[6];
 
-    /// <summary>The backing box of each input field, in the order of the field indices 0..5.</summary>
-    readonly Node[] fieldBoxes = new Node[6];
+    /// <summary>The input fields by index while the forms are built.</summary>
+    readonly InputField[] fields = new InputField[6];
 
-    /// <summary>The row that holds the remember switch of the login form.</summary>
-    Node rememberBox = null!;
-
-    /// <summary>The text typed into a form field.</summary>
-    string FieldText(int index) => fieldBoxes[index].Find("Text")!.GetComponent<Label>()!.Text;
-
-    /// <summary>An input row: caption on the left, field box on the right, its error label just below.</summary>
-    Node FieldRow(Node plate, int fieldIndex, string caption, float y, int errorIndex, string errorText)
+    /// <summary>An input row: caption on the left, field on the right, its error label just below.</summary>
+    void FieldRow(Node plate, int fieldIndex, string caption, float y, int errorIndex, string errorText, string placeholder,
+        bool password = false)
     {
         Text(plate, "Caption" + fieldIndex, caption, new(200, FieldSize.Y), new(-300, y), 26, align: TextAlign.Right);
-        var box = Box(plate, "Field" + fieldIndex, FieldSize, new(90, y));
-        var img = box.AddComponent<Image>();
+        var field = InputField.Create(plate, "Field" + fieldIndex, FieldSize, placeholder, 26);
+        field.Node.AnchoredPosition = new(90, y);
+        var img = field.Node.GetComponent<Image>()!;
         img.Color = FieldBack;
         img.CornerRadius = 14;
         img.OutlineWidth = 2;
         img.OutlineColor = GoldDark;
-        fieldBoxes[fieldIndex] = box;
-        Text(box, "Text", "", FieldSize - new Vector2(30, 0), default, 26, align: TextAlign.Left);
+        field.TextLabel!.Color = Cream;
+        field.PlaceholderLabel!.Color = Cream.WithAlpha(0.35f);
+        field.CharacterLimit = 32;
+        if (password) field.ContentType = InputContent.Password;
+        fields[fieldIndex] = field;
         if (errorIndex > 0)
         {
             var err = Text(plate, "Error" + errorIndex, errorText, new(FieldSize.X, 30), new(90, y - FieldSize.Y / 2 - 14), 20, ErrorRed,
@@ -41,7 +40,27 @@ public partial class LoadingControl
             err.Node.SetActive(false);
             formErrors[errorIndex - 1] = err;
         }
-        return box;
+    }
+
+    /// <summary>The remember switch: a box with a gold tick and its caption; a click anywhere on the row flips it.</summary>
+    Toggle RememberToggle(Node plate, Vector2 offset)
+    {
+        var row = Box(plate, "Remember", new(300, 50), offset);
+        row.AddComponent<Image>().Color = Color.Clear;
+        var box = Box(row, "Box", new(40, 40), new(-130, 0));
+        var boxImg = box.AddComponent<Image>();
+        boxImg.Color = FieldBack;
+        boxImg.CornerRadius = 8;
+        boxImg.OutlineWidth = 2;
+        boxImg.OutlineColor = Gold;
+        var tick = Box(box, "Checkmark", new(24, 24));
+        tick.AddComponent<Image>().Color = Gold;
+        tick.GetComponent<Image>()!.CornerRadius = 5;
+        Text(row, "Text", "Ghi nhớ mật khẩu", new(240, 50), new(30, 0), 24, align: TextAlign.Left);
+        var toggle = row.AddComponent<Toggle>();
+        toggle.Checkmark = tick;
+        toggle.IsOn = true;
+        return toggle;
     }
 
     Node BuildLoginForm()
@@ -51,9 +70,9 @@ public partial class LoadingControl
         var plate = Plate(form, "Plate", FormSize);
         Title(plate, "ĐĂNG NHẬP");
         CloseBtn(plate, () => showLogPanel(false));
-        FieldRow(plate, 0, "Tài khoản", 140, 1, "Vui lòng nhập tên tài khoản");
-        FieldRow(plate, 1, "Mật khẩu", 30, 2, "Vui lòng nhập mật khẩu");
-        rememberBox = Box(plate, "Remember", new(360, 50), new(-70, -70));
+        FieldRow(plate, 0, "Tài khoản", 140, 1, "Vui lòng nhập tên tài khoản", "Tên đăng nhập");
+        FieldRow(plate, 1, "Mật khẩu", 30, 2, "Vui lòng nhập mật khẩu", "Mật khẩu", password: true);
+        ldTogList.Add(RememberToggle(plate, new(-60, -70)));
         Btn(plate, "LostPass", "Quên mật khẩu?", new(220, 50), new(240, -70), NavyLight, 22).OnClick.AddListener(() => showPassLostPanel(true));
         Btn(plate, "Login", "ĐĂNG NHẬP", new(260, 76), new(-150, -170)).OnClick.AddListener(DoLogin);
         Btn(plate, "Register", "ĐĂNG KÝ", new(260, 76), new(150, -170), Green).OnClick.AddListener(() => showLogPanel("reg"));
@@ -68,9 +87,9 @@ public partial class LoadingControl
         var plate = Plate(form, "Plate", FormSize);
         Title(plate, "ĐĂNG KÝ");
         CloseBtn(plate, () => showRegPanel(false));
-        FieldRow(plate, 2, "Tài khoản", 150, 3, "");
-        FieldRow(plate, 3, "Mật khẩu", 40, 4, "");
-        FieldRow(plate, 4, "Nhập lại", -70, 5, "");
+        FieldRow(plate, 2, "Tài khoản", 150, 3, "", "Tối thiểu 6 ký tự");
+        FieldRow(plate, 3, "Mật khẩu", 40, 4, "", "Tối thiểu 6 ký tự", password: true);
+        FieldRow(plate, 4, "Nhập lại", -70, 5, "", "Nhập lại mật khẩu", password: true);
         var differ = Text(plate, "Error6", "Mật khẩu nhập lại không khớp", new(FieldSize.X, 30), new(90, -136), 20, ErrorRed, align: TextAlign.Left);
         differ.Node.SetActive(false);
         formErrors[5] = differ;
@@ -106,7 +125,7 @@ public partial class LoadingControl
         if (passwordFrame)
         {
             Text(plate, "SmsHint", "Hoặc lấy lại mật khẩu qua tin nhắn:", new(size.X - 120, 40), new(0, -20), 24);
-            FieldRow(plate, 5, "Tài khoản", -100, 0, "");
+            FieldRow(plate, 5, "Tài khoản", -100, 0, "", "Tên đăng nhập");
             Btn(plate, "SendSms", "GỬI SMS", new(240, 72), new(-140, -size.Y / 2 + 66), Green).OnClick.AddListener(DoPassLost);
             Btn(plate, "Done", "ĐÓNG", new(240, 72), new(140, -size.Y / 2 + 66)).OnClick.AddListener(close);
         }

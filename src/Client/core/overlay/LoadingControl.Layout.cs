@@ -58,6 +58,7 @@ public partial class LoadingControl
         vuabaidepRulePanel = Frame(vuaBaiDepPanel, "Rules", active: false);
         theleText = Text(vuabaidepRulePanel, "RuleText", "", new(900, 600));
         ldBtns[0] = Btn(this[14], "LinkButton", "CHI TIẾT", new(240, 72), new(0, -360));
+        ldIpfList.AddRange(fields);
         FillLabels();
     }
 

@@ -31,6 +31,10 @@ public partial class LoadingControl : Behaviour, IOverlay
     public readonly List<Label> ldTextList = new();
     /// <summary>[0] the events popup's link button; [1] the OK button of the simple confirm dialog.</summary>
     public readonly List<Button> ldBtns = new();
+    /// <summary>[0] login name, [1] login password, [2] registration name, [3] its password, [4] the password again, [5] lost-password name.</summary>
+    public readonly List<InputField> ldIpfList = new();
+    /// <summary>[0] remember the password.</summary>
+    public readonly List<Toggle> ldTogList = new();
     /// <summary>[0] the colour of the form error labels.</summary>
     public readonly List<Color> ldColorList = new();
 
