@@ -19,5 +19,6 @@ public static class ClientScenes
         host.Scenes.Register("TableListTarvo", TableListScene.Build);
         TableFrame.RegisterCardTables(host);
         XocDiaFrame.Register(host);
+        PackGameScene.Register(host);
     }
 }

@@ -9,6 +9,7 @@ public static class Platform
     public static IDeviceId Device { get; set; } = new DesktopDeviceId(ConfigFolder());
     public static ICredentialStore Credentials { get; set; } = new SecretToolCredentialStore();
     public static IWebDownloader Web { get; set; } = new DesktopWebDownloader();
+    public static IPurchaseStore Store { get; set; } = new DesktopPurchaseStore();
     /// <summary>Wall-clock time (dates shown to the player); frame timing comes from the host's clock.</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 

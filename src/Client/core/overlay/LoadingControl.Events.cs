@@ -1,0 +1,251 @@
+using System.Numerics;
+using Engine;
+using static Client.LayoutKit;
+
+namespace Client;
+
+// The events popup (a list of current events, a detail text and an optional link) and the top-up openers.
+public partial class LoadingControl
+{
+    /// <summary>Event id to (description, link), refilled at every EVENT.LIST reply.</summary>
+    public readonly Dictionary<int, (string description, string link)> eventTable = new();
+    /// <summary>The title and description labels of the selected event row.</summary>
+    public readonly List<Label> selectedEventLabels = new();
+    /// <summary>The link of the shown event; "" when it has none.</summary>
+    public string eventLink = "";
+    /// <summary>[0] a row's normal title face, [1] the selected face, [2] a row's normal description face.</summary>
+    public readonly List<LabelFont> ldFonts = new();
+
+    public const double EventSlideSeconds = 0.3;
+    public static readonly Vector2 EventListOpen = new(209, -40), EventDetailOpen = new(40, -40);
+    public static readonly Vector2 EventListClosed = new(1500, -40), EventDetailClosed = new(-500, -40);
+    public const string EventRowName = "EventRow";
+
+    /// <summary>The row template: the parent its rows are cloned under.</summary>
+    Node eventRowTemplate => this[15];
+
+    /// <summary>Opens the popup with a fresh list from the server, or slides it away.</summary>
+    public void OpenNoti(bool show)
+    {
+        var list = ldRtfs[0];
+        var detail = ldRtfs[1];
+        list.KillTweens();
+        detail.KillTweens();
+        if (show)
+        {
+            foreach (var row in eventRowTemplate.Parent!.Children.ToArray())
+                if (row.Name != eventRowTemplate.Name) row.DestroyNow();
+            this[21].SetActive(false);
+            if (CPlayer.showEvent) this[29].SetActive(false);
+            send(EventMessages.list(), onEventList);
+            this[14].SetActive(true);
+            list.AnchorMoveTo(EventListOpen, EventSlideSeconds);
+            detail.AnchorMoveTo(EventDetailOpen, EventSlideSeconds);
+            return;
+        }
+        this[21].SetActive(true);
+        if (CPlayer.showEvent) this[29].SetActive(true);
+        list.AnchorMoveTo(EventListClosed, EventSlideSeconds);
+        detail.AnchorMoveTo(EventDetailClosed, EventSlideSeconds).OnComplete(() => this[14].SetActive(false));
+    }
+
+    /// <summary>Shows the events button.</summary>
+    public void openMiniEvents() => this[29].SetActive(true);
+
+    /// <summary>Opens the shown event's link in the browser; only web addresses are opened.</summary>
+    public void OpenUrlNotiData()
+    {
+        if (DesktopUrlOpener.Accept(eventLink) == null)
+        {
+            App.trace("event link refused: " + eventLink, "red");
+            return;
+        }
+        Platform.Urls.Open(eventLink);
+    }
+
+    void onEventList(InBoundMessage m)
+    {
+        eventTable.Clear();
+        selectedEventLabels.Clear();
+        var count = m.readByte();
+        for (var i = 0; i < count; i++)
+        {
+            var id = m.readInt();
+            var title = m.readStrings();
+            var description = m.readStrings();
+            var link = m.readStrings();
+            eventTable[id] = (description, link);
+            var row = eventRowTemplate.Clone(eventRowTemplate.Parent);
+            row.SetActive(true);
+            var titleLabel = row.Find("Title")!.GetComponent<Label>()!;
+            var descriptionLabel = row.Find("Description")!.GetComponent<Label>()!;
+            titleLabel.Text = App.formatNickName(title, 20);
+            descriptionLabel.Text = App.formatNickName(description, 45);
+            row.GetComponent<Button>()!.OnClick.AddListener(() => selectEvent(id, titleLabel, descriptionLabel));
+            if (i == 0) selectEvent(id, titleLabel, descriptionLabel);
+        }
+    }
+
+    void selectEvent(int id, Label title, Label description)
+    {
+        if (selectedEventLabels.Count == 2 && selectedEventLabels.All(l => !l.IsDestroyed))
+        {
+            styleEventLabel(selectedEventLabels[0], ldFonts[0], 35);
+            styleEventLabel(selectedEventLabels[1], ldFonts[2], 30);
+        }
+        styleEventLabel(title, ldFonts[1], 35);
+        styleEventLabel(description, ldFonts[1], 25);
+        selectedEventLabels.Clear();
+        selectedEventLabels.Add(title);
+        selectedEventLabels.Add(description);
+        showEventDetail(id);
+    }
+
+    /// <summary>Puts a panel at its index of the moving parts, in place of a stand-in an earlier hook left there.</summary>
+    void putRtf(int index, Node panel)
+    {
+        while (ldRtfs.Count < index) ldRtfs.Add(Frame(Node, "Rtf" + ldRtfs.Count, active: false));
+        if (index == ldRtfs.Count)
+        {
+            ldRtfs.Add(panel);
+            return;
+        }
+        ldRtfs[index].DestroyNow();
+        ldRtfs[index] = panel;
+    }
+
+    static void styleEventLabel(Label label, LabelFont font, float size)
+    {
+        font.ApplyTo(label);
+        label.FontSize = size;
+    }
+
+    void showEventDetail(int id)
+    {
+        var (_, link) = eventTable[id];
+        var linkButton = ldBtns[0];
+        linkButton.OnClick.RemoveAllListeners();
+        if (link.Length > 0)
+        {
+            eventLink = link;
+            linkButton.OnClick.AddListener(OpenUrlNotiData);
+            linkButton.Node.SetActive(true);
+        }
+        else
+        {
+            linkButton.Node.SetActive(false);
+        }
+        send(EventMessages.detail(id), m =>
+        {
+            m.readInt();
+            m.readStrings();
+            m.readStrings();
+            ldTextList[9].Text = m.readStrings();
+        });
+    }
+
+    // ---- top-up openers ----
+
+    public const double RechargeFadeSeconds = 0.25;
+
+    /// <summary>Shows the busy overlay, then opens the top-up window.</summary>
+    public void showRechargeScene(bool open)
+    {
+        LoadingUIPanel.Show();
+        OpenRecharge(open);
+    }
+
+    /// <summary>Fades the screen to black, shows the top-up window and fades back.</summary>
+    public void showRecharge(bool ignored)
+    {
+        var fade = this[8];
+        var image = fade.GetComponent<Image>()!;
+        image.Color = Color.Black.WithAlpha(0);
+        fade.SetActive(true);
+        fade.KillTweens();
+        fade.TweenFloat(0, 1, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a)).OnComplete(() =>
+        {
+            this[7].SetActive(true);
+            fade.TweenFloat(1, 0, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a));
+        });
+    }
+
+    // ---- layout ----
+
+    partial void BuildEventsLayout()
+    {
+        ldFonts.Add(new LabelFont(false, Cream));
+        ldFonts.Add(new LabelFont(true, Gold));
+        ldFonts.Add(new LabelFont(false, Cream.WithAlpha(0.75f)));
+
+        var popup = this[14];
+        Dim(popup);
+        Btn(popup, "CloseButton", "X", new(72, 72), new(Host.CanvasSize.X / 2 - 60, Host.CanvasSize.Y / 2 - 60), ErrorRed, 32)
+            .OnClick.AddListener(() => OpenNoti(false));
+
+        var detail = Plate(popup, "DetailPanel", new(980, 760));
+        detail.Anchor = detail.Pivot = new(0, 0.5f);
+        detail.AnchoredPosition = EventDetailClosed;
+        Title(detail, "SỰ KIỆN");
+        var text = ldTextList[9];
+        text.Node.SetParent(detail);
+        text.Node.Size = new(900, 520);
+        text.Node.AnchoredPosition = new(0, 20);
+        text.Align = TextAlign.Left;
+        text.VerticalAlign = TextVerticalAlign.Top;
+        text.RichText = true;
+        var link = ldBtns[0].Node;
+        link.SetParent(detail);
+        link.AnchoredPosition = new(0, -320);
+        link.SetActive(false);
+
+        var list = Plate(popup, "ListPanel", new(620, 760));
+        list.Anchor = new(0.5f, 0.5f);
+        list.Pivot = new(0, 0.5f);
+        list.AnchoredPosition = EventListClosed;
+        Title(list, "DANH SÁCH");
+        var rows = ScrollView.Create(list, "Rows", new(580, 640), spacing: 8);
+        rows.Node.AnchoredPosition = new(0, -40);
+        var template = eventRowTemplate;
+        template.Name = EventRowName;
+        template.SetParent(rows.Content);
+        template.Size = new(560, 110);
+        var back = template.AddComponent<Image>();
+        back.Color = NavyLight;
+        back.CornerRadius = 14;
+        template.AddComponent<Button>();
+        Text(template, "Title", "", new(520, 50), new(0, 24), 35, align: TextAlign.Left);
+        Text(template, "Description", "", new(520, 44), new(0, -28), 30, align: TextAlign.Left);
+        template.SetActive(false);
+        putRtf(0, list);
+        putRtf(1, detail);
+
+        var button = Btn(this[29], "EventsButton", "SỰ KIỆN", new(150, 150), new(-Host.CanvasSize.X / 2 + 100, 120), Gold, 26);
+        button.OnClick.AddListener(() =>
+        {
+            if (CPlayer.logedIn) OpenNoti(true);
+            else showLogPanel("log");
+        });
+
+        this[7].AddComponent<ReChargeControl>();
+    }
+}
+
+/// <summary>The requests of the events popup.</summary>
+public static class EventMessages
+{
+    public static OutBounMessage list()
+    {
+        var m = new OutBounMessage("EVENT.LIST");
+        m.addHead();
+        return m;
+    }
+
+    public static OutBounMessage detail(int id)
+    {
+        var m = new OutBounMessage("EVENT.DETAIL");
+        m.addHead();
+        m.writeInt(id);
+        return m;
+    }
+}

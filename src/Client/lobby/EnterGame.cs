@@ -1,0 +1,256 @@
+using System.Collections;
+using Engine;
+
+namespace Client;
+
+// The chest, fish and bird games: entering them, their version file, and their content packs with the progress ring,
+// the stall watchdog and the mirror.
+public partial class LobbyControl
+{
+    public const string ComingLaterText = "Tính năng đang phát triển.";
+    public const string ServerErrorText = "Đã xảy ra lỗi từ máy chủ.";
+    public const string UnknownErrorText = "Lỗi không xác định";
+
+    public int chestVersion, fishVersion, birdVersion;
+    public int chestPackSize, fishPackSize, birdPackSize;
+    /// <summary>Lower-case hex SHA-256 of each pack when the version file gives one, else "".</summary>
+    public string chestPackSha = "", fishPackSha = "", birdPackSha = "";
+    /// <summary>Size of the pack being downloaded, for the progress ring.</summary>
+    public int packSize;
+    /// <summary>1 while a pack download runs.</summary>
+    public int downloadBusy;
+    /// <summary>Seconds without 2 points of progress after which the download moves to the mirror.</summary>
+    public double stallSeconds = 10;
+
+    /// <summary>Enters a downloadable game by its key ("chest", "fish" or "Bird").</summary>
+    public void EnterGame(string key)
+    {
+        if (key == "FACE")
+        {
+            services.showErr(ComingLaterText);
+            return;
+        }
+        if (!CPlayer.logedIn)
+        {
+            showLogPanel("log");
+            return;
+        }
+        if (key is "chest" or "fish" or "bird") packSize = announcedSize(key);
+        var (title, sceneKey) = key switch
+        {
+            "chest" => ("CHEST", "Chest"),
+            "Bird" => ("BIRD", "Bird"),
+            "fish" => ("FISH", "Fish"),
+            _ => ("", ""),
+        };
+        if (sceneKey == "")
+        {
+            services.showErr(ComingLaterText);
+            return;
+        }
+        var tweens = (Host ?? ClientScenes.Host).Tweens;
+        tweens.Kill("texttween");
+        tweens.Kill("noti");
+        StopAllRoutines();
+        services.setOverlayLabel(10, title);
+        StartRoutine(loadSceneAfter(1, App.getSceneName(sceneKey)));
+    }
+
+    IEnumerator loadSceneAfter(double seconds, string scene)
+    {
+        yield return Wait.Seconds(seconds);
+        var host = Host ?? ClientScenes.Host;
+        if (host.Scenes.Has(scene)) host.Scenes.Load(scene);
+        else services.showErr(ComingLaterText);
+    }
+
+    /// <summary>Reads the version file: keeps each game's announced version, size and digest, and deletes stale packs.</summary>
+    public void checkBundleVersions() => StartRoutine(readVersionFile());
+
+    IEnumerator readVersionFile()
+    {
+        var fetch = PackDownload.IsAllowedAddress(url) ? Platform.Web.GetBytes(url) : Task.FromResult<byte[]?>(null);
+        yield return Wait.Until(() => fetch.IsCompleted);
+        if (!fetch.IsCompletedSuccessfully || fetch.Result is not { } body)
+        {
+            App.trace("Load text check data error.....");
+            yield break;
+        }
+        foreach (var entry in VersionFile.Parse(System.Text.Encoding.UTF8.GetString(body)))
+        {
+            var key = entry.game.ToLowerInvariant();
+            switch (key)
+            {
+                case "chest": (chestVersion, chestPackSize, chestPackSha) = (entry.version, entry.size, entry.sha256); break;
+                case "fish": (fishVersion, fishPackSize, fishPackSha) = (entry.version, entry.size, entry.sha256); break;
+                default: (birdVersion, birdPackSize, birdPackSha) = (entry.version, entry.size, entry.sha256); break;
+            }
+            if (settings.GetInt(versionKey(key), 0) < entry.version) deleteStoredPack(key);
+        }
+    }
+
+    /// <summary>Downloads a game's pack unless a download runs already.</summary>
+    public void LoadData(string key)
+    {
+        if (downloadBusy == 1) return;
+        downloadBusy = 1;
+        StartRoutine(downloadGameBundle(key, false));
+    }
+
+    /// <summary>The pack download from the content server, moving to the mirror when it stalls.</summary>
+    public IEnumerator downloadGameBundle(string key, bool openAfter) => downloadPack(key, openAfter, App.mainUrl, watchdog: true);
+
+    IEnumerator downloadPack(string key, bool openAfter, string baseUrl, bool watchdog)
+    {
+        packSize = announcedSize(key);
+        var ring = packRing(key);
+        ring.FillAmount = 0;
+        ring.Node.Parent!.SetActive(true);
+        var path = packPath(key);
+        var download = PackDownload.Start(baseUrl + App.GetDLCName(key), Path.GetDirectoryName(path)!);
+        double stallClock = 0, mark = 0;
+        long lastBytes = 0;
+        while (!download.IsDone)
+        {
+            var got = download.BytesReceived;
+            // Without an announced size the ring follows the body's length and any new bytes count as progress.
+            var total = packSize > 0 ? packSize : download.ContentLength;
+            if (total > 0) ring.FillAmount = Math.Clamp((float)got / total, 0, 1);
+            if (packSize > 0)
+            {
+                var percent = got * 100.0 / packSize;
+                if (percent > mark + 2)
+                {
+                    mark = percent;
+                    stallClock = 0;
+                }
+            }
+            else if (got > lastBytes)
+            {
+                lastBytes = got;
+                stallClock = 0;
+            }
+            stallClock += Host?.Time.DeltaTime ?? 0;
+            if (watchdog && stallClock > stallSeconds)
+            {
+                App.trace("pack download stalled, trying the mirror: " + key);
+                download.Abandon();
+                StartRoutine(downloadPack(key, false, App.mirrorUrl, watchdog: false));
+                yield break;
+            }
+            yield return null;
+        }
+        var problem = download.Keep(path, packSize, announcedSha(key));
+        if (problem != null)
+        {
+            App.trace("pack " + key + " not kept: " + problem, "red");
+            services.showErr(ServerErrorText);
+            yield break;
+        }
+        ring.FillAmount = 1;
+        yield return Wait.Seconds(0.5);
+        packBadge(key).Node.Parent!.SetActive(false);
+        downloadBusy = 0;
+        settings.SetInt(versionKey(key), announcedVersion(key));
+        settings.Save();
+        if (openAfter) StartRoutine(openPackScene(key, sceneKeyOf(key)));
+    }
+
+    /// <summary>Opens a stored pack into the overlay's first pack slot and loads the game's scene.</summary>
+    public IEnumerator openPackScene(string key, string sceneKey)
+    {
+        yield return null;
+        var path = packPath(key);
+        var host = Host ?? ClientScenes.Host;
+        var scene = App.getSceneName(sceneKey);
+        ContentPack? pack = null;
+        if (File.Exists(path) && host.Scenes.Has(scene))
+        {
+            try
+            {
+                pack = ContentPack.Load(path, packFolder(key));
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                App.trace("pack " + key + " refused: " + e.Message, "red");
+            }
+        }
+        if (pack == null)
+        {
+            services.showErr(UnknownErrorText);
+            yield break;
+        }
+        if (LoadingControl.instance is { } overlay)
+        {
+            overlay.asbs[0]?.Unload(true);
+            overlay.asbs[0] = pack;
+        }
+        host.Scenes.Load(scene);
+    }
+
+    // ---- per-game values ----
+
+    static string sceneKeyOf(string key) => key switch { "chest" => "Chest", "fish" => "Fish", _ => "Bird" };
+
+    static string versionKey(string key) => "Version" + sceneKeyOf(key);
+
+    int announcedSize(string key) => key switch { "chest" => chestPackSize, "fish" => fishPackSize, "bird" => birdPackSize, _ => 0 };
+
+    int announcedVersion(string key) => key switch { "chest" => chestVersion, "fish" => fishVersion, _ => birdVersion };
+
+    string announcedSha(string key) => key switch { "chest" => chestPackSha, "fish" => fishPackSha, _ => birdPackSha };
+
+    string packPath(string key) => key switch { "chest" => chestPackPath, "fish" => fishPackPath, _ => birdPackPath };
+
+    /// <summary>The folder a stored pack is unpacked into when its game opens.</summary>
+    string packFolder(string key) => Path.ChangeExtension(packPath(key), null);
+
+    void deleteStoredPack(string key)
+    {
+        var path = packPath(key);
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+            if (Directory.Exists(packFolder(key))) Directory.Delete(packFolder(key), recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            App.trace("stale pack not deleted: " + e.Message, "red");
+        }
+    }
+
+    // ---- tile rings and badges ----
+
+    /// <summary>The progress ring of a game's tile (lobby image 15, 17 or 19).</summary>
+    public Image packRing(string key) => packTileImage(key, 0);
+
+    /// <summary>The download badge image of a game's tile (lobby image 16, 18 or 20); its holder hides once stored.</summary>
+    public Image packBadge(string key) => packTileImage(key, 1);
+
+    Image packTileImage(string key, int offset)
+    {
+        ensurePackTiles();
+        var first = key switch { "chest" => 15, "fish" => 17, _ => 19 };
+        return lobbyImgList[first + offset];
+    }
+
+    /// <summary>Adds the rings and badges when the lobby screen has not placed them on its tiles.</summary>
+    void ensurePackTiles()
+    {
+        if (lobbyImgList.Count > 20) return;
+        var holder = Node.Find("PackTiles") ?? LayoutKit.Frame(Node, "PackTiles");
+        while (lobbyImgList.Count < 15) lobbyImgList.Add(LayoutKit.Box(holder, "Image" + lobbyImgList.Count, new(10, 10)).AddComponent<Image>());
+        while (lobbyImgList.Count <= 20)
+        {
+            var index = lobbyImgList.Count;
+            var ring = index % 2 == 1;
+            var group = LayoutKit.Box(holder, (ring ? "Ring" : "Badge") + index, ring ? new(120, 120) : new(48, 48));
+            var image = LayoutKit.Box(group, ring ? "Fill" : "Arrow", group.Size).AddComponent<Image>();
+            image.Color = LayoutKit.Gold;
+            image.CornerRadius = group.Size.X / 2;
+            if (ring) image.FillMethod = FillMethod.Radial;
+            group.SetActive(!ring);
+            lobbyImgList.Add(image);
+        }
+    }
+}
