@@ -116,18 +116,27 @@ public sealed class TreeRenderer : IRenderer, IDisposable
 
     private void DrawImage(Image image, Matrix3x2 frame, Vector2 size, Color shade)
     {
-        canvas.Begin(frame, size, shade);
         var sprite = image.ShownSprite;
+        // A button's own picture shows its state: the pressed sprite (or a darker face) while held, greyed when it cannot be used.
+        if (image.Node.GetComponent<Button>() is { } button)
+        {
+            if (!button.Interactable) shade = Darker(shade, 0.6f);
+            else if (button.IsPressed && !string.IsNullOrEmpty(button.PressedSprite)) sprite = button.PressedSprite;
+            else if (button.IsPressed) shade = Darker(shade, 0.8f);
+        }
+        canvas.Begin(frame, size, shade);
         // A painted picture shows a bar fill through the scissor; stand-in panels draw their fill themselves.
         var barFill = !string.IsNullOrEmpty(sprite) && Painters.Find(sprite) != null && image.FillAmount < 1 && image.FillMethod != FillMethod.Radial;
-        if (!barFill) { Painters.Paint(canvas, image); return; }
+        if (!barFill) { Painters.Paint(canvas, image, sprite); return; }
         var fill = Math.Clamp(image.FillAmount, 0, 1);
         var shown = image.FillMethod == FillMethod.Vertical ? size with { Y = size.Y * fill } : size with { X = size.X * fill };
         SetScissor(clip.Intersect(Clip.Around(frame, shown)));
-        Painters.Paint(canvas, image);
+        Painters.Paint(canvas, image, sprite);
         canvas.End();
         SetScissor(clip);
     }
+
+    private static Color Darker(Color c, float by) => new(c.R * by, c.G * by, c.B * by, c.A);
 
     private void DrawLabel(Label label, Matrix3x2 frame, Vector2 size, Color shade)
     {

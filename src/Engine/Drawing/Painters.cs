@@ -40,10 +40,10 @@ public static class Painters
         }
     }
 
-    /// <summary>Draws an image: a picture received at run time, else its sprite's painter, else the stand-in panel; an image without a sprite is a plain panel.</summary>
-    public static void Paint(ICanvas canvas, Image image)
+    /// <summary>Draws an image (or another sprite in its place): a picture received at run time, else the sprite's painter, else the stand-in panel; no sprite is a plain panel.</summary>
+    public static void Paint(ICanvas canvas, Image image, string? sprite = null)
     {
-        var sprite = image.ShownSprite;
+        sprite ??= image.ShownSprite;
         if (string.IsNullOrEmpty(sprite)) PaintPanel(canvas, image, image.Color);
         else if (image.Host?.Pictures.Contains(sprite) == true && image.FillAmount >= 1 && canvas.Picture(sprite, Vector2.Zero, canvas.Size, image.Color, image.RoundMask)) return;
         else (Find(sprite) ?? PaintStandIn)(canvas, image, sprite);
