@@ -258,6 +258,7 @@ public partial class TableList
         on.Color = GoldDark;
         on.CornerRadius = 35;
         on.RaycastTarget = false;
+        check.SetActive(false);
         Text(node, "Text", caption, new(240, 70), default, 28, Cream, bold: true);
         var toggle = node.AddComponent<Toggle>();
         toggle.Checkmark = check;

@@ -97,7 +97,7 @@ public partial class TableList : Behaviour
         refreshBalances("man");
         refreshBalances("chip");
         avatar_img.RoundMask = !CPlayer.fakeAva && (overlay?.circleMaterial ?? true);
-        avatar_img.Sprite = CPlayer.avatarSpriteToSave;
+        avatar_img.Sprite = CPlayer.avatarSpriteToSave ?? overlay?.ldSpriteList[1];
         CPlayer.changed += refreshBalances;
         balancesShown = true;
 
