@@ -59,6 +59,8 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 
     private unsafe void Rebuild()
     {
+        // Text already batched this frame still points at the old atlas: draw it before the atlas goes.
+        Rlgl.DrawRenderBatchActive();
         if (atlas.Texture.Id != 0) UnloadFont(atlas);
         var codepoints = glyphs.ToArray();
         var count = codepoints.Length + 1;
