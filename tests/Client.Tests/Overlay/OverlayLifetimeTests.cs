@@ -83,3 +83,15 @@ public class SoundSwitchTests : OverlayTest
         }
     }
 }
+
+public class AvatarPictureTests : OverlayTest
+{
+    [Fact]
+    public void EveryBuiltInAvatarAndBothPicturesHaveAPainter()
+    {
+        var ov = LoadOverlay();
+        Assert.Equal(30, ov.avaSpriteLs.Count);
+        Assert.All(ov.avaSpriteLs.Concat(ov.ldSpriteList), s => Assert.NotNull(Painters.Find(s)));
+        Assert.Null(Painters.Find("avatar_30"));
+    }
+}

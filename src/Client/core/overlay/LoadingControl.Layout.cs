@@ -19,6 +19,7 @@ public partial class LoadingControl
         Node.AnchoredPosition = Vector2.Zero;
         Node.Size = Host.CanvasSize;
         ldColorList.Add(ErrorRed);
+        AvatarPainters.register();
 
         var slots = new Node?[ElementCount];
         Node Put(int index, Node n) => slots[index] = n;
