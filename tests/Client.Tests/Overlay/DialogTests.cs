@@ -184,3 +184,44 @@ public class DialogTests : OverlayTest
         Assert.False(ov[10].ActiveSelf);
     }
 }
+
+public class BusyIndicatorTests : OverlayTest
+{
+    [Fact]
+    public void TheBusyIndicatorSpinsWhileShownAndStopsWhenHidden()
+    {
+        var ov = LoadOverlay();
+        var spinner = ov.panelProcessing.FindDeep("Spinner")!;
+        ov.showProcessing(true);
+        ov.showProcessing(true);
+        Run(0.25);
+        Assert.InRange(spinner.Rotation, -100, -80);
+        Assert.Equal(1, host.Tweens.ActiveTweens.Count(t => t.Target == spinner));
+        ov.showProcessing(false);
+        Assert.False(ov.panelProcessing.ActiveSelf);
+        Assert.False(host.Tweens.IsTweening(spinner));
+    }
+
+    [Fact]
+    public void TheStartRoutineHidesTheLoadingPanelAfterHalfASecond()
+    {
+        var panel = LoadingUIPanel.Build(host.Root);
+        try
+        {
+            var ov = LoadOverlay();
+            panel.SetActive(true);
+            ov.StartRoutine(ov._start());
+            Run(0.45);
+            Assert.True(panel.ActiveSelf);
+            Run(0.1);
+            Assert.False(panel.ActiveSelf);
+            ov.changeVisibility(30);
+            Assert.Equal(30, host.Time.TargetFrameRate);
+        }
+        finally
+        {
+            panel.DestroyNow();
+            LoadingUIPanel.instance = null;
+        }
+    }
+}

@@ -96,8 +96,18 @@ public partial class LoadingControl
 
     public void showProcessing(bool show)
     {
-        if (show) panelProcessing.SetActive(true);
-        else if (panelProcessing.ActiveSelf) panelProcessing.SetActive(false);
+        var spinner = panelProcessing.FindDeep("Spinner")!;
+        if (show)
+        {
+            panelProcessing.SetActive(true);
+            if (spinner.Host?.Tweens.IsTweening(spinner) != true)
+                spinner.RotateTo(spinner.Rotation - 360, 1, RotateMode.Full).SetEase(Ease.Linear).SetLoops(-1);
+        }
+        else if (panelProcessing.ActiveSelf)
+        {
+            panelProcessing.SetActive(false);
+            spinner.KillTweens();
+        }
     }
 
     /// <summary>Opens the shared confirm dialog with one action; the caller owns it until it closes.</summary>

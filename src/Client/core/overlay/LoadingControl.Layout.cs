@@ -148,8 +148,12 @@ public partial class LoadingControl
     {
         var panel = Frame(Node, "PanelProcessing", active: false);
         Dim(panel, alpha: 0.45f);
-        var plate = Plate(panel, "Plate", new(360, 140));
-        Text(plate, "Text", "Đang xử lý...", new(320, 60), default, 30, Gold, bold: true);
+        var plate = Plate(panel, "Plate", new(360, 220));
+        var ring = Box(plate, "Spinner", new(84, 84), new(0, 30)).AddComponent<Image>();
+        ring.Color = Gold;
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0.7f;
+        Text(plate, "Text", "Đang xử lý...", new(320, 50), new(0, -62), 28, Gold, bold: true);
         return panel;
     }
 }
