@@ -20,5 +20,6 @@ public static class ClientScenes
         TableFrame.RegisterCardTables(host);
         XocDiaFrame.Register(host);
         PackGameScene.Register(host);
+        host.Scenes.Register(WaitChessScene.Name, WaitChessScene.Build);
     }
 }

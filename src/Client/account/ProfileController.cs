@@ -10,4 +10,7 @@ public partial class ProfileController : Behaviour
 
     /// <summary>The own balances changed (the second balance is not shown).</summary>
     public virtual void balanceChanged(long gold, long man) { }
+
+    /// <summary>Shows the own profile.</summary>
+    public virtual void Show() { }
 }

@@ -52,7 +52,7 @@ public partial class LobbyControl
         setUnreadBadge(reply.unread);
     }
 
-    partial void OpenTopSlide();
+    public partial void OpenTopSlide();
 
     void enterLoggedIn()
     {

@@ -72,6 +72,14 @@ public class LobbyServices
     public virtual void OpenTaiXiu() => overlay?.OpenTaiXiu();
     public virtual void showNotifyAll(string nick, string game, string bet, string win) => overlay?.showNotifyAll(nick, game, bet, win);
     public virtual void chatMSGRecv(int channel, string nick, string text) => overlay?.chatMSGRecv(channel, nick, text);
+    /// <summary>The overlay's events popup (true opens it).</summary>
+    public virtual void OpenNoti(bool open) => overlay?.OpenNoti(open);
+    /// <summary>The overlay's chat window.</summary>
+    public virtual void OpenChat() => overlay?.OpenChat();
+    /// <summary>The overlay's message window to a player, with its title.</summary>
+    public virtual void showPmPanel(string nick, string title) => overlay?.showPmPanel(nick, title);
+    /// <summary>The profile window.</summary>
+    public virtual void showProfile() => ProfileController.instance?.Show();
 
     /// <summary>Sets a label of the overlay's label list.</summary>
     public virtual void setOverlayLabel(int index, string text)

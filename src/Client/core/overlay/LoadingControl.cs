@@ -98,11 +98,13 @@ public partial class LoadingControl : Behaviour, IOverlay
         BuildChatLayout();
         BuildGameWindowsLayout();
         BuildEventsLayout();
+        BuildLauncherLayout();
     }
 
     partial void BuildChatLayout();
     partial void BuildGameWindowsLayout();
     partial void BuildEventsLayout();
+    partial void BuildLauncherLayout();
 
     protected override void Start()
     {

@@ -33,6 +33,9 @@ public sealed class ClientSettings
     /// <summary>Keyword that starts every account text message.</summary>
     public string SmsKeyword { get; set; } = "TARVO";
 
+    /// <summary>The service's social-network page, opened from the lobby.</summary>
+    public string FanPageUrl { get; set; } = "http://127.0.0.1:7700/fanpage/";
+
     /// <summary>The package identifier sent in APP.NEW_VERSION.</summary>
     public string AppId { get; set; } = "club.tarvo.desktop";
 

@@ -32,6 +32,22 @@ public static class PotList
         return null;
     }
 
+    /// <summary>Reads the whole list: every game code with its levels, in list order.</summary>
+    public static List<(string gameCode, List<PotLevel> levels)> ReadAll(InBoundMessage potList)
+    {
+        int games = potList.readByte();
+        var result = new List<(string, List<PotLevel>)>(Math.Max(games, 0));
+        for (var g = 0; g < games; g++)
+        {
+            var code = potList.readString();
+            int levels = potList.readByte();
+            var list = new List<PotLevel>(Math.Max(levels, 0));
+            for (var l = 0; l < levels; l++) list.Add(new PotLevel(potList.readInt(), potList.readInt()));
+            result.Add((code, list));
+        }
+        return result;
+    }
+
     /// <summary>The pot of one bet level of a game, or null when the list lacks either.</summary>
     public static int? ReadPot(InBoundMessage potList, string gameCode, int bet)
     {

@@ -1,0 +1,474 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Client;
+
+/// <summary>A jackpot game of the lobby: its server code, title, icon and the tile slot of each bet level (-1: none).</summary>
+public sealed record JackpotGame(string code, string title, int icon, int[] slots)
+{
+    /// <summary>The tile slot of a bet level, or -1.</summary>
+    public int slotOf(int bet)
+    {
+        var level = Array.IndexOf(LobbyControl.TabLevels, bet);
+        return level < 0 ? -1 : slots[level];
+    }
+}
+
+/// <summary>A game's pots in the top list, one per bet level of the four tabs.</summary>
+public sealed class TopPotEntry
+{
+    public string GameId = "";
+    public readonly int[] bet = LobbyControl.TabLevels.ToArray();
+    public readonly int?[] value = new int?[4];
+    public int count;
+}
+
+// The jackpot tickers: tile pots, the top list with its four tabs, the x-pot lights and the headline line.
+public partial class LobbyControl
+{
+    /// <summary>Bet levels of the top-list tabs 0 to 3.</summary>
+    public static readonly int[] TabLevels = [100, 500, 1000, 10000];
+
+    public static readonly JackpotGame[] JackpotGames =
+    [
+        new("kimcuong", "Hũ kim cương", 1, [0, 1, 2, 3]),
+        new("nile", "Legend of the nile", 2, [4, 5, 6, 7]),
+        new("vuongquoc", "Vương quốc", 3, [8, 9, 10, 11]),
+        new("candy", "Sweet candy", 4, [12, -1, 13, 14]),
+        new("ngocrong", "Ngọc rồng", 5, [15, -1, 16, 17]),
+        new("ocean", "Ocean mania", 6, [18, -1, 19, 20]),
+        new("minipoker", "Minipoker", 7, [21, -1, 22, 23]),
+    ];
+
+    public const int PotSlotCount = 24;
+
+    /// <summary>The numbers the tiles and the top list start from before login, by slot.</summary>
+    public static readonly int[] BuiltInPots =
+    [
+        535051, 5578442, 9249616, 80071503, 550025, 4149930, 9810709, 98206844, 777215, 4755536, 6377172, 117320110,
+        824931, 6207840, 93067324, 667659, 8171007, 108177596, 965979, 8435642, 70763592, 987358, 5463971, 75903864,
+    ];
+
+    public const string WelcomeHeadline = "Chào mừng bạn đến với  Tarvo Club  \t\t\t\t\t\tChúc bạn chơi game vui vẻ!";
+    public const string EmptyHeadlines = "Chào mừng bạn đến với Tarvo Club \t\t\t\t\t\tChúc bạn chơi game vui vẻ!";
+
+    /// <summary>The tile pot labels by slot.</summary>
+    public readonly Label[] lobbyPotText = new Label[PotSlotCount];
+    /// <summary>The last server pot shown per slot.</summary>
+    public readonly int[] lastPotValues = new int[PotSlotCount];
+    /// <summary>The pot label of the top-list row of a slot, when that row exists.</summary>
+    public readonly Label?[] topListPotTexts = new Label?[PotSlotCount];
+    /// <summary>The pot labels of the built-in rows, in creation order.</summary>
+    public readonly List<Label> lobbyFakeTopPotTxts = new();
+    public readonly List<Node> topListRows = new();
+    public int topListTab = 3;
+    public int rotationTab;
+    public readonly List<string> headlines = new();
+
+    public readonly int[] builtInTilePots = BuiltInPots.ToArray();
+    /// <summary>Levels 100, 1000 and 10000 of each game, in game order.</summary>
+    public readonly int[] builtInTopPots = JackpotGames.SelectMany(g => new[] { BuiltInPots[g.slots[0]], BuiltInPots[g.slots[2]], BuiltInPots[g.slots[3]] }).ToArray();
+    /// <summary>Level 500 of the three games that have it.</summary>
+    public readonly int[] builtInTopPots500 = JackpotGames.Where(g => g.slots[1] >= 0).Select(g => BuiltInPots[g.slots[1]]).ToArray();
+
+    /// <summary>The x-pot marks and their lights, in game order.</summary>
+    public readonly List<Node> lobbyGojEventList = new();
+    public readonly List<Node> lobbyGojEventLightList = new();
+
+    /// <summary>The headline label and the marquee it scrolls in.</summary>
+    public Label? txt_headline;
+    public LoopText? loopText;
+
+    /// <summary>Sprites of the two slide switches: event on, event off, top on, top off.</summary>
+    public readonly List<string> lobbySlideSprites = ["lobby_switch_on", "lobby_switch_off", "lobby_switch_on", "lobby_switch_off"];
+
+    /// <summary>The tile count-up running per slot, and whether it counts a built-in number.</summary>
+    readonly Routine?[] tileCountUps = new Routine?[PotSlotCount];
+
+    public const double PotGrowthSeconds = 1;
+    public const double TopRotationSeconds = 10;
+
+    IRandomSource random => (Host ?? ClientScenes.Host).Random;
+
+    static string grouped(long value) => App.FormatMoney(value);
+
+    static JackpotGame? gameOf(string code) => Array.Find(JackpotGames, g => g.code == code);
+
+    // ---- tile pots ----
+
+    partial void StartBuiltInPots()
+    {
+        for (var slot = 0; slot < PotSlotCount; slot++)
+            if (lobbyPotText[slot] is { } label) label.Text = grouped(builtInTilePots[slot]);
+        StopRoutine(lobbyRoutines[0]);
+        lobbyRoutines[0] = StartRoutine(growTilePots());
+    }
+
+    IEnumerator growTilePots()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(PotGrowthSeconds);
+            var step = topListTab switch { 0 => 10, 1 => 100, 2 => 1000, _ => 50 };
+            for (var slot = 0; slot < PotSlotCount; slot++)
+            {
+                countUpTilePot(slot, builtInTilePots[slot], builtInTilePots[slot] + step, builtIn: true);
+                builtInTilePots[slot] += step;
+            }
+        }
+    }
+
+    partial void OnPotAll(InBoundMessage reply)
+    {
+        foreach (var (code, levels) in PotList.ReadAll(reply))
+        {
+            if (gameOf(code) is not { } game) continue;
+            foreach (var level in levels)
+            {
+                var slot = game.slotOf(level.bet);
+                if (slot < 0) continue;
+                // A count-up still running (the built-in growth) must not end on top of the server's pot.
+                stopTileCountUp(slot);
+                if (lobbyPotText[slot] is { } label) label.Text = App.formatMoney(level.pot);
+                lastPotValues[slot] = level.pot;
+            }
+        }
+    }
+
+    partial void OnPotChanged(InBoundMessage potList)
+    {
+        foreach (var (code, levels) in PotList.ReadAll(potList))
+        {
+            if (gameOf(code) is not { } game) continue;
+            foreach (var level in levels)
+            {
+                var slot = game.slotOf(level.bet);
+                if (slot >= 0) showServerPot(slot, level.pot);
+            }
+        }
+    }
+
+    void showServerPot(int slot, int pot)
+    {
+        var last = lastPotValues[slot];
+        if (topListPotTexts[slot] is { IsDestroyed: false } row)
+        {
+            if (last < pot) lobbyRoutines[2] = StartRoutine(countUpTopPot(row, last, pot, builtIn: false));
+            else row.Text = grouped(pot);
+        }
+        if (last < pot) countUpTilePot(slot, last, pot, builtIn: false);
+        else
+        {
+            stopTileCountUp(slot);
+            if (lobbyPotText[slot] is { } label) label.Text = grouped(pot);
+            lastPotValues[slot] = pot;
+        }
+    }
+
+    /// <summary>Counts a tile's pot label; a newer count of the same slot replaces the one still running.</summary>
+    void countUpTilePot(int slot, long from, long to, bool builtIn)
+    {
+        stopTileCountUp(slot);
+        if (lobbyPotText[slot] is not { } label) return;
+        tileCountUps[slot] = StartRoutine(countUp(label, from, to, builtIn, () => lastPotValues[slot] = (int)to));
+    }
+
+    void stopTileCountUp(int slot)
+    {
+        if (tileCountUps[slot] is not { IsDone: false } running) return;
+        running.Stop();
+        if (lobbyPotText[slot] is not { } label) return;
+        // The count's own tween would go on writing the label.
+        label.Node.KillTweens();
+        restScale(label);
+    }
+
+    IEnumerator countUpTopPot(Label label, long from, long to, bool builtIn) => countUp(label, from, to, builtIn, null);
+
+    /// <summary>
+    /// After a random pause (0.5 to 1 s for built-in numbers, up to 3 s for the server's) the label swells and counts
+    /// linearly to the target in 0.5 s, then shrinks back.
+    /// </summary>
+    IEnumerator countUp(Label label, long from, long to, bool builtIn, Action? done)
+    {
+        yield return Wait.Seconds(builtIn ? 0.5 + random.NextDouble() * 0.5 : random.NextDouble() * 3);
+        if (label.Node.IsDestroyed) yield break;
+        label.Node.Scale = new Vector2(1.2f);
+        var count = label.Node.TweenLong(from, to, 0.5, v => label.Text = v > 0 ? grouped(v) : "0").SetEase(Ease.Linear);
+        yield return Wait.Until(() => !count.IsActive);
+        restScale(label);
+        done?.Invoke();
+        yield return Wait.Seconds(0.05);
+    }
+
+    static void restScale(Label label)
+    {
+        if (!label.Node.IsDestroyed) label.Node.Scale = Vector2.One;
+    }
+
+    // ---- top list ----
+
+    partial void SetupTopList() => ChangeTopSlide(3);
+
+    /// <summary>Shows the top slide on its 10000 tab.</summary>
+    public partial void OpenTopSlide()
+    {
+        if (!loginChecked()) return;
+        element(7)?.SetActive(false);
+        element(8)?.SetActive(true);
+        setSlideSwitches(eventSlide: false);
+        ChangeTopSlide(3);
+    }
+
+    /// <summary>Shows the event slide.</summary>
+    public void OpenEventSlide()
+    {
+        if (!loginChecked()) return;
+        element(7)?.SetActive(true);
+        element(8)?.SetActive(false);
+        setSlideSwitches(eventSlide: true);
+    }
+
+    /// <summary>The switch of the shown slide is lit and disabled, the other one dim and enabled.</summary>
+    void setSlideSwitches(bool eventSlide)
+    {
+        if (lobbyImgList.Count <= 14) return;
+        var (eventSwitch, topSwitch) = (lobbyImgList[13], lobbyImgList[14]);
+        eventSwitch.Sprite = lobbySlideSprites[eventSlide ? 0 : 1];
+        topSwitch.Sprite = lobbySlideSprites[eventSlide ? 3 : 2];
+        if (eventSwitch.Node.GetComponent<Button>() is { } e) e.Interactable = !eventSlide;
+        if (topSwitch.Node.GetComponent<Button>() is { } t) t.Interactable = eventSlide;
+    }
+
+    /// <summary>The top-list tab buttons by tab (lobby elements 9, 14, 10, 11).</summary>
+    IEnumerable<Node?> topTabs => new[] { 9, 14, 10, 11 }.Select(element);
+
+    /// <summary>Selects a top-list tab; the list moves on to the next tab every 10 s.</summary>
+    public void ChangeTopSlide(int tab)
+    {
+        rotationTab = tab;
+        StopRoutine(lobbyRoutines[3]);
+        lobbyRoutines[3] = StartRoutine(rotateTopList());
+        var i = 0;
+        foreach (var button in topTabs)
+        {
+            if (button == null) { i++; continue; }
+            if (button.GetComponent<Button>() is { } b) b.Interactable = i != tab;
+            var on = button.Children.Count > 0 ? button.Children[0] : null;
+            if (on?.Children.Count > 0) on.Children[0].SetActive(false);
+            if (i == tab && on != null)
+            {
+                on.SetActive(true);
+                if (on.Children.Count > 0) on.Children[0].SetActive(true);
+            }
+            i++;
+        }
+        try
+        {
+            GetValueTopPot(tab);
+        }
+        catch (Exception e)
+        {
+            logTopListError(tab, e);
+        }
+    }
+
+    static void logTopListError(int tab, Exception e) => App.trace("id = " + tab + " " + e, "red");
+
+    IEnumerator rotateTopList()
+    {
+        yield return Wait.Seconds(TopRotationSeconds);
+        if (rotationTab is >= 0 and <= 3) rotationTab = (rotationTab + 1) % 4;
+        ChangeTopSlide(rotationTab);
+    }
+
+    /// <summary>Fills the top list for a tab: the built-in numbers while logged out, else the server's pots.</summary>
+    public void GetValueTopPot(int tab)
+    {
+        if (!CPlayer.logedIn)
+        {
+            showBuiltInTopList(tab);
+            return;
+        }
+        topListTab = tab;
+        clearTopRows();
+        request(LobbyMessages.empty("MINIGAME.GET_POT_ALL"), reply =>
+        {
+            try
+            {
+                fillTopList(tab, reply);
+            }
+            catch (Exception e)
+            {
+                logTopListError(tab, e);
+            }
+        });
+    }
+
+    void fillTopList(int tab, InBoundMessage reply)
+    {
+        var bet = tab is >= 0 and <= 3 ? TabLevels[tab] : int.MinValue;
+        var entries = new List<TopPotEntry>();
+        foreach (var (code, levels) in PotList.ReadAll(reply))
+        {
+            var entry = new TopPotEntry { GameId = code, count = levels.Count };
+            foreach (var level in levels)
+                if (level.bet == bet) entry.value[tab] = level.pot;
+            entries.Add(entry);
+        }
+        if (bet == int.MinValue) return;
+        foreach (var entry in entries.OrderByDescending(e => e.value[tab] ?? int.MinValue))
+        {
+            if (entry.value[tab] is not > 1) continue;
+            var pot = entry.value[tab]!.Value;
+            var row = newTopRow();
+            if (row == null) return;
+            if (gameOf(entry.GameId) is not { } game) continue;
+            var (_, potLabel) = fillTopRow(row, game, App.formatMoney(pot));
+            if (rowClick(game) is { } click) row.GetComponent<Button>()?.OnClick.AddListener(click);
+            var slot = game.slotOf(bet);
+            if (slot >= 0) topListPotTexts[slot] = potLabel;
+            row.SetActive(true);
+        }
+    }
+
+    /// <summary>What a logged-in tap on a game's row opens.</summary>
+    Action? rowClick(JackpotGame game) => game.code switch
+    {
+        "kimcuong" => () => openPackGame("Chest"),
+        "nile" => () => openPackGame("Bird"),
+        "vuongquoc" => () => openPackGame("Fish"),
+        "candy" => OpenSlotZombie,
+        "ngocrong" => OpenSlot3x3,
+        "ocean" => OpenSlotOneLine,
+        "minipoker" => OpenMiniPoker,
+        _ => null,
+    };
+
+    /// <summary>The built-in top list of a tab, growing every second.</summary>
+    public void showBuiltInTopList(int tab)
+    {
+        topListTab = tab;
+        StopRoutine(lobbyRoutines[1]);
+        StopRoutine(lobbyRoutines[2]);
+        clearTopRows();
+        var rows = new List<(Node row, Label pot, int[] numbers, int index)>();
+        void add(JackpotGame game, int[] numbers, int index)
+        {
+            if (newTopRow() is not { } row) return;
+            var (_, pot) = fillTopRow(row, game, App.formatMoney(numbers[index]));
+            row.SetActive(true);
+            lobbyFakeTopPotTxts.Add(pot);
+            topListRows.Add(row);
+            rows.Add((row, pot, numbers, index));
+        }
+        if (tab == 1)
+            for (var g = 0; g < 3; g++) add(JackpotGames[g], builtInTopPots500, g);
+        else
+        {
+            var level = tab switch { 0 => 0, 2 => 1, _ => 2 };
+            for (var g = 0; g < JackpotGames.Length; g++) add(JackpotGames[g], builtInTopPots, g * 3 + level);
+        }
+        rows = rows.OrderByDescending(r => r.numbers[r.index]).ToList();
+        topListRows.Clear();
+        var template = element(12);
+        var first = template == null ? 0 : template.SiblingIndex + 1;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].row.SiblingIndex = first + i;
+            topListRows.Add(rows[i].row);
+        }
+        var growth = tab switch { 1 => 50, 0 => 10, 2 => 100, _ => 1000 };
+        lobbyRoutines[1] = StartRoutine(growTopList(rows, growth));
+    }
+
+    IEnumerator growTopList(List<(Node row, Label pot, int[] numbers, int index)> rows, int growth)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(PotGrowthSeconds);
+            foreach (var (_, pot, numbers, index) in rows)
+            {
+                lobbyRoutines[2] = StartRoutine(countUpTopPot(pot, numbers[index], numbers[index] + growth, builtIn: true));
+                numbers[index] += growth;
+            }
+        }
+    }
+
+    /// <summary>Removes every row after the template and forgets them.</summary>
+    void clearTopRows()
+    {
+        topListRows.Clear();
+        lobbyFakeTopPotTxts.Clear();
+        if (element(12) is not { Parent: { } list } template) return;
+        var first = template.SiblingIndex + 1;
+        for (var i = list.Children.Count - 1; i >= first; i--) list.Children[i].DestroyNow();
+    }
+
+    /// <summary>A new hidden row copied from the template, after the rows made before it.</summary>
+    Node? newTopRow()
+    {
+        if (element(12) is not { Parent: { } list } template) return null;
+        var row = template.Clone(list);
+        row.SetActive(false);
+        row.SetAsLastSibling();
+        return row;
+    }
+
+    /// <summary>Title in the row's first label, pot in its second, icon in its third image.</summary>
+    static (Label title, Label pot) fillTopRow(Node row, JackpotGame game, string pot)
+    {
+        var labels = row.GetComponentsInChildren<Label>(true).ToList();
+        var images = row.GetComponentsInChildren<Image>(true).ToList();
+        labels[0].Text = game.title;
+        labels[1].Text = pot;
+        if (images.Count > 2)
+        {
+            images[2].Sprite = "gameIcon" + game.icon;
+        }
+        return (labels[0], labels[1]);
+    }
+
+    // ---- x-pot ----
+
+    public const double XpotSpinSeconds = 5;
+
+    partial void ShowXpotLights()
+    {
+        foreach (var code in xpotGames)
+        {
+            var index = Array.FindIndex(JackpotGames, g => g.code == code);
+            if (index < 0 || index >= lobbyGojEventList.Count || index >= lobbyGojEventLightList.Count) continue;
+            lobbyGojEventList[index].SetActive(true);
+            var light = lobbyGojEventLightList[index];
+            light.SetActive(true);
+            light.KillTweens();
+            light.RotateTo(light.Rotation - 360, XpotSpinSeconds, RotateMode.Full).SetEase(Ease.Linear).SetLoops(-1);
+        }
+    }
+
+    // ---- headlines ----
+
+    partial void SetWelcomeHeadline()
+    {
+        if (txt_headline != null) txt_headline.Text = WelcomeHeadline;
+        if (loopText != null)
+            foreach (var item in loopText.Node.Children)
+                if (item.GetComponent<Label>() is { } label) label.Text = WelcomeHeadline;
+        fitMarquee();
+    }
+
+    partial void OnHonour(InBoundMessage reply) => headlines.AddRange(reply.readStringArray());
+
+    partial void OnHeadlines(InBoundMessage reply)
+    {
+        int count = reply.readByte();
+        var joined = new System.Text.StringBuilder();
+        for (var i = 0; i < count; i++) joined.Append(reply.readStrings()).Append('\t', 10);
+        headlines.Add(joined.Length > 0 ? joined.ToString() : EmptyHeadlines);
+        headlines.Reverse();
+        loopText?.OnLoginSuccess(headlines);
+        fitMarquee();
+    }
+}

@@ -1,0 +1,485 @@
+using System.Numerics;
+using Engine;
+using static Client.LayoutKit;
+
+namespace Client;
+
+/// <summary>A game tile of the lobby: its tab, look and what a tap does; jackpot games carry their pot labels.</summary>
+public sealed record LobbyTile(string key, string title, string subtitle, string tab, string symbol, Color colour, Action open, JackpotGame? game = null);
+
+// The lobby screen below the identity bar: tab strip with the headline line, the jackpot ticker, the scrolling tile
+// grid and the bottom bar of account buttons, split into the four parts that slide aside for a panel.
+public partial class LobbyControl
+{
+    static readonly Color CardColour = Color.FromHex("#145C4A")!.Value;
+    static readonly Color SlotColour = Color.FromHex("#5B2A86")!.Value;
+    static readonly Color MiniColour = Color.FromHex("#8A2D3B")!.Value;
+    static readonly Color BoardColour = Color.FromHex("#6B4A1E")!.Value;
+    static readonly Color StripColour = Color.FromHex("#0E1733")!.Value;
+
+    public static readonly Vector2 TileSize = new(232, 300);
+    public const float TileGap = 17;
+    public const int TileColumns = 5;
+
+    /// <summary>Every tile in grid order, and its node.</summary>
+    public readonly List<(LobbyTile tile, Node node)> tiles = new();
+
+    /// <summary>The scrolling grid of the tiles.</summary>
+    public ScrollView tileScroll = null!;
+
+    static LobbyControl()
+    {
+        Painters.Register("lobby_switch_on", (canvas, image, _) => Painters.PaintPanel(canvas, image, Gold));
+        Painters.Register("lobby_switch_off", (canvas, image, _) => Painters.PaintPanel(canvas, image, NavyLight));
+    }
+
+    /// <summary>The tiles in grid order.</summary>
+    List<LobbyTile> tileTable() =>
+    [
+        new("tlmn", "TIẾN LÊN MIỀN NAM", "Game bài", "bai", "♠", CardColour, () => enterZone("tlmn")),
+        new("phom", "PHỎM", "Game bài", "bai", "♣", CardColour, () => enterZone("phom")),
+        new("maubinh", "MẬU BINH", "Game bài", "bai", "♦", CardColour, () => enterZone("maubinh")),
+        new("xocdia", "XÓC ĐĨA", "Game bài", "bai", "●○", CardColour, () => enterZone("xocdia")),
+        new("kimcuong", "HŨ KIM CƯƠNG", "", "slot", "◆", SlotColour, () => EnterGame("chest"), JackpotGames[0]),
+        new("nile", "LEGEND OF THE NILE", "", "slot", "☥", SlotColour, () => EnterGame("Bird"), JackpotGames[1]),
+        new("vuongquoc", "VƯƠNG QUỐC", "", "slot", "♛", SlotColour, () => EnterGame("fish"), JackpotGames[2]),
+        new("candy", "SWEET CANDY", "", "slot", "★", SlotColour, OpenSlotZombie, JackpotGames[3]),
+        new("ngocrong", "NGỌC RỒNG", "", "mini", "☯", MiniColour, OpenSlot3x3, JackpotGames[4]),
+        new("ocean", "OCEAN MANIA", "", "mini", "≈", MiniColour, OpenSlotOneLine, JackpotGames[5]),
+        new("minipoker", "MINI POKER", "", "mini", "A♠", MiniColour, OpenMiniPoker, JackpotGames[6]),
+        new("taixiu", "TÀI XỈU", "Mini game", "mini", "⚄", MiniColour, OpenTaiXiu),
+        new("baucua", "BẦU CUA", "Mini game", "mini", "⚀", MiniColour, OpenBauCua),
+        new("luckywheel", "VÒNG QUAY", "Mini game", "mini", "✪", MiniColour, OpenLuckyWheel),
+        new("xito", "XÌ TỐ", "Game bài", "bai", "♥", CardColour, () => enterZone("xito")),
+        new("xidach", "XÌ DZÁCH", "Game bài", "bai", "21", CardColour, () => enterZone("xidach")),
+        new("chan", "CHẮN", "Game bài", "bai", "♣♦", CardColour, () => enterZone("chan")),
+        new("poker", "POKER", "Game bài", "bai", "♠A", CardColour, () => enterZone("poker")),
+        new("slotmachine", "SLOT MACHINE", "Slot", "slot", "7", SlotColour, () => enterZone("slotmachine")),
+        new("cotuong", "CỜ TƯỚNG", "Cờ", "bai", "♜", BoardColour, () => enterZone("cotuong")),
+        new("coup", "CỜ ÚP", "Cờ", "bai", "♞", BoardColour, () => enterZone("coup")),
+        new("covua", "CỜ VUA", "Cờ", "bai", "♚", BoardColour, () => enterZone("covua")),
+    ];
+
+    partial void BuildScreenLayout(Node root)
+    {
+        var width = Host.CanvasSize.X;
+        // Part 0: the identity bar, slid up out of sight while a panel is open.
+        var top = wrapper(root, "TopPart", new(width, 130), new(0.5f, 1), new(0, -10));
+        topBar.SetParent(top, keepWorldPosition: true);
+        wireTopBar();
+
+        // Part 2: tile tabs and the headline line.
+        var strip = wrapper(root, "StripPart", new(width, 180), new(0.5f, 1), Vector2.Zero);
+        buildStrip(strip);
+
+        // Part 3: the jackpot ticker and the tile grid (lobby element 13).
+        var main = wrapper(root, "MainPart", new(width, 706), new(0.5f, 0), new(0, 60));
+        foreach (var placeholder in tileArea.FindByTag("placeholder").ToList()) placeholder.DestroyNow();
+        tileArea.SetParent(main);
+        tileArea.Anchor = new(0.5f, 0.5f);
+        tileArea.AnchoredPosition = Vector2.Zero;
+        tileArea.Size = main.Size;
+        buildTicker(tileArea);
+        buildTileGrid(tileArea);
+
+        // Part 1: the bottom bar.
+        var bottom = wrapper(root, "BottomPart", new(width, 100), new(0.5f, 0), Vector2.Zero);
+        buildBottomBar(bottom);
+
+        lobbyRtfListl.AddRange([top, bottom, strip, main]);
+        SelectGame("tatca");
+    }
+
+    /// <summary>A moving part: pivot on its anchor edge, so its anchored position is the offset from that edge.</summary>
+    static Node wrapper(Node root, string name, Vector2 size, Vector2 anchor, Vector2 position)
+    {
+        var n = root.AddChild(new Node(name) { Anchor = anchor, Pivot = anchor, Size = size, AnchoredPosition = position });
+        return n;
+    }
+
+    void wireTopBar()
+    {
+        button_MoneyTransfer?.GetComponent<Button>()?.OnClick.AddListener(() => OpenMoneyTransfer(true));
+        button_DoiThuong?.GetComponent<Button>()?.OnClick.AddListener(() => OpenExchange(true));
+        lobbyGojList[4].Find("Button")?.GetComponent<Button>()?.OnClick.AddListener(() => OpenRecharge(true));
+        if (lobbyImgList[0].Node.Parent is { } avatarFrame) avatarFrame.AddComponent<Button>().OnClick.AddListener(() => OpenPlayerInfo(true));
+        // GOLD sits between the identity and the buttons on the right.
+        if (topBar.Find("Gold") is { } gold)
+        {
+            gold.Scale = new Vector2(0.85f);
+            gold.AnchoredPosition = new(-120, 0);
+        }
+        // The brand stands where the identity will be, and leaves with the login buttons.
+        if (lobbyBtnList.Count > 0 && lobbyBtnList[0].Node.Parent is { } loginGroup)
+        {
+            var brand = Text(loginGroup, "Brand", "TARVO CLUB", new(420, 80), default, 52, Gold, bold: true, align: TextAlign.Left);
+            brand.Wrap = false;
+            brand.Node.SetParent(topBar);
+            brand.Node.Anchor = new(0, 0.5f);
+            brand.Node.AnchoredPosition = new(250, 0);
+            brand.Node.SetParent(loginGroup, keepWorldPosition: true);
+        }
+    }
+
+    // ---- strip: tabs and headline ----
+
+    void buildStrip(Node strip)
+    {
+        var bar = Box(strip, "Strip", new(Host.CanvasSize.X - 32, 58), new(0, -157), new(0.5f, 1));
+        var back = bar.AddComponent<Image>();
+        back.Color = StripColour;
+        back.CornerRadius = 29;
+        back.OutlineWidth = 2;
+        back.OutlineColor = GoldDark;
+
+        (string key, string caption, float x)[] tabs = [("tatca", "TẤT CẢ", -740), ("slot", "SLOT", -585), ("mini", "MINI GAME", -430), ("bai", "GAME BÀI", -275)];
+        foreach (var (key, caption, x) in tabs)
+        {
+            var tab = Box(bar, "Tab_" + key, new(150, 46), new(x, 0));
+            var hit = tab.AddComponent<Image>();
+            hit.Color = Color.Clear;
+            var mark = Box(tab, "Mark", tab.Size);
+            var markImg = mark.AddComponent<Image>();
+            markImg.Color = Gold;
+            markImg.CornerRadius = 23;
+            mark.SetActive(false);
+            var text = Text(tab, "Text", caption, tab.Size, default, 23, Cream, bold: true);
+            text.Wrap = false;
+            tab.AddComponent<Button>().OnClick.AddListener(() => SelectGame(key));
+            switch (key)
+            {
+                case "tatca": img_tatca = mark; break;
+                case "slot": img_slot = mark; break;
+                case "mini": img_mini = mark; break;
+                default: img_gamebai = mark; break;
+            }
+        }
+
+        var field = Box(bar, "HeadlineField", new(940, 46), new(345, 0));
+        var fieldImg = field.AddComponent<Image>();
+        fieldImg.Color = FieldBack;
+        fieldImg.CornerRadius = 23;
+        fieldImg.RaycastTarget = false;
+        var horn = Box(field, "Horn", new(40, 40), new(-445, 0)).AddComponent<Image>();
+        horn.RoundMask = true;
+        horn.Color = Gold;
+        horn.RaycastTarget = false;
+        Text(horn.Node, "Icon", "♪", new(40, 40), default, 26, Navy, bold: true);
+
+        // The mask's pivot sits on its holder's, so the marquee's items are measured from the mask's left edge.
+        var holder = Box(field, "Headline", new(2, 46), new(-415, 0));
+        var mask = holder.AddChild(new Node("Mask") { Anchor = new(0.5f, 0.5f), Pivot = new(0, 0.5f), Size = new(870, 46), ClipChildren = true });
+        var scroller = mask.AddChild(new Node("Scroller") { Anchor = new(0, 0.5f), Pivot = new(0, 0.5f), Size = mask.Size });
+        for (var i = 0; i < 2; i++)
+        {
+            var item = scroller.AddChild(new Node("Item" + i) { Anchor = new(0, 0.5f), Pivot = new(1, 0.5f), Size = mask.Size });
+            var label = item.AddComponent<Label>();
+            label.FontSize = 24;
+            label.Color = Cream;
+            label.Align = TextAlign.Left;
+            if (i == 0) txt_headline = label;
+        }
+        loopText = scroller.AddComponent<LoopText>();
+        loopText.maskPanel = mask;
+        loopText.direction = new(-1, 0);
+        loopText.speed = new(90, 0);
+    }
+
+    /// <summary>Gives both marquee items the width of the longest text (at least the window's) and lines them up.</summary>
+    void fitMarquee()
+    {
+        if (loopText?.maskPanel is not { } mask) return;
+        var items = loopText.Node.Children.OrderBy(c => c.LocalPosition.X).ToList();
+        var labels = items.Select(i => i.GetComponent<Label>()).OfType<Label>().ToList();
+        if (labels.Count == 0) return;
+        var probe = labels[0];
+        var texts = labels.Select(l => l.Text).Concat(loopText.headlineTexts);
+        var width = Math.Max(mask.Size.X, texts.Max(t => probe.Metrics.Measure(t, probe.FontSize, probe.Bold)) + 40);
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i].Size = items[i].Size with { X = width };
+            var x = i == 0 ? Math.Max(items[0].LocalPosition.X, Math.Min(width, mask.Size.X)) : items[i - 1].LocalPosition.X + width + 100;
+            items[i].LocalPosition = items[i].LocalPosition with { X = x };
+        }
+    }
+
+    // ---- jackpot ticker ----
+
+    void buildTicker(Node area)
+    {
+        var panel = Plate(area, "Ticker", new(400, 654), new(-629, 22));
+        panel.GetComponent<Image>()!.CornerRadius = 20;
+        panel.GetComponent<Image>()!.OutlineWidth = 3;
+
+        var eventSwitch = slideSwitch(panel, "EventSwitch", "SỰ KIỆN", new(-96, 285), OpenEventSlide);
+        var topSwitch = slideSwitch(panel, "TopSwitch", "HŨ NỔ", new(96, 285), OpenTopSlide);
+        replace(lobbyImgList, 13, eventSwitch);
+        replace(lobbyImgList, 14, topSwitch);
+
+        var topSlide = place(8, panel, "TopSlide", new(380, 560), new(0, -40));
+        topSlide.SetActive(true);
+        (int index, string caption, float x)[] tabs = [(9, "100", -141), (14, "500", -47), (10, "1K", 47), (11, "10K", 141)];
+        for (var t = 0; t < tabs.Length; t++)
+        {
+            var (index, caption, x) = tabs[t];
+            var tab = place(index, topSlide, "Level" + caption, new(88, 44), new(x, 240));
+            tab.SetActive(true);
+            var back = tab.AddComponent<Image>();
+            back.Color = FieldBack;
+            back.CornerRadius = 22;
+            back.OutlineWidth = 2;
+            back.OutlineColor = GoldDark;
+            // First child holds the selection mark as its own first child.
+            var on = Box(tab, "On", tab.Size);
+            on.SetActive(false);
+            var mark = Box(on, "Mark", tab.Size).AddComponent<Image>();
+            mark.Color = Gold;
+            mark.CornerRadius = 22;
+            mark.Node.SetActive(false);
+            Text(tab, "Text", caption, tab.Size, default, 22, Cream, bold: true).Wrap = false;
+            var level = t;
+            tab.AddComponent<Button>().OnClick.AddListener(() => ChangeTopSlide(level));
+        }
+        var rows = Box(topSlide, "Rows", new(372, 476), new(0, -20));
+        var column = rows.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 6;
+        var template = place(12, rows, "Row", new(372, 62), Vector2.Zero);
+        buildTopRow(template);
+
+        var eventSlide = place(7, panel, "EventSlide", new(380, 560), new(0, -40));
+        Text(eventSlide, "Title", "SỰ KIỆN HOT", new(360, 50), new(0, 230), 30, Gold, bold: true);
+        string[] lines = ["Vòng quay may mắn miễn phí mỗi ngày", "Nạp GOLD lần đầu nhận thưởng lớn", "Đua top nổ hũ nhận quà hấp dẫn"];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var card = Box(eventSlide, "Event" + i, new(350, 96), new(0, 140 - i * 110));
+            var img = card.AddComponent<Image>();
+            img.Color = NavyLight;
+            img.CornerRadius = 16;
+            Text(card, "Text", lines[i], new(320, 80), default, 22, Cream);
+        }
+        Btn(eventSlide, "Open", "XEM NGAY", new(220, 60), new(0, -230), null, 24).OnClick.AddListener(OpenNoti);
+        setSlideSwitches(eventSlide: false);
+    }
+
+    Image slideSwitch(Node panel, string name, string caption, Vector2 offset, Action click)
+    {
+        var node = Box(panel, name, new(180, 50), offset);
+        var img = node.AddComponent<Image>();
+        img.CornerRadius = 25;
+        Text(node, "Text", caption, node.Size, default, 24, Cream, bold: true).Wrap = false;
+        node.AddComponent<Button>().OnClick.AddListener(click);
+        return img;
+    }
+
+    /// <summary>The row template: background, title, pot, then the icon's frame and the icon.</summary>
+    static void buildTopRow(Node row)
+    {
+        var back = row.AddComponent<Image>();
+        back.Color = NavyLight;
+        back.CornerRadius = 14;
+        row.AddComponent<Button>();
+        var title = Text(row, "Title", "", new(280, 28), new(40, 14), 21, Cream, align: TextAlign.Left);
+        title.Wrap = false;
+        title.Overflow = TextOverflow.Ellipsis;
+        var pot = Text(row, "Pot", "", new(280, 30), new(-100, -14), 24, Gold, bold: true, align: TextAlign.Left);
+        pot.Wrap = false;
+        // A counting pot swells from its start, not from its middle.
+        pot.Node.Pivot = new(0, 0.5f);
+        var frame = Box(row, "IconFrame", new(52, 52), new(-150, 0)).AddComponent<Image>();
+        frame.RoundMask = true;
+        frame.Color = Gold;
+        var icon = Box(frame.Node, "Icon", new(46, 46)).AddComponent<Image>();
+        icon.RoundMask = true;
+    }
+
+    // ---- tile grid ----
+
+    void buildTileGrid(Node area)
+    {
+        var size = new Vector2(1246, 654);
+        var node = Box(area, "TileGrid", size, new(214, 22));
+        node.AddComponent<Image>().Color = Color.Clear;
+        var viewport = node.AddChild(new Node("Viewport") { Size = size, ClipChildren = true });
+        var content = viewport.AddChild(new Node("Content") { Anchor = new(0, 1), Pivot = new(0, 1), Size = size });
+        tileScroll = node.AddComponent<ScrollView>();
+        tileScroll.Viewport = viewport;
+        tileScroll.Content = content;
+        tileScroll.ScrollSensitivity = 80;
+        foreach (var tile in tileTable())
+        {
+            tiles.Add((tile, buildTile(content, tile)));
+            if (tile.game != null) registerIcon(tile);
+        }
+    }
+
+    /// <summary>A jackpot game's icon: its tile's colour and symbol in a disc.</summary>
+    static void registerIcon(LobbyTile tile)
+    {
+        var (colour, symbol) = (tile.colour, tile.symbol);
+        Painters.Register("gameIcon" + tile.game!.icon, (canvas, image, _) =>
+        {
+            canvas.FillEllipse(Vector2.Zero, canvas.Size, colour * image.Color);
+            canvas.Text(symbol, Vector2.Zero, canvas.Size, canvas.Size.Y * (symbol.Length > 1 ? 0.4f : 0.55f), Gold);
+        });
+    }
+
+    Node buildTile(Node content, LobbyTile tile)
+    {
+        var node = content.AddChild(new Node("Tile_" + tile.key) { Anchor = new(0, 1), Pivot = new(0.5f, 0.5f), Size = TileSize });
+        var back = node.AddComponent<Image>();
+        back.Color = tile.colour;
+        back.CornerRadius = 22;
+        back.OutlineWidth = 3;
+        back.OutlineColor = GoldDark;
+        node.AddComponent<Button>().OnClick.AddListener(tile.open);
+
+        var gameIndex = tile.game == null ? -1 : Array.IndexOf(JackpotGames, tile.game);
+        if (gameIndex >= 0)
+        {
+            var light = Box(node, "XpotLight", new(128, 128), new(0, 78)).AddComponent<Image>();
+            light.Color = Gold.WithAlpha(0.55f);
+            light.CornerRadius = 28;
+            light.RaycastTarget = false;
+            light.Node.SetActive(false);
+            setAt(lobbyGojEventLightList, gameIndex, light.Node);
+        }
+        var emblem = Box(node, "Emblem", new(112, 112), new(0, 78)).AddComponent<Image>();
+        emblem.RoundMask = true;
+        emblem.Color = tile.colour * new Color(0.55f, 0.55f, 0.55f);
+        emblem.OutlineWidth = 4;
+        emblem.OutlineColor = Gold;
+        emblem.RaycastTarget = false;
+        Text(emblem.Node, "Symbol", tile.symbol, emblem.Node.Size, default, tile.symbol.Length > 1 ? 40 : 58, Gold, bold: true).Wrap = false;
+
+        if (tile.game is { } game)
+        {
+            var title = Text(node, "Title", tile.title, new(216, 32), new(0, 2), 21, Cream, bold: true);
+            title.Overflow = TextOverflow.ShrinkToFit;
+            title.Wrap = false;
+            var row = 0;
+            for (var level = 0; level < TabLevels.Length; level++)
+            {
+                var slot = game.slots[level];
+                if (slot < 0) continue;
+                var y = -30 - row++ * 27;
+                var line = Box(node, "Level" + TabLevels[level], new(208, 26), new(0, y));
+                var caption = TabLevels[level] >= 1000 ? TabLevels[level] / 1000 + "K" : TabLevels[level].ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Text(line, "Bet", caption, new(56, 26), new(-76, 0), 18, Cream.WithAlpha(0.7f), align: TextAlign.Left).Wrap = false;
+                var pot = Text(line, "Pot", "0", new(150, 26), new(104, 0), 20, Gold, bold: true, align: TextAlign.Right);
+                pot.Wrap = false;
+                pot.Node.Pivot = new(1, 0.5f);
+                lobbyPotText[slot] = pot;
+            }
+            var mark = Box(node, "Xpot", new(84, 30), new(-64, 128));
+            var markImg = mark.AddComponent<Image>();
+            markImg.Color = ErrorRed;
+            markImg.CornerRadius = 15;
+            markImg.RaycastTarget = false;
+            Text(mark, "Text", "X-POT", mark.Size, default, 18, Cream, bold: true).Wrap = false;
+            mark.SetActive(false);
+            setAt(lobbyGojEventList, gameIndex, mark);
+        }
+        else
+        {
+            var title = Text(node, "Title", tile.title, new(216, 64), new(0, -18), 23, Cream, bold: true);
+            title.Overflow = TextOverflow.ShrinkToFit;
+            Text(node, "Subtitle", tile.subtitle, new(200, 28), new(0, -66), 20, Gold.WithAlpha(0.85f));
+            var play = Box(node, "Play", new(120, 38), new(0, -114));
+            var playImg = play.AddComponent<Image>();
+            playImg.Color = Gold;
+            playImg.CornerRadius = 19;
+            playImg.RaycastTarget = false;
+            Text(play, "Text", "CHƠI", play.Size, default, 20, Navy, bold: true).Wrap = false;
+        }
+        return node;
+    }
+
+    static void setAt(List<Node> list, int index, Node node)
+    {
+        while (list.Count <= index) list.Add(null!);
+        list[index] = node;
+    }
+
+    partial void ShowTilesOf(string tab)
+    {
+        var shown = 0;
+        foreach (var (tile, node) in tiles)
+        {
+            var visible = tab == "tatca" || tile.tab == tab;
+            node.SetActive(visible);
+            if (!visible) continue;
+            var column = shown % TileColumns;
+            var row = shown / TileColumns;
+            node.AnchoredPosition = new(9 + TileSize.X / 2 + column * (TileSize.X + TileGap), -(10 + TileSize.Y / 2 + row * (TileSize.Y + TileGap)));
+            shown++;
+        }
+        if (tileScroll?.Content is not { } content) return;
+        var rows = (shown + TileColumns - 1) / TileColumns;
+        content.Size = content.Size with { Y = Math.Max(tileScroll.Node.Size.Y, 20 + rows * TileSize.Y + Math.Max(0, rows - 1) * TileGap) };
+        tileScroll.VerticalNormalizedPosition = 1;
+    }
+
+    // ---- bottom bar ----
+
+    void buildBottomBar(Node bottom)
+    {
+        var bar = Box(bottom, "Bar", new(Host.CanvasSize.X, 100));
+        var img = bar.AddComponent<Image>();
+        img.Color = BarColour;
+        img.OutlineWidth = 2;
+        img.OutlineColor = GoldDark;
+        (string caption, string symbol, Action click)[] buttons =
+        [
+            ("Sự kiện", "★", OpenNoti),
+            ("Hộp thư", "✉", OpenInbox),
+            ("Xác thực", "✓", doAuthen),
+            ("Chat", "…", OpenChat),
+            ("Xếp hạng", "♛", () => OpenChart(true)),
+            ("Giftcode", "♦", OpenGiftCode),
+            ("Nhận GOLD", "G", () => OpenFreeChip(true)),
+            ("Góp ý", "✎", OpenReply),
+            ("Fanpage", "f", OpenFanPage),
+            ("Cài đặt", "⚙", () => ShowSettingPanel(true)),
+        ];
+        // The right end of the bar is left free for the mini-game launcher.
+        var pitch = 148f;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (caption, symbol, click) = buttons[i];
+            var b = Box(bar, "Button" + i, new(140, 92), new((i - (buttons.Length - 1) / 2f) * pitch - 40, 0));
+            b.AddComponent<Image>().Color = Color.Clear;
+            var icon = Box(b, "Icon", new(50, 50), new(0, 14)).AddComponent<Image>();
+            icon.RoundMask = true;
+            icon.Color = NavyLight;
+            icon.OutlineWidth = 2;
+            icon.OutlineColor = Gold;
+            icon.RaycastTarget = false;
+            Text(icon.Node, "Symbol", symbol, icon.Node.Size, default, 28, Gold, bold: true).Wrap = false;
+            Text(b, "Text", caption, new(140, 28), new(0, -30), 21, Cream).Wrap = false;
+            var button = b.AddComponent<Button>();
+            button.OnClick.AddListener(click);
+            if (i < 3) btnList.Add(button);
+            if (i == 0) moveBadge(lobbyTxtList[20], icon.Node);
+            if (i == 1) moveBadge(lobbyTxtList[2], icon.Node);
+        }
+    }
+
+    /// <summary>Puts a count badge on the top-right of an icon.</summary>
+    static void moveBadge(Label count, Node icon)
+    {
+        if (count.Node.Parent is not { } badge) return;
+        badge.SetParent(icon);
+        badge.Anchor = new(1, 1);
+        badge.AnchoredPosition = new(4, -4);
+        badge.Size = new(44, 30);
+        count.Node.Size = badge.Size;
+        count.FontSize = 20;
+        if (badge.GetComponent<Image>() is not { } back)
+        {
+            back = badge.AddComponent<Image>();
+            back.Color = ErrorRed;
+        }
+        back.CornerRadius = 15;
+        back.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,294 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Client;
+
+/// <summary>Where a zone of the lobby leads.</summary>
+public enum ZoneScene { TableList, SlotMachine, ChessRoom }
+
+/// <summary>One zone of the lobby: its key, the game code the server knows, its title and the scene it opens.</summary>
+public sealed record Zone(string key, string gameName, string gameNameFull, ZoneScene scene);
+
+// Entering the game zones, the tile tabs, the panels that slide the lobby aside, the overlay games and the phone verification.
+public partial class LobbyControl
+{
+    /// <summary>Shown for a tile whose game is not open yet.</summary>
+    public const string ComingSoonText = "Coming soon";
+
+    /// <summary>The zones by key.</summary>
+    public static readonly IReadOnlyDictionary<string, Zone> Zones = new Zone[]
+    {
+        new("tlmn", "1", "TIẾN LÊN MIỀN NAM", ZoneScene.TableList),
+        new("phom", "0", "PHỎM", ZoneScene.TableList),
+        new("maubinh", "maubinh", "MẬU BINH", ZoneScene.TableList),
+        new("xocdia", "xocdia", "XÓC ĐĨA", ZoneScene.TableList),
+        new("xito", "xito", "XÌ TỐ", ZoneScene.TableList),
+        new("xidach", "blackjack", "XÌ DZÁCH", ZoneScene.TableList),
+        new("chan", "chan", "CHẮN", ZoneScene.TableList),
+        new("poker", "poker", "POKER", ZoneScene.TableList),
+        new("slotmachine", "Slot", "Slot Machine", ZoneScene.SlotMachine),
+        new("cotuong", "xiangqi", "Cờ Tướng", ZoneScene.ChessRoom),
+        new("coup", "mystery_xiangqi", "Cờ Úp", ZoneScene.ChessRoom),
+        new("covua", "chess", "Cờ Vua", ZoneScene.ChessRoom),
+    }.ToDictionary(z => z.key, StringComparer.Ordinal);
+
+    public const string SlotMachineScene = "SlotMachineScene";
+    public const string ChessRoomScene = "WaitChessScene";
+
+    /// <summary>The four moving parts of the lobby, moved aside while a panel is open.</summary>
+    public readonly List<Node> lobbyRtfListl = new();
+
+    /// <summary>Marks of the four tile tabs: all, slots, mini-games, card games.</summary>
+    public Node? img_tatca, img_slot, img_mini, img_gamebai;
+
+    /// <summary>Lobby buttons; [2] is the phone verification.</summary>
+    public readonly List<Button> btnList = new();
+
+    /// <summary>The tab whose tiles are shown.</summary>
+    public string selectedTab { get; private set; } = "tatca";
+
+    /// <summary>False (after opening the login form) when nobody is logged in.</summary>
+    bool loginChecked()
+    {
+        if (CPlayer.logedIn) return true;
+        showLogPanel("log");
+        return false;
+    }
+
+    static LoadingControl? overlayControl => LoadingControl.instance;
+
+    // ---- zones ----
+
+    /// <summary>Enters a game zone by its key; an empty key says the game is coming soon, an unknown one does nothing.</summary>
+    public void enterZone(string key)
+    {
+        if (!loginChecked()) return;
+        if (key.Length == 0)
+        {
+            services.showErr(ComingSoonText);
+            return;
+        }
+        if (!Zones.TryGetValue(key, out var zone)) return;
+        CPlayer.gameName = zone.gameName;
+        CPlayer.gameNameFull = zone.gameNameFull;
+        LoadingUIPanel.Show();
+        StartRoutine(zone.scene switch
+        {
+            ZoneScene.TableList => openScene(App.getSceneName("Lobby"), App.getSceneName("TableList"), Wait.Seconds(0.05)),
+            ZoneScene.SlotMachine => openScene("Lobby", SlotMachineScene, Wait.RealSeconds(0.05)),
+            _ => openScene("Lobby", ChessRoomScene, Wait.RealSeconds(0.5)),
+        });
+    }
+
+    IEnumerator openScene(string preScene, string scene, Wait after)
+    {
+        LoadingUIPanel.Show();
+        // The lobby keeps no handler on the session's balance event: its balance label reads the balance display.
+        CPlayer.preScene = preScene;
+        loadScene(scene);
+        yield return after;
+    }
+
+    /// <summary>Loads a scene of this client; a game whose scene is not part of this build is coming soon.</summary>
+    void loadScene(string scene)
+    {
+        var host = Host ?? ClientScenes.Host;
+        if (scene.Length > 0 && host.Scenes.Has(scene)) host.Scenes.Load(scene);
+        else services.showErr(ComingLaterText);
+    }
+
+    /// <summary>Opens one of the downloadable slot games' scenes ("Chest", "Bird" or "Fish").</summary>
+    public void openPackGame(string sceneKey)
+    {
+        if (!loginChecked()) return;
+        loadScene(App.getSceneName(sceneKey));
+    }
+
+    // ---- tile tabs ----
+
+    /// <summary>Shows the mark of a tile tab ("tatca", "slot", "mini", "bai") and that tab's tiles; other keys change nothing.</summary>
+    public void SelectGame(string key)
+    {
+        var marks = new[] { ("tatca", img_tatca), ("slot", img_slot), ("mini", img_mini), ("bai", img_gamebai) };
+        if (!marks.Any(m => m.Item1 == key)) return;
+        foreach (var (tab, mark) in marks) mark?.SetActive(tab == key);
+        selectedTab = key;
+        ShowTilesOf(key);
+    }
+
+    partial void ShowTilesOf(string tab);
+
+    // ---- panels ----
+
+    /// <summary>Part positions while a panel is open, and part 3's two resting places.</summary>
+    static readonly Vector2[] openParts = [new(0, 160), new(0, -210), new(0, 180)];
+    static readonly Vector2[] closedParts = [new(0, -10), new(0, 0), new(0, 0)];
+    static readonly Vector2 aside = new(-2700, 60), home = new(0, 60);
+    static readonly Vector2 asideLow = new(-2700, 0), homeLow = new(0, 0);
+
+    public const double PanelSlideSeconds = 0.5;
+
+    /// <summary>Opens the top-up window with the lobby slid aside, or brings the lobby back.</summary>
+    public void OpenRecharge(bool open)
+    {
+        if (!loginChecked()) return;
+        slidePanel(open, aside, home, () => showOverlayElement(7));
+    }
+
+    /// <summary>Opens the cash-out window; the lobby comes back when that window closes.</summary>
+    public void OpenExchange(bool unused)
+    {
+        if (!loginChecked()) return;
+        slidePanel(true, aside, null, () => showOverlayElement(12));
+    }
+
+    /// <summary>Opens the top-up window on its gift-code page.</summary>
+    public void OpenGiftCode()
+    {
+        if (!loginChecked()) return;
+        slidePanel(true, aside, null, () =>
+        {
+            CPlayer.showGifCode = true;
+            showOverlayElement(7);
+        });
+    }
+
+    public void OpenMoneyTransfer(bool open)
+    {
+        if (!loginChecked()) return;
+        slidePanel(open, aside, home, () => showOverlayElement(28));
+    }
+
+    /// <summary>The top-players board; open to everyone.</summary>
+    public void OpenChart(bool open) => slidePanel(open, asideLow, homeLow, () => showOverlayElement(LoadingControl.TopPlayersBoard));
+
+    public void OpenFreeChip(bool open)
+    {
+        if (!loginChecked()) return;
+        slidePanel(open, asideLow, homeLow, () => element(2)?.SetActive(true));
+    }
+
+    /// <summary>
+    /// Opening hides the launcher (and the events button) and slides the four parts aside, then shows the panel;
+    /// closing shows them again and slides the parts home. A panel without a home position only opens.
+    /// </summary>
+    void slidePanel(bool open, Vector2 part3Open, Vector2? part3Closed, Action showPanel)
+    {
+        if (!open && part3Closed == null) return;
+        services.overlayElement(LoadingControl.LauncherGroup)?.SetActive(!open);
+        if (CPlayer.showEvent) services.overlayElement(29)?.SetActive(!open);
+        if (lobbyRtfListl.Count < 4) return;
+        for (var i = 0; i < 3; i++) lobbyRtfListl[i].AnchorMoveTo(open ? openParts[i] : closedParts[i], PanelSlideSeconds);
+        var last = lobbyRtfListl[3].AnchorMoveTo(open ? part3Open : part3Closed!.Value, PanelSlideSeconds);
+        if (open) last.OnComplete(showPanel);
+    }
+
+    void showOverlayElement(int index) => services.overlayElement(index)?.SetActive(true);
+
+    // ---- account, social and settings ----
+
+    /// <summary>True shows the overlay's settings window; false does nothing.</summary>
+    public void ShowSettingPanel(bool show)
+    {
+        if (!loginChecked()) return;
+        if (show) overlayControl?.openSettingPanel();
+    }
+
+    public void OpenPlayerInfo(bool unused) => services.showProfile();
+
+    /// <summary>Opens the events popup with the launcher and the events button out of the way.</summary>
+    public void OpenNoti()
+    {
+        if (!loginChecked()) return;
+        hideOverlayElement(LoadingControl.LauncherGroup);
+        if (CPlayer.showEvent) hideOverlayElement(29);
+        services.OpenNoti(true);
+    }
+
+    /// <summary>Shows the inbox panel with the launcher out of the way.</summary>
+    public void OpenInbox()
+    {
+        if (!loginChecked()) return;
+        hideOverlayElement(LoadingControl.LauncherGroup);
+        element(1)?.SetActive(true);
+    }
+
+    public void OpenChat()
+    {
+        if (!loginChecked()) return;
+        services.OpenChat();
+    }
+
+    /// <summary>The message window to the service's staff.</summary>
+    public void OpenReply()
+    {
+        if (!loginChecked()) return;
+        services.showPmPanel("admin", "PHẢN HỒI, GÓP Ý");
+    }
+
+    public void OpenFanPage()
+    {
+        if (!loginChecked()) return;
+        Platform.Urls.Open(ClientSettings.Current.FanPageUrl);
+    }
+
+    /// <summary>"events" hides the events button, "fanpage" opens the fan page, "authen" the cash-out; others nothing.</summary>
+    public void OpenSlideControl(string key)
+    {
+        if (!loginChecked()) return;
+        switch (key)
+        {
+            case "events":
+                if (CPlayer.showEvent) hideOverlayElement(29);
+                break;
+            case "fanpage": OpenFanPage(); break;
+            case "authen": OpenExchange(true); break;
+        }
+    }
+
+    public void showIQuay() { }
+    public void showDapTrung() { }
+    public void showTaiXiu() { }
+
+    // ---- overlay games ----
+
+    public void OpenTaiXiu() => overlayGame(o => o.OpenTaiXiu());
+    public void OpenMiniPoker() => overlayGame(o => o.OpenMiniPocker());
+    public void OpenSlotZombie() => overlayGame(o => o.OpenZombieSlot());
+    public void OpenSlotOneLine() => overlayGame(o => o.OpenSlotOneLine());
+    public void OpenSlot3x3() => overlayGame(o => o.OpenMiniGame3X3());
+    public void OpenBauCua() => overlayGame(o => o.OpenFeast());
+    public void OpenLuckyWheel() => overlayGame(o => o.OpenLuckyWheel());
+
+    void overlayGame(Action<LoadingControl> open)
+    {
+        if (!loginChecked()) return;
+        if (overlayControl is { } o) open(o);
+    }
+
+    // ---- phone verification ----
+
+    public const string VerificationText =
+        "- Xác thực số điện thoại để bảo mật tài khoản và kích hoạt VIP\n" +
+        "- Tặng ngay 2000 Chip sau khi xác thực thành công\n" +
+        "- Nhận miễn phí VQMM hàng ngày\n" +
+        "(*)Phí: 1000 vnđ";
+
+    /// <summary>Asks, in the shared confirm dialog, whether to verify the phone by a text message.</summary>
+    public void doAuthen() => overlayControl?.OpenConfirmDialog(VerificationText, "OK", sendVerificationSms);
+
+    /// <summary>Closes the question, hides the verification button and hands the text message to the messaging app.</summary>
+    public void sendVerificationSms()
+    {
+        overlayControl?.closeConfirmDialog();
+        CPlayer.needRetryToLoadPhone = true;
+        if (btnList.Count > 2) btnList[2].Node.SetActive(false);
+        var sms = ClientSettings.Current;
+        Platform.Sms.Send(sms.SmsShortCode, verificationBody(sms.SmsKeyword, CPlayer.id));
+    }
+
+    /// <summary>The verification message: the service keyword, "XT" and the own player id.</summary>
+    public static string verificationBody(string keyword, long playerId) =>
+        keyword + " XT " + playerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine;
+using static Client.LayoutKit;
+
+namespace Client;
+
+// The floating launcher in the overlay's launcher group, the carriers and handles that move the game windows, and the
+// hidden diagnostic overlay.
+public partial class LoadingControl
+{
+    public static readonly Vector2 LauncherSize = new(96, 96);
+    public static readonly Vector2 LauncherPanelSize = new(620, 330);
+    /// <summary>Where the launcher first rests: docked right, in the lobby's bottom corner.</summary>
+    public static readonly Vector2 LauncherHome = new(Host.CanvasSize.X - LauncherSize.X / 2, LauncherSize.Y / 2 + 2);
+
+    /// <summary>The diagnostic overlay (hidden; shown for support).</summary>
+    public Node diagnostics = null!;
+
+    partial void BuildLauncherLayout()
+    {
+        BuildLauncher(this[LauncherGroup]);
+        BuildCarriers();
+        BuildDiagnostics();
+    }
+
+    void BuildLauncher(Node group)
+    {
+        var dim = Frame(group, "LauncherDim", active: false);
+        dim.AddComponent<Image>().Color = Color.Black.WithAlpha(0.35f);
+
+        var panel = group.AddChild(new Node("GamesPanel")
+        {
+            Anchor = Vector2.Zero, Pivot = new(1, 0.5f), Size = LauncherPanelSize, Scale = new(0.01f, 0.1f),
+        });
+        panel.SetActive(false);
+        var plate = Plate(panel, "Plate", new(530, 320), new(-35, 0));
+        Title(plate, "MINI GAME").FontSize = 28;
+        (string caption, string symbol, Action open)[] games =
+        [
+            ("Tài Xỉu", "⚄", OpenTaiXiu), ("Bầu Cua", "⚀", OpenFeast), ("Mini Poker", "A♠", OpenMiniPocker), ("Cao Thấp", "⇅", OpenUpDown),
+            ("Slot 3x3", "☯", OpenMiniGame3X3), ("Slot 1 dòng", "≈", OpenSlotOneLine), ("Kẹo ngọt", "★", OpenZombieSlot), ("Vòng quay", "✪", OpenLuckyWheel),
+        ];
+        var entries = new List<Node>();
+        for (var i = 0; i < games.Length; i++)
+        {
+            var (caption, symbol, open) = games[i];
+            var entry = Box(plate, "Entry" + i, new(120, 116), new(-189 + i % 4 * 126, 48 - i / 4 * 124));
+            entry.AddComponent<Image>().Color = Color.Clear;
+            var icon = Box(entry, "Icon", new(74, 74), new(0, 18)).AddComponent<Image>();
+            icon.RoundMask = true;
+            icon.Color = NavyLight;
+            icon.OutlineWidth = 3;
+            icon.OutlineColor = Gold;
+            icon.RaycastTarget = false;
+            Text(icon.Node, "Symbol", symbol, icon.Node.Size, default, symbol.Length > 1 ? 28 : 40, Gold, bold: true).Wrap = false;
+            Text(entry, "Text", caption, new(124, 30), new(0, -40), 20, Cream).Wrap = false;
+            entry.AddComponent<Button>().OnClick.AddListener(() =>
+            {
+                if (MiniGameController.instance is { panelOpen: true } launcher) launcher.close();
+                open();
+            });
+            entries.Add(entry);
+        }
+
+        var button = group.AddChild(new Node("Launcher")
+        {
+            Anchor = Vector2.Zero, Pivot = new(0.5f, 0.5f), Size = LauncherSize,
+            AnchoredPosition = LauncherHome,
+        });
+        var image = button.AddComponent<Image>();
+        image.RoundMask = true;
+        image.Color = Color.White;
+        var face = Box(button, "Face", LauncherSize - new Vector2(8)).AddComponent<Image>();
+        face.RoundMask = true;
+        face.Color = Gold;
+        face.OutlineWidth = 3;
+        face.OutlineColor = GoldDark;
+        face.RaycastTarget = false;
+        Text(face.Node, "Text", "MINI\nGAME", face.Node.Size, default, 20, Navy, bold: true);
+        var launcher = button.AddComponent<MiniGameController>();
+        launcher.graphics = image;
+        launcher.gamesPanel = panel;
+        launcher.blackPanel = dim;
+        launcher.minList.AddRange(entries);
+        button.AddComponent<Button>().OnClick.AddListener(launcher.show);
+        dim.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            if (launcher.panelOpen) launcher.show();
+        });
+    }
+
+    /// <summary>One carrier of each kind on the overlay, and the handles on the windows they carry.</summary>
+    void BuildCarriers()
+    {
+        Node Carrier<T>(string name) where T : DragCarrier, new()
+        {
+            var node = Box(Node, name, new(100, 100));
+            node.Anchor = Vector2.Zero;
+            node.AddComponent<T>();
+            node.SetActive(false);
+            return node;
+        }
+        var main = Carrier<FatherDrag>("FatherDrag");
+        var feast = Carrier<FatherDragFeast>("FatherDragFeast");
+        var poker = Carrier<FatherDragPoker>("FatherDragPoker");
+        var zombie = Carrier<FatherDragZombie>("FatherDragZombie");
+
+        // The Tài Xỉu window moves by its body while its chart part is open.
+        var taiXiu = this[TaiXiuWindow];
+        var track = Frame(taiXiu, "Track", active: false);
+        var taiXiuHandle = taiXiu.AddComponent<MainDrag>();
+        taiXiuHandle.fatherDrag = main;
+        taiXiuHandle.gojTrack = track;
+        this[FeastWindow].AddComponent<MainDragFeast>().fatherDrag = feast;
+        this[MiniPokerWindow].AddComponent<MainDragPoker>().fatherDrag = poker;
+        this[CandySlotWindow].AddComponent<MainDragZombie>().fatherDrag = zombie;
+    }
+
+    void BuildDiagnostics()
+    {
+        diagnostics = Box(Node, "ShowIms", new(420, 150));
+        diagnostics.Anchor = Vector2.Zero;
+        diagnostics.AnchoredPosition = new(230, 100);
+        var back = diagnostics.AddComponent<Image>();
+        back.Color = Color.Black.WithAlpha(0.7f);
+        back.CornerRadius = 12;
+        var show = diagnostics.AddComponent<ShowIms>();
+        for (var i = 0; i < 4; i++)
+            show.texts.Add(Text(diagnostics, "Text" + i, "", new(400, 32), new(0, 51 - i * 34), 22, Cream, align: TextAlign.Left));
+        diagnostics.AddComponent<MinigameDrag>();
+        diagnostics.SetActive(false);
+    }
+}
