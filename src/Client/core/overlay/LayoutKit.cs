@@ -90,6 +90,21 @@ public static class LayoutKit
         return b;
     }
 
+    /// <summary>A text field in the dark casino look: cream text, faint placeholder, gold rim.</summary>
+    public static InputField Field(Node parent, string name, Vector2 size, Vector2 offset, string placeholder, float fontSize = 24)
+    {
+        var field = InputField.Create(parent, name, size, placeholder, fontSize);
+        field.Node.AnchoredPosition = offset;
+        var back = field.Node.GetComponent<Image>()!;
+        back.Color = FieldBack;
+        back.CornerRadius = 14;
+        back.OutlineWidth = 2;
+        back.OutlineColor = GoldDark;
+        field.TextLabel!.Color = Cream;
+        field.PlaceholderLabel!.Color = Cream.WithAlpha(0.45f);
+        return field;
+    }
+
     /// <summary>The caption label of a button made by <see cref="Btn"/>.</summary>
     public static Label Caption(Button button) => button.Node.Find("Text")!.GetComponent<Label>()!;
 }

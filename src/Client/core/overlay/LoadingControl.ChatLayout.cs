@@ -129,19 +129,8 @@ public partial class LoadingControl
         return view;
     }
 
-    static InputField textField(Node parent, string name, Vector2 size, Vector2 offset, string placeholder)
-    {
-        var field = InputField.Create(parent, name, size, placeholder, 24);
-        field.Node.AnchoredPosition = offset;
-        var back = field.Node.GetComponent<Image>()!;
-        back.Color = FieldBack;
-        back.CornerRadius = 14;
-        back.OutlineWidth = 2;
-        back.OutlineColor = GoldDark;
-        field.TextLabel!.Color = Cream;
-        field.PlaceholderLabel!.Color = Cream.WithAlpha(0.45f);
-        return field;
-    }
+    static InputField textField(Node parent, string name, Vector2 size, Vector2 offset, string placeholder) =>
+        Field(parent, name, size, offset, placeholder);
 
     static Node lineTemplate(Node content, float width)
     {

@@ -21,15 +21,7 @@ public partial class LoadingControl
         bool password = false)
     {
         Text(plate, "Caption" + fieldIndex, caption, new(200, FieldSize.Y), new(-300, y), 26, align: TextAlign.Right);
-        var field = InputField.Create(plate, "Field" + fieldIndex, FieldSize, placeholder, 26);
-        field.Node.AnchoredPosition = new(90, y);
-        var img = field.Node.GetComponent<Image>()!;
-        img.Color = FieldBack;
-        img.CornerRadius = 14;
-        img.OutlineWidth = 2;
-        img.OutlineColor = GoldDark;
-        field.TextLabel!.Color = Cream;
-        field.PlaceholderLabel!.Color = Cream.WithAlpha(0.35f);
+        var field = Field(plate, "Field" + fieldIndex, FieldSize, new(90, y), placeholder, 26);
         field.CharacterLimit = 32;
         if (password) field.ContentType = InputContent.Password;
         fields[fieldIndex] = field;
