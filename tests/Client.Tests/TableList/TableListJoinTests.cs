@@ -156,4 +156,21 @@ public class TableListJoinTests
         Assert.Equal("", CPlayer.tableToGoId);
         Assert.False(t.Overlay[5].ActiveSelf);
     }
+
+    [Fact]
+    public async Task A_table_closed_by_its_owner_ends_the_join_with_its_message_and_the_lock_lifts()
+    {
+        await using var t = await TableListRig.StartAsync(places: p => p.tables = [(12, 0, 0, 0)],
+            script: s => s.AnswerError("GET_TABLE_DATA", "Bàn 12 đã bị đóng bởi chủ bàn"));
+        t.WaitLevels();
+        t.TapLevel(0);
+        t.Next("GET_TABLE_DATA");
+        t.rig.Pump(() => t.Overlay[5].ActiveSelf);
+        Assert.Equal("Bàn chơi đã bị đóng bởi chủ bàn", t.Overlay.ldTextList[0].Text);
+        t.rig.Advance(2.1);
+        Assert.False(t.List.transPanel.ActiveSelf);
+        Assert.Equal(0, t.Count("ENTER_PLACE"));
+        Assert.Equal("", CPlayer.tableToGoId);
+        Assert.Equal("TableListTarvo", t.host.Scenes.ActiveSceneName);
+    }
 }

@@ -156,4 +156,17 @@ public class TableListScreenTests
         t.rig.Pump(() => t.List.chat3TextList[0].Text.Contains("mới nhất", StringComparison.Ordinal));
         Assert.Contains("hoa", t.List.chat3TextList[0].Text);
     }
+
+    [Fact]
+    public async Task The_bars_open_the_general_chat_the_settings_and_the_top_up()
+    {
+        await using var t = await TableListRig.StartAsync();
+        var root = t.host.Scenes.ActiveSceneRoot!;
+        Assert.True(root.FindDeep("ChatPreview")!.GetComponent<Button>()!.Click());
+        Assert.True(t.Overlay.chatBox.ActiveSelf);
+        Assert.True(root.FindDeep("Settings")!.GetComponent<Button>()!.Click());
+        Assert.True(t.Overlay[LoadingControl.SettingsWindow].ActiveSelf);
+        Assert.True(root.FindDeep("TopUp")!.GetComponent<Button>()!.Click());
+        Assert.True(t.Overlay[7].ActiveSelf);
+    }
 }

@@ -14,8 +14,8 @@ public class ConnectionUi
     /// <summary>Whether the global overlay is alive (the closed-connection dialog needs it).</summary>
     public virtual bool overlayExists => LoadingControl.instance != null;
 
-    /// <summary>Whether the table list screen is open; the table list fills this in.</summary>
-    public virtual bool tableListOpen => false;
+    /// <summary>Whether the table list screen is open.</summary>
+    public virtual bool tableListOpen => TableList.instance is { IsDestroyed: false };
 
     /// <summary>Dispatch key of the last tracked request (the session's currMess).</summary>
     public virtual string currMess

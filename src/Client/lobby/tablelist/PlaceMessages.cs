@@ -15,10 +15,17 @@ public static class PlaceMessages
 
     public static OutBounMessage getCurrentPath() => start("GET_CURRENT_PATH");
 
-    public static OutBounMessage enterChild(string child, string password = "", int mode = 0)
+    public static OutBounMessage enterChild(string child, string password = "", int mode = 0) => step("ENTER_CHILD_PLACE", child, password, mode);
+
+    public static OutBounMessage enterSibling(string sibling, string password = "", int mode = 0) => step("ENTER_SIBLING_PLACE", sibling, password, mode);
+
+    public static OutBounMessage enterPlace(string path, string password, int mode) => step("ENTER_PLACE", path, password, mode);
+
+    /// <summary>A move to a named place: its name, its password and the client mode.</summary>
+    static OutBounMessage step(string command, string place, string password, int mode)
     {
-        var m = start("ENTER_CHILD_PLACE");
-        m.writeAcii(child);
+        var m = start(command);
+        m.writeAcii(place);
         m.writeString(password);
         m.writeByte(mode);
         return m;
@@ -28,15 +35,6 @@ public static class PlaceMessages
     {
         var m = start("ENTER_PARENT_PLACE");
         m.writeString("");
-        m.writeByte(mode);
-        return m;
-    }
-
-    public static OutBounMessage enterSibling(string sibling, string password = "", int mode = 0)
-    {
-        var m = start("ENTER_SIBLING_PLACE");
-        m.writeAcii(sibling);
-        m.writeString(password);
         m.writeByte(mode);
         return m;
     }
@@ -55,15 +53,6 @@ public static class PlaceMessages
     {
         var m = start("GET_TABLE_DATA");
         m.writeAcii(path);
-        return m;
-    }
-
-    public static OutBounMessage enterPlace(string path, string password, int mode)
-    {
-        var m = start("ENTER_PLACE");
-        m.writeAcii(path);
-        m.writeString(password);
-        m.writeByte(mode);
         return m;
     }
 
