@@ -8,15 +8,16 @@ namespace Client.Tests.Overlay;
 [Collection(SessionStateCollection.Name)]
 public abstract class OverlayTest : IDisposable
 {
-    protected readonly Host host = new();
+    protected readonly Host host;
 
-    protected OverlayTest()
+    protected OverlayTest(Host? host = null)
     {
+        this.host = host ?? new Host();
         LoadingControl.instance = null;
         CPlayer.Clear();
         // The overlay loads the lobby, which must not open a connection to a dev server in these tests.
         App.needStartSocket = true;
-        ClientScenes.RegisterAll(host);
+        ClientScenes.RegisterAll(this.host);
     }
 
     /// <summary>Loads the loading scene and steps one frame; returns the overlay.</summary>

@@ -69,7 +69,7 @@ public static class LayoutKit
     public static Label Title(Node plate, string text) =>
         Text(plate, "Title", text, new(plate.Size.X - 120, 56), new(0, plate.Size.Y / 2 - 50), 36, Gold, bold: true);
 
-    /// <summary>A rounded button with a caption child named "Text".</summary>
+    /// <summary>A rounded button with a caption child named "Text" and the click sound.</summary>
     public static Button Btn(Node parent, string name, string caption, Vector2 size, Vector2 offset, Color? fill = null, float fontSize = 28)
     {
         var n = Box(parent, name, size, offset);
@@ -79,6 +79,7 @@ public static class LayoutKit
         img.OutlineWidth = 2;
         img.OutlineColor = GoldDark;
         Text(n, "Text", caption, size, default, fontSize, fill == null ? Navy : Cream, bold: true);
+        n.AddComponent<SoundButton>();
         return n.AddComponent<Button>();
     }
 

@@ -1,0 +1,44 @@
+using Client;
+using Engine;
+
+namespace Client.Tests.Overlay;
+
+/// <summary>The login form driven as a player drives it: pointer and keyboard.</summary>
+public class PointerFormTests : OverlayTest
+{
+    static readonly RecordingAudio audio = new();
+
+    public PointerFormTests() : base(new Host(audio: audio)) => audio.Log.Clear();
+
+    [Fact]
+    public void TypingIntoTheFieldsAndClickingLoginClosesTheFormWithAClickSound()
+    {
+        SoundManager.Build(host.Root);
+        try
+        {
+            var ov = LoadOverlay();
+            ov.showLogPanel(true);
+            Run(0.3);
+            host.Input.Click(ov.ldIpfList[0].Node);
+            host.Input.Type("Nguyễn");
+            host.Input.Click(ov.ldIpfList[1].Node);
+            host.Input.Type("mật khẩu");
+            Run(0.05);
+            Assert.Equal("Nguyễn", ov.ldIpfList[0].Text);
+            Assert.Equal("mật khẩu", ov.ldIpfList[1].Text);
+            Assert.Equal("********", ov.ldIpfList[1].ShownText);
+
+            host.Input.Click(ov.ldTogList[0].Node);
+            host.Input.Click(ov[2].FindDeep("Login")!);
+            Run(0.3);
+            Assert.False(ov.ldTogList[0].IsOn);
+            Assert.False(ov[2].ActiveSelf);
+            Assert.True(ov.panelProcessing.ActiveSelf);
+            Assert.Contains(audio.Log, l => l.EndsWith(" button_click"));
+        }
+        finally
+        {
+            SoundManager.instance?.Node.DestroyNow();
+        }
+    }
+}
