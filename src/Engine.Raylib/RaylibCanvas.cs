@@ -68,6 +68,7 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
     {
         if (size.X <= 0 || size.Y <= 0 || width <= 0) return;
         radius = Math.Min(radius, Math.Min(size.X, size.Y) / 2);
+        if (2 * width >= Math.Min(size.X, size.Y)) { FillRect(min, size, color, radius); return; }
         if (radius * pixelsPerUnit < 1) { DrawRectangleLinesEx(new Rectangle(min, size), width, Shade(color)); return; }
         // The band between the edge and the edge moved in by the width, one quad per step of the rounded path.
         var outer = RoundedPath(min, size, radius);
