@@ -157,4 +157,16 @@ public class PaintersTests
         Painters.Paint(canvas, image);
         Assert.Equal("StrokeRect", Assert.Single(canvas.Calls).Kind);
     }
+
+    [Theory]
+    [InlineData("icon_mail", 0f, 12f)]
+    [InlineData("icon_mail", 5f, 5f)]
+    [InlineData("table_felt", 0f, 0f)]
+    public void IconStandInsGetSoftCornersUnlessTheImageNamesSome(string sprite, float radius, float drawn)
+    {
+        var (image, canvas) = Picture(sprite);
+        image.CornerRadius = radius;
+        Painters.Paint(canvas, image);
+        Assert.Equal(drawn, canvas.Calls.First(c => c.Kind == "FillRect").From);
+    }
 }

@@ -52,8 +52,12 @@ public static class Painters
     /// <summary>A sprite without a painter: a panel coloured from its name, with a short caption for icons and buttons.</summary>
     public static void PaintStandIn(ICanvas canvas, Image image, string sprite)
     {
-        PaintPanel(canvas, image, ColorFromName(sprite) * image.Color);
-        var caption = image.Caption ?? (IsIconOrButton(image, sprite) ? ShortCaption(sprite) : null);
+        var iconLike = IsIconOrButton(image, sprite);
+        // Icons and buttons get soft corners when the image names none, as their art would have.
+        var radius = image.CornerRadius > 0 || !iconLike ? image.CornerRadius : Math.Min(canvas.Size.X, canvas.Size.Y) * 0.2f;
+        PaintPanel(canvas, image, ColorFromName(sprite) * image.Color, radius);
+        var labelled = image.Node.GetComponent<Label>() != null || image.Node.Children.Any(c => c.GetComponent<Label>() != null);
+        var caption = image.Caption ?? (iconLike && !labelled ? ShortCaption(sprite) : null);
         if (string.IsNullOrEmpty(caption) || image.FillAmount < 1) return;
         var size = canvas.Size;
         var fontSize = Math.Clamp(Math.Min(size.Y * 0.42f, size.X * 1.6f / Math.Max(3, caption.Length)), 8, 40);
@@ -61,7 +65,9 @@ public static class Painters
     }
 
     /// <summary>A plain panel in a colour: rounded corners, outline, fill amount and round mask as the image says.</summary>
-    public static void PaintPanel(ICanvas canvas, Image image, Color color)
+    public static void PaintPanel(ICanvas canvas, Image image, Color color) => PaintPanel(canvas, image, color, image.CornerRadius);
+
+    private static void PaintPanel(ICanvas canvas, Image image, Color color, float radius)
     {
         var size = canvas.Size;
         var fill = Math.Clamp(image.FillAmount, 0, 1);
@@ -86,8 +92,8 @@ public static class Painters
             return;
         }
         // A clear panel (a frame, or a pointer catcher) draws only its outline.
-        if (color.A > 0) canvas.FillRect(Vector2.Zero, shown, color, image.CornerRadius);
-        if (image.OutlineWidth > 0) canvas.StrokeRect(Vector2.Zero, size, image.OutlineColor, image.OutlineWidth, image.CornerRadius);
+        if (color.A > 0) canvas.FillRect(Vector2.Zero, shown, color, radius);
+        if (image.OutlineWidth > 0) canvas.StrokeRect(Vector2.Zero, size, image.OutlineColor, image.OutlineWidth, radius);
     }
 
     private static Vector2[] EllipsePoints(Vector2 size)
@@ -101,12 +107,10 @@ public static class Painters
         return points;
     }
 
-    // A button with its own text needs no caption.
     private static bool IsIconOrButton(Image image, string sprite) =>
-        !image.Node.Children.Any(c => c.GetComponent<Label>() != null) && image.Node.GetComponent<Label>() == null &&
-        (image.Node.GetComponent<Button>() != null ||
+        image.Node.GetComponent<Button>() != null ||
         sprite.Contains("icon", StringComparison.OrdinalIgnoreCase) || sprite.Contains("btn", StringComparison.OrdinalIgnoreCase) ||
-        sprite.Contains("button", StringComparison.OrdinalIgnoreCase));
+        sprite.Contains("button", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The last words of a sprite name, kind words left out, in at most 10 letters ("btn_close" gives "close").</summary>
     public static string ShortCaption(string sprite)
