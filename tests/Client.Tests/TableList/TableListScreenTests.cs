@@ -131,6 +131,7 @@ public class TableListScreenTests
     {
         await using var t = await TableListRig.StartAsync();
         var first = t.List;
+        var paths = t.Count("GET_CURRENT_PATH");
         var holder = t.host.Scenes.ActiveSceneRoot!.AddChild("Second");
         var second = new Client.TableList();
         second.buildLayout(holder);
@@ -138,6 +139,8 @@ public class TableListScreenTests
         t.host.Step(0);
         Assert.True(holder.IsDestroyed);
         Assert.Same(first, Client.TableList.instance);
+        t.rig.Settle();
+        Assert.Equal(paths, t.Count("GET_CURRENT_PATH"));
     }
 
     [Fact]

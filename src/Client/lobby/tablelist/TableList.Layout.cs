@@ -160,7 +160,8 @@ public partial class TableList
         preview.Overflow = TextOverflow.Clip;
         chat3TextList.Add(preview);
 
-        createButton = Btn(bar, "Create", "TẠO BÀN", new(300, 84), new(-200, 0), Green, 32);
+        // Clear of the floating mini-game button in the corner.
+        createButton = Btn(bar, "Create", "TẠO BÀN", new(300, 84), new(-300, 0), Green, 32);
         createButton.Node.Anchor = new(1, 0.5f);
         createButton.OnClick.AddListener(() => showCreateTablePanels(true));
     }

@@ -61,6 +61,8 @@ public partial class TableList : Behaviour
     public readonly List<Label> sliderTxt = new();
 
     bool balancesShown;
+    /// <summary>Set on a second table list, which only waits to be destroyed.</summary>
+    bool duplicate;
 
     static LoadingControl? overlay => LoadingControl.instance;
 
@@ -71,6 +73,7 @@ public partial class TableList : Behaviour
         if (instance != null && instance != this && !instance.IsDestroyed)
         {
             TabList?.SetActive(true);
+            duplicate = true;
             Node.Destroy();
             return;
         }
@@ -86,6 +89,7 @@ public partial class TableList : Behaviour
 
     protected override void Start()
     {
+        if (duplicate) return;
         SoundManager.instance?.PlayBackgroundSound("");
         request(PlaceMessages.getCurrentPath(), onCurrentPath);
         overlay?.delCoins(null);
@@ -314,6 +318,7 @@ public partial class TableList : Behaviour
     /// <summary>Lifts the join lock once its time has passed, whether or not the join is still running.</summary>
     public override void Update()
     {
+        if (duplicate) return;
         joinElapsed += (float)(Host?.Time.DeltaTime ?? 0);
         if (joinElapsed <= time) return;
         joinAllowed = true;
