@@ -1,0 +1,155 @@
+using Client;
+using Client.Tests.Lobby;
+using Client.Tests.Session;
+using Engine;
+
+namespace Client.Tests.LobbyScreen;
+
+[Collection(SessionStateCollection.Name)]
+public class PotTests
+{
+    static readonly (string, (int, int)[])[] serverPots =
+    [
+        ("candy", [(100, 7000), (1000, 70000), (10000, 700000)]),
+        ("ocean", [(100, 8100), (500, 999), (1000, 81000)]),
+        ("nosuchgame", [(100, 123456)]),
+        ("kimcuong", [(100, 5000), (500, 25000), (1000, 50000), (10000, 500000), (777, 9)]),
+    ];
+
+    static async Task<LobbyRig> withServerPots() => await ScreenKit.LoggedIn(m => ScreenKit.WritePots(m, serverPots));
+
+    [Fact]
+    public async Task Server_pots_go_to_the_slot_of_their_game_and_level()
+    {
+        await using var rig = await withServerPots();
+        var lobby = rig.Lobby;
+        rig.Pump(() => lobby.lastPotValues[13] == 70000);
+        Assert.Equal("70,000", lobby.lobbyPotText[13].Text);
+        Assert.Equal("8,100", lobby.lobbyPotText[18].Text);
+        Assert.Equal(81000, lobby.lastPotValues[19]);
+        Assert.Equal("500,000", lobby.lobbyPotText[3].Text);
+        // Unknown games and levels reach no label: the other slots keep their built-in numbers.
+        Assert.Equal(ScreenKit.Grouped(LobbyControl.BuiltInPots[4]), lobby.lobbyPotText[4].Text);
+        Assert.DoesNotContain(lobby.lobbyPotText, l => l.Text is "123,456" or "9" or "999");
+    }
+
+    [Fact]
+    public async Task Built_in_count_ups_still_running_do_not_overwrite_the_server_pots()
+    {
+        await using var rig = await LobbyRig.StartAsync(s => s.Answer("MINIGAME.GET_POT_ALL", (_, m) => ScreenKit.WritePots(m, serverPots)));
+        rig.ScriptLogin();
+        ScreenKit.FirstFrame(rig);
+        // One growth step: every tile has a built-in count-up waiting to run.
+        rig.Advance(1.02);
+        rig.Pump(() => rig.Lobby.countryCode == "VN");
+        rig.LogIn();
+        rig.Pump(() => rig.Lobby.lastPotValues[13] == 70000);
+        rig.Advance(3);
+        Assert.Equal("70,000", rig.Lobby.lobbyPotText[13].Text);
+        Assert.Equal(70000, rig.Lobby.lastPotValues[13]);
+        Assert.Equal(1f, rig.Lobby.lobbyPotText[13].Node.Scale.X);
+    }
+
+    [Fact]
+    public async Task A_smaller_pushed_pot_is_set_at_once_and_a_larger_one_counts_up()
+    {
+        await using var rig = await withServerPots();
+        var lobby = rig.Lobby;
+        rig.Pump(() => lobby.lastPotValues[13] == 70000);
+        rig.host.Scenes.ActiveSceneName.Equals("LobbyTarvo");
+        await rig.Push("MINIGAME.POT_CHANGED", m => { m.writeByte(0); ScreenKit.WritePots(m, ("candy", [(1000, 65000), (100, 9000)])); });
+        rig.Pump(() => lobby.lastPotValues[13] == 65000);
+        Assert.Equal("65,000", lobby.lobbyPotText[13].Text);
+        // The larger pot waits up to 3 s, counts for 0.5 s and only then becomes the last value.
+        Assert.Equal(7000, lobby.lastPotValues[12]);
+        rig.Advance(3.6);
+        Assert.Equal((9000, "9,000"), (lobby.lastPotValues[12], lobby.lobbyPotText[12].Text));
+    }
+
+    [Fact]
+    public async Task The_built_in_top_list_starts_on_tab_3_and_rotates_every_10_seconds()
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        ScreenKit.FirstFrame(rig);
+        var lobby = rig.Lobby;
+        Assert.Equal(["Vương quốc", "Ngọc rồng", "Legend of the nile", "Sweet candy", "Hũ kim cương", "Minipoker", "Ocean mania"],
+            ScreenKit.Rows(lobby).Select(r => r.title));
+        int[] order = [0, 1, 2, 3, 0];
+        foreach (var tab in order)
+        {
+            rig.Advance(10);
+            Assert.Equal(tab, lobby.topListTab);
+            Assert.Equal(tab == 1 ? 3 : 7, ScreenKit.Rows(lobby).Count);
+            var marks = new[] { 9, 14, 10, 11 }.Select(i => lobby.lobbyGojList[i].Children[0].Children[0].ActiveSelf);
+            Assert.Equal(Enumerable.Range(0, 4).Select(i => i == tab), marks);
+        }
+    }
+
+    [Fact]
+    public async Task Tab_1_of_the_built_in_list_shows_three_games_growing_by_50_each_second()
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        ScreenKit.FirstFrame(rig);
+        rig.host.Random = new ScriptedRandom(0);
+        rig.Lobby.ChangeTopSlide(1);
+        Assert.Equal([("Hũ kim cương", "5,578,442"), ("Vương quốc", "4,755,536"), ("Legend of the nile", "4,149,930")], ScreenKit.Rows(rig.Lobby));
+        // The step at 1 s counts up from 1.5 s to 2 s; the step at 2 s is still waiting at 2.3 s.
+        rig.Advance(2.3);
+        Assert.Equal(["5,578,492", "4,755,586", "4,149,980"], ScreenKit.Rows(rig.Lobby).Select(r => r.pot));
+        Assert.Equal([5578542, 4150030, 4755636], rig.Lobby.builtInTopPots500);
+    }
+
+    [Fact]
+    public async Task The_logged_in_top_list_of_tab_1_lists_only_games_with_a_500_level_largest_first()
+    {
+        await using var rig = await withServerPots();
+        var lobby = rig.Lobby;
+        lobby.ChangeTopSlide(1);
+        rig.Pump(() => ScreenKit.Rows(lobby).Count == 2);
+        rig.Settle();
+        // Candy has no 500 level; ocean's 500 level has no tile slot but is listed.
+        Assert.Equal([("Hũ kim cương", "25,000"), ("Ocean mania", "999")], ScreenKit.Rows(lobby));
+        Assert.Same(lobby.topListPotTexts[1], lobby.lobbyGojList[12].Parent!.Children.First(r => r.ActiveSelf && r != lobby.lobbyGojList[12])
+            .GetComponentsInChildren<Label>(true).ElementAt(1));
+    }
+
+    [Fact]
+    public async Task An_empty_headline_reply_puts_the_welcome_text_in_the_marquee()
+    {
+        await using var rig = await ScreenKit.LoggedIn(script: s =>
+        {
+            s.Answer("UTIL.GET_HEADLINES", (_, m) => m.writeByte(0));
+            s.Answer("HONOUR", (_, m) => { m.writeShort(1); m.writeString("Vinh danh"); });
+        });
+        var lobby = rig.Lobby;
+        rig.Pump(() => lobby.loopText!.headlineTexts.Count == 2);
+        Assert.Equal([LobbyControl.EmptyHeadlines, "Vinh danh"], lobby.loopText!.headlineTexts);
+        Assert.Equal("Chào mừng bạn đến với  Tarvo Club  \t\t\t\t\t\tChúc bạn chơi game vui vẻ!", lobby.txt_headline!.Text);
+    }
+
+    [Fact]
+    public async Task Headlines_are_joined_each_with_ten_tabs()
+    {
+        await using var rig = await ScreenKit.LoggedIn(script: s => s.Answer("UTIL.GET_HEADLINES", (_, m) => { m.writeByte(2); m.writeString("A"); m.writeString("B"); }));
+        rig.Pump(() => rig.Lobby.loopText!.headlineTexts.Count > 0);
+        Assert.Contains("A" + new string('\t', 10) + "B" + new string('\t', 10), rig.Lobby.headlines);
+    }
+
+    [Fact]
+    public async Task Xpot_games_light_their_tiles_and_the_lights_spin()
+    {
+        await using var rig = await LobbyRig.StartAsync(s => s.Answer("XPOT.INFO", (_, m) =>
+        {
+            m.writeInt(0);
+            m.writeInt(2);
+            m.writeString("nile");
+            m.writeString("bogus");
+        }));
+        var lobby = rig.Lobby;
+        rig.Pump(() => lobby.xpotGames.Count == 2);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i == 1), lobby.lobbyGojEventList.Select(n => n.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i == 1), lobby.lobbyGojEventLightList.Select(n => n.ActiveSelf));
+        rig.Advance(1.25);
+        Assert.InRange(lobby.lobbyGojEventLightList[1].Rotation, -95, -85);
+    }
+}
