@@ -107,8 +107,10 @@ public class LoginPrefillTests : OverlayTest
 [Collection(SessionStateCollection.Name)]
 public class AccountFormServerTests
 {
-    [Fact]
-    public async Task AFilledLoginFormClosesAndLogsInWithTheRememberSwitch()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AFilledLoginFormClosesAndLogsInWithTheRememberSwitch(bool remember)
     {
         await using var rig = await LobbyRig.StartAsync();
         rig.ScriptLogin();
@@ -117,7 +119,7 @@ public class AccountFormServerTests
         ov.showLogPanel(true);
         ov.ldIpfList[0].Text = "PlayerOne";
         ov.ldIpfList[1].Text = "PassWord9";
-        ov.ldTogList[0].IsOn = false;
+        ov.ldTogList[0].IsOn = remember;
         ov[2].FindDeep("Login")!.GetComponent<Button>()!.Click();
         rig.Advance(0.3);
         Assert.False(ov[2].ActiveSelf);
@@ -127,8 +129,10 @@ public class AccountFormServerTests
         login.readByte();
         Assert.Equal("playerone", login.readAscii());
         Assert.Equal("PassWord9", login.readStrings());
-        rig.Pump(() => CPlayer.logedIn && rig.settings.GetString("rememberPass") == "false");
-        Assert.Empty(rig.credentials.kept);
+        rig.Pump(() => CPlayer.logedIn && rig.settings.GetString("rememberPass") == (remember ? "true" : "false"));
+        Assert.Equal(remember ? ["PassWord9"] : [], rig.credentials.kept.Values);
+        Assert.NotEqual("PassWord9", rig.settings.GetString("rememberPass"));
+        Assert.NotEqual("PassWord9", rig.settings.GetString("user"));
     }
 
     [Fact]
