@@ -85,15 +85,18 @@ public sealed class TreeRenderer : IRenderer, IDisposable
             SetScissor(clip);
         }
         var shade = tint with { A = tint.A * alpha };
+        // Rows scrolled out of a viewport cost nothing: what stays inside the node's box is skipped there.
+        // Children are still visited, as they may stick out; so is text allowed to overflow its box.
+        var seen = !clip.Intersect(Clip.Around(frame, size)).IsEmpty;
         foreach (var behaviour in node.Behaviours)
         {
             if (!behaviour.IsActiveAndEnabled) continue;
             switch (behaviour)
             {
-                case Image image:
+                case Image image when seen:
                     DrawImage(image, frame, size, shade);
                     break;
-                case Label label:
+                case Label label when seen || label.Overflow == TextOverflow.Overflow:
                     DrawLabel(label, frame, size, shade);
                     break;
                 case Polyline line:
