@@ -37,6 +37,13 @@ public partial class LoadingControl
     /// <summary>Shrinks the element away and hides it.</summary>
     void CloseDialog(Node element) => element.PlayClip(DialogAnimRollBack);
 
+    /// <summary>Puts a text into a dialog's label and pops the dialog open.</summary>
+    void ShowText(int label, int element, string text)
+    {
+        ldTextList[label].Text = text;
+        OpenDialog(this[element]);
+    }
+
     void ShowDialog(Node element, bool show)
     {
         if (show) OpenDialog(element);
@@ -44,38 +51,22 @@ public partial class LoadingControl
     }
 
     /// <summary>The error dialog, first layout, with a text.</summary>
-    public void showError(string text)
-    {
-        ldTextList[0].Text = text;
-        showErrorPanel(true);
-    }
+    public void showError(string text) => ShowText(0, 5, text);
 
     public void showErrorPanel(bool show) => ShowDialog(this[5], show);
 
     /// <summary>The error dialog, second layout, with a text.</summary>
-    public void showError2(string text)
-    {
-        ldTextList[12].Text = text;
-        showErrorPanel2(true);
-    }
+    public void showError2(string text) => ShowText(12, 23, text);
 
     public void showErrorPanel2(bool show) => ShowDialog(this[23], show);
 
     /// <summary>The update or maintenance notice, first layout.</summary>
-    public void showCheckVer(string text)
-    {
-        ldTextList[15].Text = text;
-        showCheckVerPanel(true);
-    }
+    public void showCheckVer(string text) => ShowText(15, 42, text);
 
     public void showCheckVerPanel(bool show) => ShowDialog(this[42], show);
 
     /// <summary>The update or maintenance notice, second layout.</summary>
-    public void showCheckVer2(string text)
-    {
-        ldTextList[16].Text = text;
-        showCheckVerPanel2(true);
-    }
+    public void showCheckVer2(string text) => ShowText(16, 43, text);
 
     public void showCheckVerPanel2(bool show) => ShowDialog(this[43], show);
 

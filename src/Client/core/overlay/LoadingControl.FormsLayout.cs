@@ -57,10 +57,7 @@ public partial class LoadingControl
 
     Node BuildLoginForm()
     {
-        var form = Frame(Node, "Element2");
-        Dim(form);
-        var plate = Plate(form, "Plate", FormSize);
-        Title(plate, "ĐĂNG NHẬP");
+        var form = DialogFrame("Element2", "ĐĂNG NHẬP", FormSize, out var plate);
         CloseBtn(plate, () => showLogPanel(false));
         FieldRow(plate, 0, "Tài khoản", 140, 1, "Vui lòng nhập tên tài khoản", "Tên đăng nhập");
         FieldRow(plate, 1, "Mật khẩu", 30, 2, "Vui lòng nhập mật khẩu", "Mật khẩu", password: true);
@@ -74,10 +71,7 @@ public partial class LoadingControl
 
     Node BuildRegForm()
     {
-        var form = Frame(Node, "Element4");
-        Dim(form);
-        var plate = Plate(form, "Plate", FormSize);
-        Title(plate, "ĐĂNG KÝ");
+        var form = DialogFrame("Element4", "ĐĂNG KÝ", FormSize, out var plate);
         CloseBtn(plate, () => showRegPanel(false));
         FieldRow(plate, 2, "Tài khoản", 150, 3, "", "Tối thiểu 6 ký tự");
         FieldRow(plate, 3, "Mật khẩu", 40, 4, "", "Tối thiểu 6 ký tự", password: true);
@@ -91,10 +85,7 @@ public partial class LoadingControl
 
     Node BuildAuthenDialog()
     {
-        var dlg = Frame(Node, "Element19");
-        Dim(dlg);
-        var plate = Plate(dlg, "Plate", DialogSize);
-        Title(plate, "KÍCH HOẠT TÀI KHOẢN");
+        var dlg = DialogFrame("Element19", "KÍCH HOẠT TÀI KHOẢN", DialogSize, out var plate);
         CloseBtn(plate, () => showAuthen(false));
         Text(plate, "Message", "Kích hoạt số điện thoại để bảo mật tài khoản và nhận nhiều ưu đãi.", new(DialogSize.X - 120, 160), new(0, 20), 28);
         Btn(plate, "Activate", "KÍCH HOẠT", new(280, 72), new(0, -DialogSize.Y / 2 + 66), Green).OnClick.AddListener(DoAuthen);
@@ -104,11 +95,8 @@ public partial class LoadingControl
     /// <summary>The frame in which a page is shown: on the desktop a notice that the page opened in the browser.</summary>
     Node BuildWebFrame(string name, string title, bool passwordFrame)
     {
-        var frame = Frame(Node, name);
-        Dim(frame);
         var size = passwordFrame ? FormSize : DialogSize;
-        var plate = Plate(frame, "Plate", size);
-        Title(plate, title);
+        var frame = DialogFrame(name, title, size, out var plate);
         Action close = passwordFrame ? CloseWebViewLostPass : CloseWebViewAuthen;
         CloseBtn(plate, close);
         Text(plate, "Notice", "Trang đã được mở trong trình duyệt của bạn.\nĐóng cửa sổ này khi hoàn tất.", new(size.X - 120, 110),

@@ -95,13 +95,20 @@ public partial class LoadingControl
         return cover;
     }
 
+    /// <summary>A dialog element: a dim layer over the canvas and a titled plate in the middle.</summary>
+    Node DialogFrame(string name, string title, Vector2 size, out Node plate, float dim = 0.65f, bool active = true)
+    {
+        var frame = Frame(Node, name, active);
+        if (dim > 0) Dim(frame, alpha: dim);
+        plate = Plate(frame, "Plate", size);
+        Title(plate, title);
+        return frame;
+    }
+
     /// <summary>A centred message dialog on a dim layer: title, message label "Message" and an OK button "OkButton".</summary>
     Node BuildMessageDialog(string name, Vector2 size, int labelIndex, Action? onOk)
     {
-        var dlg = Frame(Node, name);
-        Dim(dlg);
-        var plate = Plate(dlg, "Plate", size);
-        Title(plate, "THÔNG BÁO");
+        var dlg = DialogFrame(name, "THÔNG BÁO", size, out var plate);
         Text(plate, "Message", "", new(size.X - 100, size.Y - 220), new(0, 10), 30);
         var ok = Btn(plate, "OkButton", "ĐÓNG", new(240, 72), new(0, -size.Y / 2 + 66));
         if (onOk != null) ok.OnClick.AddListener(onOk);
@@ -110,10 +117,7 @@ public partial class LoadingControl
 
     void BuildSimpleConfirm()
     {
-        var dlg = Frame(Node, "SimpleConfirm", active: false);
-        Dim(dlg);
-        var plate = Plate(dlg, "Plate", DialogSize);
-        Title(plate, "XÁC NHẬN");
+        DialogFrame("SimpleConfirm", "XÁC NHẬN", DialogSize, out var plate, active: false);
         Text(plate, "Message", "", new(DialogSize.X - 100, DialogSize.Y - 220), new(0, 10), 30);
         ldBtns.Add(null!); // [0] belongs to the events popup, which sets it in its hook
         ldBtns.Add(Btn(plate, "OkButton", "ĐỒNG Ý", new(240, 72), new(-140, -DialogSize.Y / 2 + 66)));
@@ -124,9 +128,8 @@ public partial class LoadingControl
     {
         blackPanel = Frame(Node, "BlackPanel", active: false);
         blackPanel.AddComponent<Image>().Color = Color.Black.WithAlpha(0.65f);
-        confirmDialogAnim = Frame(Node, "ConfirmDialog", active: false);
-        var plate = Plate(confirmDialogAnim, "Plate", DialogSize);
-        Title(plate, "THÔNG BÁO");
+        // Its dim layer is blackPanel, which stays put while the dialog pops.
+        confirmDialogAnim = DialogFrame("ConfirmDialog", "THÔNG BÁO", DialogSize, out var plate, dim: 0, active: false);
         confirmText = Text(plate, "Message", "", new(DialogSize.X - 100, DialogSize.Y - 220), new(0, 10), 28);
         btnDoConfirm = Btn(plate, "DoConfirm", "OK", new(240, 72), new(-140, -DialogSize.Y / 2 + 66));
         Btn(plate, "CancelButton", "HỦY", new(240, 72), new(140, -DialogSize.Y / 2 + 66), NavyLight).OnClick.AddListener(closeConfirmDialog);
@@ -134,10 +137,7 @@ public partial class LoadingControl
 
     Node BuildDisconnectDialog()
     {
-        var dlg = Frame(Node, "Element10");
-        Dim(dlg, alpha: 0.75f);
-        var plate = Plate(dlg, "Plate", DialogSize);
-        Title(plate, "MẤT KẾT NỐI");
+        var dlg = DialogFrame("Element10", "MẤT KẾT NỐI", DialogSize, out var plate, dim: 0.75f);
         Text(plate, "Message", "Kết nối tới máy chủ đã bị ngắt.\nVui lòng đăng nhập lại.", new(DialogSize.X - 100, 160), new(0, 20), 30);
         Btn(plate, "Restart", "ĐĂNG NHẬP LẠI", new(320, 72), new(0, -DialogSize.Y / 2 + 66)).OnClick.AddListener(() => showDisconnectPanel(false));
         dlg.AddComponent<DisconnectControl>().goj = plate;
