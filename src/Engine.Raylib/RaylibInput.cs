@@ -38,6 +38,10 @@ public sealed class RaylibInput
         var typed = new StringBuilder();
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c >= 0x20 && Rune.IsValid(c)) typed.Append(new Rune(c).ToString());
+        // Ctrl+V pastes as typing would, one line at most (fields hold one line).
+        var ctrl = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
+        if (ctrl && IsKeyPressed(KeyboardKey.V) && GetClipboardText_() is { Length: > 0 } pasted)
+            typed.Append(pasted.Split('\n')[0].TrimEnd('\r'));
         if (typed.Length > 0) input.Type(typed.ToString());
 
         foreach (var (raylib, key) in keys)
