@@ -19,11 +19,8 @@ public sealed class OverlayPreviewTests : IDisposable
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         var png = Png.Read(shot);
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < png.Height; y += 5)
-            for (var x = 0; x < png.Width; x += 5)
-                colours.Add(png.Pixel(x, y));
-        Assert.True(colours.Count > 20, $"only {colours.Count} colours in the screenshot");
+        var colours = png.DistinctColours(5);
+        Assert.True(colours > 20, $"only {colours} colours in the screenshot");
     }
 
     [Fact]

@@ -17,6 +17,16 @@ internal sealed class Png
         return (pixels[i], pixels[i + 1], pixels[i + 2]);
     }
 
+    /// <summary>How many different colours a grid of every <paramref name="step"/>-th pixel holds.</summary>
+    public int DistinctColours(int step)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < Height; y += step)
+            for (var x = 0; x < Width; x += step)
+                colours.Add(Pixel(x, y));
+        return colours.Count;
+    }
+
     public static Png Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

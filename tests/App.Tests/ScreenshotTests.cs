@@ -23,11 +23,8 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Equal((int.Parse(window.Groups[1].Value), int.Parse(window.Groups[2].Value)), (png.Width, png.Height));
         if (AppRun.XvfbRun != null) Assert.Equal((1706, 960), (png.Width, png.Height));
 
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < png.Height; y += 7)
-            for (var x = 0; x < png.Width; x += 7)
-                colours.Add(png.Pixel(x, y));
-        Assert.True(colours.Count > 20, $"only {colours.Count} colours in the screenshot");
+        var colours = png.DistinctColours(7);
+        Assert.True(colours > 20, $"only {colours} colours in the screenshot");
     }
 
     [WindowFact]
