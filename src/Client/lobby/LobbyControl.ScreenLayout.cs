@@ -74,7 +74,7 @@ public partial class LobbyControl
 
         // Part 3: the jackpot ticker and the tile grid (lobby element 13).
         var main = wrapper(root, "MainPart", new(width, 706), new(0.5f, 0), new(0, 60));
-        foreach (var placeholder in tileArea.FindByTag("placeholder").ToList()) placeholder.DestroyNow();
+        foreach (var placeholder in tileArea.Children.ToList()) placeholder.DestroyNow();
         tileArea.SetParent(main);
         tileArea.Anchor = new(0.5f, 0.5f);
         tileArea.AnchoredPosition = Vector2.Zero;
@@ -103,12 +103,6 @@ public partial class LobbyControl
         button_DoiThuong?.GetComponent<Button>()?.OnClick.AddListener(() => OpenExchange(true));
         lobbyGojList[4].Find("Button")?.GetComponent<Button>()?.OnClick.AddListener(() => OpenRecharge(true));
         if (lobbyImgList[0].Node.Parent is { } avatarFrame) avatarFrame.AddComponent<Button>().OnClick.AddListener(() => OpenPlayerInfo(true));
-        // GOLD sits between the identity and the buttons on the right.
-        if (topBar.Find("Gold") is { } gold)
-        {
-            gold.Scale = new Vector2(0.85f);
-            gold.AnchoredPosition = new(-120, 0);
-        }
         // The brand stands where the identity will be, and leaves with the login buttons.
         if (lobbyBtnList.Count > 0 && lobbyBtnList[0].Node.Parent is { } loginGroup)
         {
@@ -459,27 +453,6 @@ public partial class LobbyControl
             var button = b.AddComponent<Button>();
             button.OnClick.AddListener(click);
             if (i < 3) btnList.Add(button);
-            if (i == 0) moveBadge(lobbyTxtList[20], icon.Node);
-            if (i == 1) moveBadge(lobbyTxtList[2], icon.Node);
         }
-    }
-
-    /// <summary>Puts a count badge on the top-right of an icon.</summary>
-    static void moveBadge(Label count, Node icon)
-    {
-        if (count.Node.Parent is not { } badge) return;
-        badge.SetParent(icon);
-        badge.Anchor = new(1, 1);
-        badge.AnchoredPosition = new(4, -4);
-        badge.Size = new(44, 30);
-        count.Node.Size = badge.Size;
-        count.FontSize = 20;
-        if (badge.GetComponent<Image>() is not { } back)
-        {
-            back = badge.AddComponent<Image>();
-            back.Color = ErrorRed;
-        }
-        back.CornerRadius = 15;
-        back.RaycastTarget = false;
     }
 }

@@ -19,6 +19,8 @@ public partial class LoadingControl
     partial void BuildLauncherLayout()
     {
         BuildLauncher(this[LauncherGroup]);
+        // The launcher and its panel stay just above where an opened game window comes to the front.
+        this[LauncherGroup].SiblingIndex = FrontWindowPosition + 1;
         BuildCarriers();
         BuildDiagnostics();
     }
@@ -44,7 +46,7 @@ public partial class LoadingControl
         for (var i = 0; i < games.Length; i++)
         {
             var (caption, symbol, open) = games[i];
-            var entry = Box(plate, "Entry" + i, new(120, 116), new(-189 + i % 4 * 126, 48 - i / 4 * 124));
+            var entry = Box(plate, "Entry" + i, new(120, 116), new(-189 + i % 4 * 126, 26 - i / 4 * 122));
             entry.AddComponent<Image>().Color = Color.Clear;
             var icon = Box(entry, "Icon", new(74, 74), new(0, 18)).AddComponent<Image>();
             icon.RoundMask = true;
