@@ -35,25 +35,8 @@ public class EventsPopupTests : ChatTest
 
     void ScriptEvents()
     {
-        server.Answer("EVENT.LIST", (_, m) =>
-        {
-            m.writeByte(Events.Length);
-            foreach (var (id, title, description, link) in Events)
-            {
-                m.writeInt(id);
-                m.writeString(title);
-                m.writeString(description);
-                m.writeString(link);
-            }
-        });
-        server.Answer("EVENT.DETAIL", (request, m) =>
-        {
-            var id = request.Reader().readInt();
-            m.writeInt(id);
-            m.writeString("t");
-            m.writeString("d");
-            m.writeString("Nội dung sự kiện " + id);
-        });
+        server.Answer("EVENT.LIST", (_, m) => FakeServer.EventReplies.list(m, Events));
+        server.Answer("EVENT.DETAIL", (request, m) => FakeServer.EventReplies.detail(request, m, id => "Nội dung sự kiện " + id));
     }
 
     Node RowsParent => ov[15].Parent!;

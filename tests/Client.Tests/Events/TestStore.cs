@@ -33,7 +33,8 @@ sealed class TestStore : IPurchaseStore, IStoreController, IStoreExtensions
     {
         bought.Add(product.id);
         var delivered = new StoreProduct(product.id) { receipt = nextReceipt ?? Receipt(product.id, "GPA.3345-0001", "token-" + product.id) };
-        if (listener!.ProcessPurchase(delivered) == PurchaseProcessingResult.Pending && !confirmed.Contains(delivered.receipt!)) pending.Add(delivered);
+        if (listener!.ProcessPurchase(delivered) == PurchaseProcessingResult.Complete) confirmed.Add(delivered.receipt!);
+        else if (!confirmed.Contains(delivered.receipt!)) pending.Add(delivered);
     }
 
     public void ConfirmPendingPurchase(StoreProduct product)

@@ -72,9 +72,9 @@ public partial class LoadingControl : IStoreListener
         App.showErr(IapProcessingText);
         if (IapReceipt.Read(product.receipt) is not { } receipt)
         {
+            // Nothing the server could check: the store may drop it.
             App.showErr(IapUnverifiedText);
-            m_StoreController?.ConfirmPendingPurchase(product);
-            return PurchaseProcessingResult.Pending;
+            return PurchaseProcessingResult.Complete;
         }
         send(IapReceipt.recharge(receipt), m =>
         {
