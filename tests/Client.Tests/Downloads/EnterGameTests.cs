@@ -95,22 +95,14 @@ public class PackRulesTests
             entries);
     }
 
-    [Fact]
-    public void A_pack_unpacks_its_nested_files_and_replaces_an_earlier_unpacking()
+    /// <summary>Runs a check in a fresh temp folder that is removed afterwards.</summary>
+    static void InTempFolder(Action<string> check)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tarvo-pack-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
         try
         {
-            Directory.CreateDirectory(folder);
-            var file = Path.Combine(folder, "p.dlc");
-            File.WriteAllBytes(file, PackServer.Zip(("a/b/c.txt", "deep"), ("top.txt", "top")));
-            Directory.CreateDirectory(Path.Combine(folder, "p"));
-            File.WriteAllText(Path.Combine(folder, "p", "stale.txt"), "old");
-            var pack = ContentPack.Load(file, Path.Combine(folder, "p"));
-            Assert.Equal(["a/b/c.txt", "top.txt"], pack.Files);
-            Assert.Equal("deep"u8.ToArray(), pack.Read("a/b/c.txt"));
-            Assert.False(File.Exists(Path.Combine(folder, "p", "stale.txt")));
-            Assert.Null(pack.Read("../p.dlc"));
+            check(folder);
         }
         finally
         {
@@ -118,25 +110,30 @@ public class PackRulesTests
         }
     }
 
+    [Fact]
+    public void A_pack_unpacks_its_nested_files_and_replaces_an_earlier_unpacking() => InTempFolder(folder =>
+    {
+        var file = Path.Combine(folder, "p.dlc");
+        File.WriteAllBytes(file, PackServer.Zip(("a/b/c.txt", "deep"), ("top.txt", "top")));
+        Directory.CreateDirectory(Path.Combine(folder, "p"));
+        File.WriteAllText(Path.Combine(folder, "p", "stale.txt"), "old");
+        var pack = ContentPack.Load(file, Path.Combine(folder, "p"));
+        Assert.Equal(["a/b/c.txt", "top.txt"], pack.Files);
+        Assert.Equal("deep"u8.ToArray(), pack.Read("a/b/c.txt"));
+        Assert.False(File.Exists(Path.Combine(folder, "p", "stale.txt")));
+        Assert.Null(pack.Read("../p.dlc"));
+    });
+
     [Theory]
     [InlineData("../up.txt")]
     [InlineData("a/../../up.txt")]
     [InlineData("/etc/abs.txt")]
-    public void A_pack_entry_that_would_land_outside_the_folder_refuses_the_whole_pack(string name)
+    public void A_pack_entry_that_would_land_outside_the_folder_refuses_the_whole_pack(string name) => InTempFolder(folder =>
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tarvo-pack-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var file = Path.Combine(folder, "p.dlc");
-            File.WriteAllBytes(file, PackServer.Zip(("fine.txt", "ok"), (name, "bad")));
-            Assert.Throws<InvalidDataException>(() => ContentPack.Load(file, Path.Combine(folder, "p")));
-            Assert.False(Directory.Exists(Path.Combine(folder, "p")));
-            Assert.False(File.Exists(Path.Combine(folder, "up.txt")));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+        var file = Path.Combine(folder, "p.dlc");
+        File.WriteAllBytes(file, PackServer.Zip(("fine.txt", "ok"), (name, "bad")));
+        Assert.Throws<InvalidDataException>(() => ContentPack.Load(file, Path.Combine(folder, "p")));
+        Assert.False(Directory.Exists(Path.Combine(folder, "p")));
+        Assert.False(File.Exists(Path.Combine(folder, "up.txt")));
+    });
 }

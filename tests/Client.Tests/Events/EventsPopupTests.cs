@@ -1,17 +1,12 @@
 using Client;
 using Client.Tests.Chat;
+using Client.Tests.Lobby;
 using Engine;
 
 namespace Client.Tests.Events;
 
 public class EventsPopupTests : ChatTest
 {
-    sealed class RecordingUrls : IUrlOpener
-    {
-        public readonly List<string> opened = new();
-        public bool Open(string url) { opened.Add(url); return true; }
-    }
-
     readonly IUrlOpener oldUrls = Client.Platform.Urls;
     readonly RecordingUrls urls = new();
 
