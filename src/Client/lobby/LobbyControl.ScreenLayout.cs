@@ -440,18 +440,7 @@ public partial class LobbyControl
         for (var i = 0; i < buttons.Length; i++)
         {
             var (caption, symbol, click) = buttons[i];
-            var b = Box(bar, "Button" + i, new(140, 92), new((i - (buttons.Length - 1) / 2f) * pitch - 40, 0));
-            b.AddComponent<Image>().Color = Color.Clear;
-            var icon = Box(b, "Icon", new(50, 50), new(0, 14)).AddComponent<Image>();
-            icon.RoundMask = true;
-            icon.Color = NavyLight;
-            icon.OutlineWidth = 2;
-            icon.OutlineColor = Gold;
-            icon.RaycastTarget = false;
-            Text(icon.Node, "Symbol", symbol, icon.Node.Size, default, 28, Gold, bold: true).Wrap = false;
-            Text(b, "Text", caption, new(140, 28), new(0, -30), 21, Cream).Wrap = false;
-            var button = b.AddComponent<Button>();
-            button.OnClick.AddListener(click);
+            var button = IconButton.Make(bar, "Button" + i, new(140, 92), new((i - (buttons.Length - 1) / 2f) * pitch - 40, 0), 50, 14, symbol, caption, 21, click);
             if (i < 3) btnList.Add(button);
         }
     }

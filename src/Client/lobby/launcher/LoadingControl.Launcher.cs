@@ -46,21 +46,11 @@ public partial class LoadingControl
         for (var i = 0; i < games.Length; i++)
         {
             var (caption, symbol, open) = games[i];
-            var entry = Box(plate, "Entry" + i, new(120, 116), new(-189 + i % 4 * 126, 26 - i / 4 * 122));
-            entry.AddComponent<Image>().Color = Color.Clear;
-            var icon = Box(entry, "Icon", new(74, 74), new(0, 18)).AddComponent<Image>();
-            icon.RoundMask = true;
-            icon.Color = NavyLight;
-            icon.OutlineWidth = 3;
-            icon.OutlineColor = Gold;
-            icon.RaycastTarget = false;
-            Text(icon.Node, "Symbol", symbol, icon.Node.Size, default, symbol.Length > 1 ? 28 : 40, Gold, bold: true).Wrap = false;
-            Text(entry, "Text", caption, new(124, 30), new(0, -40), 20, Cream).Wrap = false;
-            entry.AddComponent<Button>().OnClick.AddListener(() =>
+            var entry = IconButton.Make(plate, "Entry" + i, new(124, 116), new(-189 + i % 4 * 126, 26 - i / 4 * 122), 74, 18, symbol, caption, 20, () =>
             {
                 if (MiniGameController.instance is { panelOpen: true } launcher) launcher.close();
                 open();
-            });
+            }).Node;
             entries.Add(entry);
         }
 

@@ -33,33 +33,18 @@ public abstract class DragCarrier : Behaviour
     }
 }
 
-public sealed class FatherDrag : DragCarrier
+/// <summary>A carrier kind: the one set up last is its kind's <see cref="instance"/>.</summary>
+public abstract class DragCarrier<TKind> : DragCarrier where TKind : DragCarrier<TKind>
 {
-    public static FatherDrag? instance;
-    protected override void Setup() => instance = this;
+    public static TKind? instance;
+    protected override void Setup() => instance = (TKind)this;
     protected override void OnDestroy() { if (instance == this) instance = null; }
 }
 
-public sealed class FatherDragFeast : DragCarrier
-{
-    public static FatherDragFeast? instance;
-    protected override void Setup() => instance = this;
-    protected override void OnDestroy() { if (instance == this) instance = null; }
-}
-
-public sealed class FatherDragPoker : DragCarrier
-{
-    public static FatherDragPoker? instance;
-    protected override void Setup() => instance = this;
-    protected override void OnDestroy() { if (instance == this) instance = null; }
-}
-
-public sealed class FatherDragZombie : DragCarrier
-{
-    public static FatherDragZombie? instance;
-    protected override void Setup() => instance = this;
-    protected override void OnDestroy() { if (instance == this) instance = null; }
-}
+public sealed class FatherDrag : DragCarrier<FatherDrag>;
+public sealed class FatherDragFeast : DragCarrier<FatherDragFeast>;
+public sealed class FatherDragPoker : DragCarrier<FatherDragPoker>;
+public sealed class FatherDragZombie : DragCarrier<FatherDragZombie>;
 
 /// <summary>
 /// Moves its window: a press puts the window on its carrier, which follows the pointer, and the release puts it back.
