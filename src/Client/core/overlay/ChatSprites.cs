@@ -42,9 +42,13 @@ public static class ChatSprites
     /// <summary>The emoticon codes in grid order.</summary>
     public static IReadOnlyList<string> codes { get; } = faces.Select(f => f.code).ToArray();
 
-    /// <summary>Registers the painters of the emoticons and the dots; registering again changes nothing.</summary>
+    static bool registered;
+
+    /// <summary>Registers the painters of the emoticons and the dots once; every overlay built after that reuses them.</summary>
     public static void register()
     {
+        if (registered) return;
+        registered = true;
         Painters.RegisterFamily(s => s.StartsWith(prefix, StringComparison.Ordinal), paint);
         Painters.Register(onlineDot, (canvas, image, _) => paintDot(canvas, new Color(0.3f, 0.85f, 0.4f)));
         Painters.Register(offlineDot, (canvas, image, _) => paintDot(canvas, new Color(0.55f, 0.58f, 0.65f)));
