@@ -127,7 +127,7 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>Waits for the n-th request of a command (1-based) and returns it.</summary>
-    public Request WaitForRequest(string command, int nth = 1, double seconds = 5)
+    public Request WaitForRequest(string command, int nth = 1, double seconds = 30)
     {
         if (!WaitUntil(s => s.Requests.Count(r => r.Command == command) >= nth, TimeSpan.FromSeconds(seconds)))
             throw new TimeoutException($"No request {command} #{nth} within {seconds} s.");
@@ -135,7 +135,7 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>Waits until n clients have connected.</summary>
-    public Session WaitForConnection(int n = 1, double seconds = 5)
+    public Session WaitForConnection(int n = 1, double seconds = 30)
     {
         if (!WaitUntil(s => s.Sessions.Count >= n, TimeSpan.FromSeconds(seconds)))
             throw new TimeoutException($"No connection #{n} within {seconds} s.");

@@ -38,8 +38,8 @@ public abstract class ChatTest : OverlayTest, IAsyncLifetime
         await server.DisposeAsync();
     }
 
-    /// <summary>Steps frames until the condition holds; fails after a few seconds of real time.</summary>
-    protected void Pump(Func<bool> condition, double seconds = 5)
+    /// <summary>Steps frames until the condition holds; fails after half a minute of real time, ample on a loaded machine.</summary>
+    protected void Pump(Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

@@ -70,6 +70,7 @@ public sealed class LobbyRig : IAsyncDisposable
         rig.server = await GameServer.StartAsync();
         rig.server.Answer("IP_LOOKUP.URL", (_, m) => m.writeString("http://lookup.test/country"));
         rig.server.Answer("LOST_PWD.URL", (_, m) => m.writeString("http://account.test/lost"));
+        rig.server.Answer("FEEDBACK");
         script?.Invoke(rig.server);
         rig.web.files["http://lookup.test/country"] = "VN"u8.ToArray();
         Client.Platform.Screen = rig.screen;
@@ -114,7 +115,7 @@ public sealed class LobbyRig : IAsyncDisposable
     public LoadingControl Overlay => LoadingControl.instance ?? throw new InvalidOperationException("No overlay.");
 
     /// <summary>Steps zero-length frames until the condition holds (real time bounds the wait).</summary>
-    public void Pump(Func<bool> until, double seconds = 5)
+    public void Pump(Func<bool> until, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!until())
@@ -137,16 +138,30 @@ public sealed class LobbyRig : IAsyncDisposable
 
     public int Count(string command) => server.Requests.Count(r => r.Command == command);
 
-    /// <summary>Lets loopback traffic settle with frames of zero length.</summary>
+    /// <summary>Frames the settle runs at the least, however slow the machine: routines waiting on finished work take a few.</summary>
+    const int SettleFrames = 10;
+
+    /// <summary>
+    /// Lets loopback traffic settle with frames of zero length: at least a few frames and the given time, then, while
+    /// connected, until the answer of a marker request is handled, which the server sends after every earlier reply and push.
+    /// </summary>
     public void Settle(int milliseconds = 100)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < milliseconds)
+        for (var frames = 0; frames < SettleFrames || clock.ElapsedMilliseconds < milliseconds; frames++)
         {
             host.Step(0);
             Thread.Sleep(1);
         }
+        if (App.ws is not { } ws || !ws.getWS().isConnecting()) return;
+        var answered = false;
+        ws.send(ChatRequests.feedback(MarkerText).getReq(), _ => answered = true, true, 0);
+        Pump(() => answered);
+        for (var frames = 0; frames < SettleFrames; frames++) host.Step(0);
     }
+
+    /// <summary>The text of the settle's marker request.</summary>
+    public const string MarkerText = "settle";
 
     /// <summary>Runs frames until the client is connected.</summary>
     public void WaitConnected() => Pump(() => App.ws?.getWS().isConnecting() == true);

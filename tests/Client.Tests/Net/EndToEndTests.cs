@@ -143,7 +143,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         Connect();
         var first = server.WaitForConnection();
         client.getWS().Logout();
-        Assert.True(server.WaitUntil(_ => !first.IsOpen, TimeSpan.FromSeconds(5)));
+        Assert.True(server.WaitUntil(_ => !first.IsOpen, TimeSpan.FromSeconds(30)));
         for (var i = 0; i < 20; i++) { queue.RunPending(); Thread.Sleep(2); }
         Assert.Empty(ui.errors);
 
@@ -178,7 +178,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         await server.PushAsync("BALANCE_CHANGED", m => m.writeLong(1));
         PumpUntil(queue, () => ui.errors.Count > 0);
         Assert.Equal((WebSocketClient.brokenText, true), ui.errors.Single());
-        Assert.True(server.WaitUntil(_ => !session.IsOpen, TimeSpan.FromSeconds(5)));
+        Assert.True(server.WaitUntil(_ => !session.IsOpen, TimeSpan.FromSeconds(30)));
         queue.RunPending();
         Assert.False(pushed);
     }

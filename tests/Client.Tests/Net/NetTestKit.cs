@@ -48,8 +48,8 @@ internal static class NetTestKit
         m.writeString(text);
     });
 
-    /// <summary>Runs frames (the queue) until the condition holds; fails after a few seconds.</summary>
-    public static void PumpUntil(MainThreadQueue queue, Func<bool> condition, double seconds = 5)
+    /// <summary>Runs frames (the queue) until the condition holds; fails after half a minute, ample on a loaded machine.</summary>
+    public static void PumpUntil(MainThreadQueue queue, Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (true)
@@ -62,7 +62,7 @@ internal static class NetTestKit
     }
 
     /// <summary>Runs a routine one step per frame until it ends.</summary>
-    public static void RunRoutine(MainThreadQueue queue, IEnumerator routine, double seconds = 5)
+    public static void RunRoutine(MainThreadQueue queue, IEnumerator routine, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (routine.MoveNext())

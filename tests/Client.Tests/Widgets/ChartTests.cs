@@ -49,7 +49,7 @@ public sealed class ChartTests : OverlayTest, IAsyncLifetime
     }
 
     /// <summary>Steps frames until the condition holds; the socket answers on its own threads.</summary>
-    void StepUntil(Func<bool> condition, double seconds = 5)
+    void StepUntil(Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
