@@ -8,8 +8,7 @@ public static class Messages
     /// <summary>Header then fields: a push.</summary>
     public static byte[] Push(string command, Action<OutBounMessage>? fields = null)
     {
-        var message = new OutBounMessage(command);
-        message.addHead();
+        var message = OutBounMessage.start(command);
         fields?.Invoke(message);
         return message.getReq();
     }

@@ -20,19 +20,13 @@ internal static class DispatchBench
 
     private static byte[] Push(long value)
     {
-        var m = new OutBounMessage("BALANCE_CHANGED");
-        m.addHead();
+        var m = OutBounMessage.start("BALANCE_CHANGED");
         m.writeLong(value);
         m.writeLong(value * 2);
         return m.getReq();
     }
 
-    private static OutBounMessage Header()
-    {
-        var m = new OutBounMessage("BALANCE_CHANGED");
-        m.addHead();
-        return m;
-    }
+    private static OutBounMessage Header() => OutBounMessage.start("BALANCE_CHANGED");
 
     private static void InProcess(int count)
     {

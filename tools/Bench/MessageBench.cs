@@ -25,8 +25,7 @@ internal static class MessageBench
 
     private static byte[] Build()
     {
-        var m = new OutBounMessage("PLAYER_PROFILE");
-        m.addHead();
+        var m = OutBounMessage.start("PLAYER_PROFILE");
         for (var i = 0; i < Records; i++)
         {
             m.writeByte(i);

@@ -19,19 +19,13 @@ public static class LobbyMessages
     /// <summary>Login kind of the social login.</summary>
     public const int KindSocial = 12;
 
-    static OutBounMessage start(string command)
-    {
-        var m = new OutBounMessage(command);
-        m.addHead();
-        return m;
-    }
 
     /// <summary>A request that carries no field (EVENT.LIST, HONOUR, XPOT.INFO, ...).</summary>
-    public static OutBounMessage empty(string command) => start(command);
+    public static OutBounMessage empty(string command) => OutBounMessage.start(command);
 
     public static OutBounMessage maintain(string platform, string provider)
     {
-        var m = start("APP.MAINTAIN");
+        var m = OutBounMessage.start("APP.MAINTAIN");
         m.writeString(platform);
         m.writeString(provider);
         return m;
@@ -39,7 +33,7 @@ public static class LobbyMessages
 
     public static OutBounMessage newVersion(string platform, string provider, string appId, string appVersion)
     {
-        var m = start("APP.NEW_VERSION");
+        var m = OutBounMessage.start("APP.NEW_VERSION");
         m.writeString(platform);
         m.writeString(provider);
         m.writeString(appId);
@@ -49,14 +43,14 @@ public static class LobbyMessages
 
     public static OutBounMessage ipLookup(string provider)
     {
-        var m = start("IP_LOOKUP.URL");
+        var m = OutBounMessage.start("IP_LOOKUP.URL");
         m.writeString(provider);
         return m;
     }
 
     public static OutBounMessage lostPassword(string provider)
     {
-        var m = start("LOST_PWD.URL");
+        var m = OutBounMessage.start("LOST_PWD.URL");
         m.writeString(provider);
         return m;
     }
@@ -64,7 +58,7 @@ public static class LobbyMessages
     /// <summary>Account login; the user name goes lower-cased, the password as typed.</summary>
     public static OutBounMessage loginEx(string user, string password, string provider, string country, string pushId)
     {
-        var m = start("LOGIN_EX");
+        var m = OutBounMessage.start("LOGIN_EX");
         m.writeAcii(ClientId);
         m.writeAcii(Locale);
         m.writeByte(KindAccount);
@@ -80,7 +74,7 @@ public static class LobbyMessages
     /// <summary>Social login with the player's access token.</summary>
     public static OutBounMessage loginNew(string deviceId, string token, string provider, string country, string pushId)
     {
-        var m = start("LOGIN_NEW");
+        var m = OutBounMessage.start("LOGIN_NEW");
         m.writeAcii(ClientId);
         m.writeAcii(Locale);
         m.writeByte(KindSocial);
@@ -96,7 +90,7 @@ public static class LobbyMessages
     /// <summary>Device quick login.</summary>
     public static OutBounMessage loginNow(string deviceId, string provider, string country, string pushId)
     {
-        var m = start("LOGIN_NOW");
+        var m = OutBounMessage.start("LOGIN_NOW");
         m.writeAcii(ClientId);
         m.writeAcii(Locale);
         m.writeByte(KindAccount);
@@ -112,7 +106,7 @@ public static class LobbyMessages
 
     public static OutBounMessage loginNowCaptcha(string captchaClientId, string deviceId)
     {
-        var m = start("LOGIN_NOW.CAPTCHA");
+        var m = OutBounMessage.start("LOGIN_NOW.CAPTCHA");
         m.writeAcii(captchaClientId);
         m.writeAcii(Locale);
         m.writeString(deviceId.ToLowerInvariant());
@@ -122,7 +116,7 @@ public static class LobbyMessages
     /// <summary>Registration; the user name lower-cased, the password as typed, the device id as reported.</summary>
     public static OutBounMessage register(string provider, string user, string password, string deviceId)
     {
-        var m = start("REGISTER_ACCOUNT_EX");
+        var m = OutBounMessage.start("REGISTER_ACCOUNT_EX");
         m.writeAcii(provider);
         m.writeAcii(user.ToLowerInvariant());
         m.writeAcii(password);
@@ -134,7 +128,7 @@ public static class LobbyMessages
     /// <summary>The profile request every screen sends: player id, byte 15, empty ascii.</summary>
     public static OutBounMessage playerProfile(long playerId)
     {
-        var m = start("PLAYER_PROFILE");
+        var m = OutBounMessage.start("PLAYER_PROFILE");
         m.writeLong(playerId);
         m.writeByte(15);
         m.writeAcii("");
@@ -143,7 +137,7 @@ public static class LobbyMessages
 
     public static OutBounMessage bonusButtonShow(string provider, string version, string country)
     {
-        var m = start("BONUS_BUTTON.SHOW");
+        var m = OutBounMessage.start("BONUS_BUTTON.SHOW");
         m.writeString(provider);
         m.writeString(version);
         m.writeString(country);
@@ -152,7 +146,7 @@ public static class LobbyMessages
 
     public static OutBounMessage storeReviewBypass(string platform, string version, string provider)
     {
-        var m = start("UTIL.STORE_REVIEW_BYPASS_EX");
+        var m = OutBounMessage.start("UTIL.STORE_REVIEW_BYPASS_EX");
         m.writeAcii(platform);
         m.writeAcii(version);
         m.writeAcii(provider);

@@ -138,8 +138,7 @@ public class ChatWindowTests : ChatTest
     [Fact]
     public void Closing_the_world_chat_window_drops_its_broadcast_handler_and_brings_the_launcher_back()
     {
-        var header = new OutBounMessage("BROADCAST");
-        header.addHead();
+        var header = OutBounMessage.start("BROADCAST");
         App.ws!.sendHandler(header, _ => { });
         ov.OpenChat();
         Assert.False(ov[21].ActiveSelf);

@@ -46,8 +46,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         Connect();
         var mainThread = Environment.CurrentManagedThreadId;
         (long id, string nick, int thread)? got = null;
-        var profile = new OutBounMessage("PLAYER_PROFILE");
-        profile.addHead();
+        var profile = OutBounMessage.start("PLAYER_PROFILE");
         profile.writeLong(41);
         client.send(profile.getReq(), m => got = (m.readLong(), m.readString(), Environment.CurrentManagedThreadId));
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using Client;
 using Engine;
+using FakeServer;
 
 namespace Client.Tests;
 
@@ -22,31 +23,13 @@ public abstract class DetachedClientTest
 /// <summary>Builders of server bytes and frame pumps shared by the connection tests.</summary>
 internal static class NetTestKit
 {
-    public static OutBounMessage Header(string command)
-    {
-        var message = new OutBounMessage(command);
-        message.addHead();
-        return message;
-    }
+    public static OutBounMessage Header(string command) => OutBounMessage.start(command);
 
-    public static byte[] Bytes(string command, Action<OutBounMessage>? fields = null)
-    {
-        var message = Header(command);
-        fields?.Invoke(message);
-        return message.getReq();
-    }
+    public static byte[] Bytes(string command, Action<OutBounMessage>? fields = null) => Messages.Push(command, fields);
 
-    public static byte[] Answer(string command, Action<OutBounMessage>? fields = null) => Bytes(command, m =>
-    {
-        m.writeByte(0);
-        fields?.Invoke(m);
-    });
+    public static byte[] Answer(string command, Action<OutBounMessage>? fields = null) => Messages.Answer(command, fields);
 
-    public static byte[] Error(string command, string text) => Bytes(command, m =>
-    {
-        m.writeByte(1);
-        m.writeString(text);
-    });
+    public static byte[] Error(string command, string text) => Messages.Error(command, text);
 
     /// <summary>Runs frames (the queue) until the condition holds; fails after half a minute, ample on a loaded machine.</summary>
     public static void PumpUntil(MainThreadQueue queue, Func<bool> condition, double seconds = 30)

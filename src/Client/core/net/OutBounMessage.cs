@@ -26,6 +26,14 @@ public sealed class OutBounMessage
         commandCode = int.Parse(CommandTranslator.getInstance().getCommandId(commandName), CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Starts a message for a command name with its header written; the fields follow.</summary>
+    public static OutBounMessage start(string commandName)
+    {
+        var m = new OutBounMessage(commandName);
+        m.addHead();
+        return m;
+    }
+
     /// <summary>Appends the 2 header bytes; every sender calls it once, before any field.</summary>
     public void addHead()
     {

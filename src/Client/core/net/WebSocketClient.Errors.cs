@@ -17,9 +17,7 @@ public sealed partial class WebSocketClient
         }
         if (text == "NotInRoom")
         {
-            var ask = new OutBounMessage("GET_CURRENT_PATH");
-            ask.addHead();
-            Send(ask.getReq(), onPathReport, true, 1);
+            Send(OutBounMessage.start("GET_CURRENT_PATH").getReq(), onPathReport, true, 1);
         }
         else if (text.Contains("cần xác thực tài khoản"))
         {

@@ -12,7 +12,7 @@ public static class ChatRequests
     /// <summary>Subscribes to a chat channel.</summary>
     public static OutBounMessage chatSubs(int channel)
     {
-        var m = start("CHAT.SUBS");
+        var m = OutBounMessage.start("CHAT.SUBS");
         m.writeByte(channel);
         m.writeLong(0);
         return m;
@@ -21,7 +21,7 @@ public static class ChatRequests
     /// <summary>Asks for a history page of a channel from an offset (lines already shown).</summary>
     public static OutBounMessage chatLoad(int channel, int offset)
     {
-        var m = start("CHAT.LOAD");
+        var m = OutBounMessage.start("CHAT.LOAD");
         m.writeByte(channel);
         m.writeByte(offset);
         m.writeByte(chatPageSize);
@@ -32,7 +32,7 @@ public static class ChatRequests
     /// <summary>A line for a chat channel.</summary>
     public static OutBounMessage chatSend(string content, int channel)
     {
-        var m = start("CHAT.SEND");
+        var m = OutBounMessage.start("CHAT.SEND");
         m.writeString(content);
         m.writeByte(channel);
         m.writeLong(0);
@@ -42,7 +42,7 @@ public static class ChatRequests
     /// <summary>Table talk: a quick message or an emoticon for everybody at the table.</summary>
     public static OutBounMessage broadcast(string content, string emoticonCode, int type)
     {
-        var m = start("BROADCAST");
+        var m = OutBounMessage.start("BROADCAST");
         m.writeString(content);
         m.writeAcii(emoticonCode);
         m.writeByte(type);
@@ -50,12 +50,12 @@ public static class ChatRequests
     }
 
     /// <summary>Subscribes to the player's private messages.</summary>
-    public static OutBounMessage pmSubs() => start("PM.SUBS");
+    public static OutBounMessage pmSubs() => OutBounMessage.start("PM.SUBS");
 
     /// <summary>A page of the partners the player has private conversations with.</summary>
     public static OutBounMessage pmPartners(int offset, int limit)
     {
-        var m = start("PM.LIST");
+        var m = OutBounMessage.start("PM.LIST");
         m.writeByte(2);
         m.writeByte(offset);
         m.writeByte(limit);
@@ -65,7 +65,7 @@ public static class ChatRequests
     /// <summary>A page of the conversation with one partner, from an offset (lines already shown).</summary>
     public static OutBounMessage pmConversation(long partnerId, int offset)
     {
-        var m = start("PM.LIST");
+        var m = OutBounMessage.start("PM.LIST");
         m.writeByte(3);
         m.writeLong(partnerId);
         m.writeByte(offset);
@@ -74,7 +74,7 @@ public static class ChatRequests
     }
 
     /// <summary>The players of the current zone, for invitations.</summary>
-    public static OutBounMessage listZonePlayer() => start("LIST_ZONE_PLAYER");
+    public static OutBounMessage listZonePlayer() => OutBounMessage.start("LIST_ZONE_PLAYER");
 
     /// <summary>Invites one player to the current table.</summary>
     public static OutBounMessage invite(string nick) => withNick("INVITE", nick);
@@ -85,7 +85,7 @@ public static class ChatRequests
     /// <summary>Adds (create) or removes a friend.</summary>
     public static OutBounMessage friend(bool create, long playerId, string nick)
     {
-        var m = start(create ? "FRIEND.CREATE" : "FRIEND.DELETE");
+        var m = OutBounMessage.start(create ? "FRIEND.CREATE" : "FRIEND.DELETE");
         m.writeLong(playerId);
         m.writeAcii(nick);
         return m;
@@ -94,7 +94,7 @@ public static class ChatRequests
     /// <summary>Reports a player's conduct to the administrators.</summary>
     public static OutBounMessage reportAbuse(long playerId, string nick, string reason)
     {
-        var m = start("REPORT_ABUSE");
+        var m = OutBounMessage.start("REPORT_ABUSE");
         m.writeLong(playerId);
         m.writeAcii(nick);
         m.writeString(reason);
@@ -112,22 +112,16 @@ public static class ChatRequests
     /// <summary>Feedback for the administrators.</summary>
     public static OutBounMessage feedback(string text)
     {
-        var m = start("FEEDBACK");
+        var m = OutBounMessage.start("FEEDBACK");
         m.writeString(text);
         return m;
     }
 
     static OutBounMessage withNick(string command, string nick)
     {
-        var m = start(command);
+        var m = OutBounMessage.start(command);
         m.writeAcii(nick);
         return m;
     }
 
-    static OutBounMessage start(string command)
-    {
-        var m = new OutBounMessage(command);
-        m.addHead();
-        return m;
-    }
 }

@@ -401,9 +401,7 @@ public partial class LoadingControl
     /// <summary>The world-chat window closed: its BROADCAST handler goes and the launcher shows again.</summary>
     public void CloseChat()
     {
-        var header = new OutBounMessage("BROADCAST");
-        header.addHead();
-        App.ws?.delHandler(header);
+        App.ws?.delHandler(OutBounMessage.start("BROADCAST"));
         loadingGojList[21].SetActive(true);
     }
 

@@ -71,8 +71,7 @@ public partial class ChartControl : Behaviour
         rtfs[1].AnchorMoveTo(new Vector2(12, 19), SlideTime);
         ClearRows();
 
-        var request = new OutBounMessage("UTIL.TOP_GAME_PLAYER");
-        request.addHead();
+        var request = OutBounMessage.start("UTIL.TOP_GAME_PLAYER");
         request.writeString(currentGameKey);
         request.writeByte(chartType);
         App.ws?.send(request.getReq(), onTopGamePlayer);
