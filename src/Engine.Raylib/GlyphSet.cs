@@ -34,7 +34,5 @@ public sealed class GlyphSet
         return added;
     }
 
-    public int Count => codepoints.Count;
-
     public int[] ToArray() => codepoints.ToArray();
 }
