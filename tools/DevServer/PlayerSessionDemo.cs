@@ -71,7 +71,7 @@ public sealed class PlayerSessionDemo : IDemoScript
             m.writeInt(1);
         });
         server.Answer("UTIL.STORE_REVIEW_BYPASS_EX", (_, m) => m.writeByte(0));
-        server.Answer("EVENT.LIST", (_, m) => m.writeByte(2));
+        // EVENT.LIST (the lobby's counter and the events popup) is answered by the events script.
         server.Answer("MINIGAME.LUCKY_STATUS", (_, m) =>
         {
             m.writeByte(1);

@@ -144,6 +144,13 @@ public partial class LoadingControl
         });
     }
 
+    /// <summary>Opens the popup once the connection is up, to look at it.</summary>
+    internal System.Collections.IEnumerator previewEvents()
+    {
+        yield return Wait.Until(() => App.ws?.getWS().isConnecting() == true);
+        OpenNoti(true);
+    }
+
     // ---- top-up openers ----
 
     public const double RechargeFadeSeconds = 0.25;
@@ -214,8 +221,12 @@ public partial class LoadingControl
         back.Color = NavyLight;
         back.CornerRadius = 14;
         template.AddComponent<Button>();
-        Text(template, "Title", "", new(520, 50), new(0, 24), 35, align: TextAlign.Left);
-        Text(template, "Description", "", new(520, 44), new(0, -28), 30, align: TextAlign.Left);
+        foreach (var row in new[] { Text(template, "Title", "", new(520, 50), new(0, 24), 35, align: TextAlign.Left),
+                     Text(template, "Description", "", new(520, 44), new(0, -28), 30, align: TextAlign.Left) })
+        {
+            row.Wrap = false;
+            row.Overflow = TextOverflow.ShrinkToFit;
+        }
         template.SetActive(false);
         putRtf(0, list);
         putRtf(1, detail);

@@ -16,6 +16,7 @@ public static class OverlayPreview
         ["disconnect"] = o => o.showDisconnectPanel(true),
         ["activate"] = o => o.showAuthen(true),
         ["password"] = o => o.showPassLostPanel(true),
+        ["events"] = o => o.StartRoutine(o.previewEvents()),
     };
 
     public static IEnumerable<string> Names => views.Keys;
