@@ -74,11 +74,8 @@ public static partial class App
     /// <summary>Writes a debug line when a trace sink is set.</summary>
     public static void trace(object? value, string colour = "") => traceSink?.Invoke(value?.ToString() ?? "");
 
-    /// <summary>Writes the byte values, comma-separated, as a debug line.</summary>
-    public static void printBytesArray(byte[] bytes)
-    {
-        if (traceSink != null) trace(string.Join(",", bytes));
-    }
+    /// <summary>Kept for callers; writes nothing, since message bytes can carry a password or a token.</summary>
+    public static void printBytesArray(byte[] bytes) { }
 
     /// <summary>Kept for callers; there is no separate loading indicator.</summary>
     public static void showLoading(bool show) { }
