@@ -16,14 +16,9 @@ public sealed class TopPlayersDemo : IDemoScript
             var game = r.readString();
             var type = r.readByte();
             var seed = (game.Length * 7 + type * 3) % nicks.Length;
-            m.writeByte(nicks.Length);
-            for (var i = 0; i < nicks.Length; i++)
-            {
-                m.writeLong(2000 + i);
-                m.writeString(nicks[(i + seed) % nicks.Length]);
-                m.writeString("fake" + (i + seed));
-                m.writeLong((nicks.Length - i) * 1_250_000L * (type + 1) + game.Length * 10_000L);
-            }
+            TopPlayerReplies.board(m, Enumerable.Range(0, nicks.Length).Select(i =>
+                (2000L + i, nicks[(i + seed) % nicks.Length], "fake" + (i + seed), (nicks.Length - i) * 1_250_000L * (type + 1) + game.Length * 10_000L))
+                .ToList());
         });
     }
 }

@@ -20,17 +20,7 @@ public sealed class ChartTests : OverlayTest, IAsyncLifetime
     public async Task InitializeAsync()
     {
         server = await GameServer.StartAsync();
-        server.Answer(Command, (_, m) =>
-        {
-            m.writeByte(rows.Count);
-            foreach (var (id, nick, avatar, score) in rows)
-            {
-                m.writeLong(id);
-                m.writeString(nick);
-                m.writeString(avatar);
-                m.writeLong(score);
-            }
-        });
+        server.Answer(Command, (_, m) => TopPlayerReplies.board(m, rows));
         ov = LoadOverlay();
         board = ov[LoadingControl.TopPlayersBoard];
         chart = board.GetComponent<ChartControl>()!;
