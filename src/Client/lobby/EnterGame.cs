@@ -59,9 +59,7 @@ public partial class LobbyControl
     IEnumerator loadSceneAfter(double seconds, string scene)
     {
         yield return Wait.Seconds(seconds);
-        var host = Host ?? ClientScenes.Host;
-        if (host.Scenes.Has(scene)) host.Scenes.Load(scene);
-        else services.showErr(ComingLaterText);
+        loadScene(scene);
     }
 
     /// <summary>Reads the version file: keeps each game's announced version, size and digest, and deletes stale packs.</summary>
@@ -86,6 +84,8 @@ public partial class LobbyControl
                 default: (birdVersion, birdPackSize, birdPackSha) = (entry.version, entry.size, entry.sha256); break;
             }
             if (settings.GetInt(versionKey(key), 0) < entry.version) deleteStoredPack(key);
+            // The badge tells the player this game has content to fetch.
+            packBadge(key).Node.Parent!.SetActive(!File.Exists(packPath(key)));
         }
     }
 
@@ -234,23 +234,33 @@ public partial class LobbyControl
         return lobbyImgList[first + offset];
     }
 
-    /// <summary>Adds the rings and badges when the lobby screen has not placed them on its tiles.</summary>
+    /// <summary>The lobby tile of a downloadable game.</summary>
+    static string tileOf(string key) => key switch { "chest" => "Tile_kimcuong", "fish" => "Tile_vuongquoc", _ => "Tile_nile" };
+
+    /// <summary>Puts a ring over each game tile's emblem and a badge at its corner, both hidden at first.</summary>
     void ensurePackTiles()
     {
         if (lobbyImgList.Count > 20) return;
-        var holder = Node.Find("PackTiles") ?? LayoutKit.Frame(Node, "PackTiles");
-        while (lobbyImgList.Count < 15) lobbyImgList.Add(LayoutKit.Box(holder, "Image" + lobbyImgList.Count, new(10, 10)).AddComponent<Image>());
-        while (lobbyImgList.Count <= 20)
+        Node? spare = null;
+        Node spareHolder() => spare ??= Node.Find("PackSpare") ?? LayoutKit.Frame(Node, "PackSpare", active: false);
+        while (lobbyImgList.Count < 15) lobbyImgList.Add(LayoutKit.Box(spareHolder(), "Image" + lobbyImgList.Count, new(10, 10)).AddComponent<Image>());
+        foreach (var key in new[] { "chest", "fish", "bird" })
         {
-            var index = lobbyImgList.Count;
-            var ring = index % 2 == 1;
-            var group = LayoutKit.Box(holder, (ring ? "Ring" : "Badge") + index, ring ? new(120, 120) : new(48, 48));
-            var image = LayoutKit.Box(group, ring ? "Fill" : "Arrow", group.Size).AddComponent<Image>();
-            image.Color = LayoutKit.Gold;
-            image.CornerRadius = group.Size.X / 2;
-            if (ring) image.FillMethod = FillMethod.Radial;
-            group.SetActive(!ring);
-            lobbyImgList.Add(image);
+            var tile = Node.FindDeep(tileOf(key)) ?? spareHolder();
+            var ring = LayoutKit.Box(LayoutKit.Box(tile, "PackRing", new(128, 128), new(0, 78)), "Fill", new(128, 128)).AddComponent<Image>();
+            ring.Color = LayoutKit.Gold.WithAlpha(0.8f);
+            ring.CornerRadius = 64;
+            ring.FillMethod = FillMethod.Radial;
+            var badge = LayoutKit.Box(LayoutKit.Box(tile, "PackBadge", new(44, 44), new(84, 130)), "Arrow", new(44, 44)).AddComponent<Image>();
+            badge.Color = LayoutKit.ErrorRed;
+            badge.CornerRadius = 22;
+            LayoutKit.Text(badge.Node, "Text", "↓", new(44, 44), default, 28, LayoutKit.Cream, bold: true);
+            foreach (var image in new[] { ring, badge })
+            {
+                image.RaycastTarget = false;
+                image.Node.Parent!.SetActive(false);
+                lobbyImgList.Add(image);
+            }
         }
     }
 }

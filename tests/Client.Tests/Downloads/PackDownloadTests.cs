@@ -23,9 +23,11 @@ public class PackDownloadTests : DownloadTest
         VersionsWithChest(ChestPack);
         Assert.Equal((3, ChestPack.Length, PackServer.Sha(ChestPack)), (Lobby.chestVersion, Lobby.chestPackSize, Lobby.chestPackSha));
 
+        Assert.True(Lobby.packBadge("chest").Node.Parent!.ActiveSelf);
         Lobby.LoadData("chest");
         var ring = Lobby.packRing("chest");
         Assert.True(ring.Node.Parent!.ActiveSelf);
+        Assert.Equal("Tile_kimcuong", ring.Node.Parent!.Parent!.Name);
         Assert.Equal(1, Lobby.downloadBusy);
         FinishDownload(ChestFile);
 
@@ -173,6 +175,7 @@ public class PackDownloadTests : DownloadTest
         ReadVersions(Entry("Fish", announced, packs.files[FishFile]));
         Assert.Equal(announced, Lobby.fishVersion);
         Assert.Equal(kept, File.Exists(Lobby.fishPackPath));
+        Assert.Equal(!kept, Lobby.packBadge("fish").Node.Parent!.ActiveSelf);
     }
 
     [Fact]
