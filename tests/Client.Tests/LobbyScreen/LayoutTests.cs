@@ -1,0 +1,73 @@
+using System.Numerics;
+using Client;
+using Client.Tests.Session;
+using Engine;
+
+namespace Client.Tests.LobbyScreen;
+
+[Collection(SessionStateCollection.Name)]
+public class LayoutTests
+{
+    static (Vector2 min, Vector2 max) rect(Node n)
+    {
+        var (min, size) = n.LocalRect;
+        var a = n.LocalToWorld(min);
+        var b = n.LocalToWorld(min + size);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    static void assertApart(IReadOnlyList<Node> nodes)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+            for (var j = i + 1; j < nodes.Count; j++)
+            {
+                var (a, b) = (rect(nodes[i]), rect(nodes[j]));
+                var overlap = a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f;
+                Assert.False(overlap, $"{nodes[i].Name} {a} overlaps {nodes[j].Name} {b}");
+            }
+    }
+
+    [Fact]
+    public async Task The_logged_in_lobby_has_no_overlapping_boxes_and_stays_on_the_canvas()
+    {
+        await using var rig = await ScreenKit.LoggedIn(script: s =>
+        {
+            s.Answer("UTIL.STORE_REVIEW_BYPASS_EX", (_, m) => m.writeByte(0));
+            s.Answer("BONUS_BUTTON.SHOW", (_, m) => { m.writeInt(1); m.writeInt(1); });
+            s.Answer("EVENT.LIST", (_, m) => m.writeByte(3));
+        });
+        rig.Pump(() => rig.Lobby.lobbyGojList[4].ActiveSelf && rig.Lobby.button_DoiThuong!.ActiveSelf && rig.Lobby.lobbyTxtList[20].Node.Parent!.ActiveSelf);
+        rig.host.Step(0);
+        var root = rig.host.Scenes.ActiveSceneRoot!;
+        Node find(string name) => root.FindDeep(name) ?? throw new InvalidOperationException(name);
+
+        var parts = new[] { find("TopBar"), find("Strip"), find("Ticker"), find("TileGrid"), find("Bar") };
+        assertApart(parts);
+        foreach (var part in parts)
+        {
+            var (min, max) = rect(part);
+            Assert.True(min.X >= -1 && min.Y >= -1 && max.X <= Host.CanvasSize.X + 1 && max.Y <= Host.CanvasSize.Y + 1, $"{part.Name} leaves the canvas");
+        }
+
+        var topBar = find("TopBar");
+        var shown = topBar.SelfAndDescendants().Where(n => n.ActiveInHierarchy).ToList();
+        var topItems = shown.Where(n => n.Name is "AvatarFrame" or "Nick" or "Gold" or "Events" or "MoneyTransfer" or "CashOut" or "TopUp").ToList();
+        Assert.Equal(7, topItems.Count);
+        assertApart(topItems);
+        assertApart(find("Strip").Children.Where(n => n.ActiveSelf).ToList());
+        assertApart(find("Bar").Children.Append(rig.Overlay[LoadingControl.LauncherGroup].Find("Launcher")!).ToList());
+        assertApart(rig.Lobby.tiles.Select(t => t.node).ToList());
+        assertApart(find("TopSlide").Children.Where(n => n.ActiveSelf && n.Name != "Rows").Concat(find("Rows").Children.Where(r => r.ActiveSelf)).ToList());
+    }
+
+    [Fact]
+    public async Task The_logged_out_lobby_keeps_its_brand_and_login_buttons_apart()
+    {
+        await using var rig = await Client.Tests.Lobby.LobbyRig.StartAsync();
+        rig.host.Step(0);
+        var topBar = rig.host.Scenes.ActiveSceneRoot!.FindDeep("TopBar")!;
+        var shown = topBar.SelfAndDescendants().Where(n => n.ActiveInHierarchy && n.Name is "Brand" or "Login" or "Register" or "PlayNow").ToList();
+        Assert.Equal(4, shown.Count);
+        assertApart(shown);
+    }
+}
