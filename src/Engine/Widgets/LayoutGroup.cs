@@ -34,13 +34,22 @@ public abstract class LayoutGroup : Behaviour
 
     private protected abstract bool IsVertical { get; }
 
+    // Reused by every layout pass: groups lay out each frame, and a fresh list would be garbage each time.
+    private readonly List<Node> items = new();
+
     public override void Update() => Layout();
 
     /// <summary>Places the children now.</summary>
     public void Layout()
     {
         var node = Node;
-        var items = node.Children.Where(c => c.ActiveSelf && !c.IsDestroyed && c.GetComponent<LayoutElement>() is not { IgnoreLayout: true }).ToList();
+        items.Clear();
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.ActiveSelf && !c.IsDestroyed && c.GetComponent<LayoutElement>() is not { IgnoreLayout: true }) items.Add(c);
+        }
         var axis = IsVertical ? 1 : 0;
         var lead = IsVertical ? PaddingTop : PaddingLeft;
         var trail = IsVertical ? PaddingBottom : PaddingRight;

@@ -77,6 +77,7 @@ public class MultipleManager : LayerManager
 
     public override void Update()
     {
+        if (touchingGO.Count == 0) return;
         foreach (var window in touchingGO.ToArray()) window.UpdatePostion();
     }
 }
