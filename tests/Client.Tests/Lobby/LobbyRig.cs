@@ -187,12 +187,14 @@ public sealed class LobbyRig : IAsyncDisposable
         Reply("REGISTER_ACCOUNT_EX", Wire.Reply(812));
     }
 
-    /// <summary>Logs in with an account and waits for the profile to be shown.</summary>
+    /// <summary>Logs in with an account and waits for the profile to be shown and its follow-up requests to reach the server.</summary>
     public void LogIn(string user = "tester", string password = "secret1", bool remember = true)
     {
         WaitConnected();
         Lobby.DoLogin(user, password, remember);
         Pump(() => CPlayer.nickName.Length > 0);
+        // Counts a test takes next must include what the profile answer sent.
+        Settle(0);
     }
 
     public async ValueTask DisposeAsync()
