@@ -11,7 +11,14 @@ if (options.Error != null)
 if (options.Help)
 {
     Console.WriteLine(options.Usage());
+    Console.WriteLine(WalkScript.Reference);
     return 0;
+}
+var walkSteps = WalkScript.FromOptions(options, out var walkError);
+if (walkError != null)
+{
+    Console.Error.WriteLine($"TarvoClub: {walkError}");
+    return 2;
 }
 if (options.SettingsProblem != null) Console.Error.WriteLine($"TarvoClub: {options.SettingsProblem}");
 ClientSettings.Current = options.Settings;
@@ -27,11 +34,14 @@ if (options.Demo || (options.Preview == null && !host.Scenes.Has(Client.App.getS
 }
 else host.Scenes.Load(MainScene.Name);
 
-return DesktopWindow.Run(host, new WindowOptions
+var walk = walkSteps == null ? null : new WalkRunner(host, walkSteps, Console.WriteLine, m => Console.Error.WriteLine($"TarvoClub: {m}"));
+var exit = DesktopWindow.Run(host, new WindowOptions
 {
     Title = "TarvoClub",
     FontPath = options.Settings.FontPath,
     FontSettingHint = $"\"fontPath\" in {options.SettingsPath} (or pass --font FILE)",
     Frames = options.Frames,
     Screenshot = options.Screenshot,
+    Finished = walk == null ? null : () => walk.Done,
 });
+return walk?.End(exit) ?? exit;

@@ -19,6 +19,8 @@ public sealed record WindowOptions
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
     /// <summary>Called after each frame with the seconds it took (input, step, draw and swap), for benchmarks.</summary>
     public Action<double>? FrameDone { get; init; }
+    /// <summary>Asked after each frame; true ends the run there, as the last of <see cref="Frames"/> would.</summary>
+    public Func<bool>? Finished { get; init; }
 }
 
 /// <summary>The native window: opens it, runs the host's frames in it, and closes it.</summary>
@@ -72,7 +74,7 @@ public static class DesktopWindow
             host.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             host.Step(fixedStep ? 1.0 / Math.Max(1, host.Time.TargetFrameRate) : GetFrameTime());
             options.FrameDone?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
-            if (last) break;
+            if (last || options.Finished?.Invoke() == true) break;
         }
 
         host.InputPhase -= input.Poll;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using DevServer;
 using FakeServer;
 
@@ -14,11 +15,15 @@ var scripts = typeof(IDemoScript).Assembly.GetTypes()
 foreach (var type in scripts) ((IDemoScript)Activator.CreateInstance(type)!).Install(server);
 server.Received += r => Console.WriteLine($"[{r.Connection}] {r.Key} {r.Command}");
 
-Console.WriteLine($"dev game server on {server.Uri} (Ctrl+C stops it)");
+// Ctrl+C and SIGTERM (what the play script sends) both end the run; the server is then stopped and disposed.
 var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
+void Stop(PosixSignalContext context)
 {
-    e.Cancel = true;
+    context.Cancel = true;
     stop.TrySetResult();
-};
+}
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+Console.WriteLine($"dev game server on {server.Uri} (Ctrl+C stops it)");
 await stop.Task;
+Console.WriteLine("dev game server stopped");

@@ -26,6 +26,12 @@ public sealed class LaunchOptions
     /// <summary>An overlay dialog or form to open right after start-up, to look at it.</summary>
     public string? Preview { get; private init; }
 
+    /// <summary>Walk steps to take on the running client ("--walk"), read by the executable.</summary>
+    public string? Walk { get; private init; }
+
+    /// <summary>A file of walk steps ("--walk-file").</summary>
+    public string? WalkFile { get; private init; }
+
     /// <summary>Why the command line was refused; null when it was fine.</summary>
     public string? Error { get; private init; }
 
@@ -47,6 +53,7 @@ public sealed class LaunchOptions
         var help = false;
         var demo = false;
         string? preview = null;
+        string? walk = null, walkFile = null;
 
         LaunchOptions Fail(string error) => new() { Settings = settings, SettingsPath = settingsPath, Error = error, SettingsProblem = problem };
 
@@ -66,6 +73,8 @@ public sealed class LaunchOptions
                 case "--font": settings.TrySet("fontPath", value, out error); break;
                 case "--settings": break;
                 case "--screenshot": screenshot = value; break;
+                case "--walk": walk = value; break;
+                case "--walk-file": walkFile = value; break;
                 case "--preview":
                     if (OverlayPreview.Names.Contains(value)) preview = value;
                     else error = $"--preview wants one of {string.Join(", ", OverlayPreview.Names)}, not \"{value}\"";
@@ -82,14 +91,17 @@ public sealed class LaunchOptions
             }
             if (error != null) return Fail(error);
         }
+        if ((walk != null || walkFile != null) && (frames != null || screenshot != null))
+            return Fail("a walk ends the run itself and takes its pictures with shot steps: leave out --frames and --screenshot");
         if (screenshot != null) frames ??= ScreenshotFrames;
         return new LaunchOptions
         {
             Settings = settings, SettingsPath = settingsPath, Frames = frames, Screenshot = screenshot, Help = help, Demo = demo, Preview = preview, SettingsProblem = problem,
+            Walk = walk, WalkFile = walkFile,
         };
     }
 
-    private static readonly HashSet<string> valued = ["--server", "--content-server", "--font", "--frames", "--screenshot", "--settings", "--set", "--preview"];
+    private static readonly HashSet<string> valued = ["--server", "--content-server", "--font", "--frames", "--screenshot", "--settings", "--set", "--preview", "--walk", "--walk-file"];
 
     /// <summary>The usage text, with the settings file and every setting's current value.</summary>
     public string Usage() => $"""
@@ -103,6 +115,8 @@ public sealed class LaunchOptions
           --screenshot FILE      write a PNG of the window after the last frame ({ScreenshotFrames} frames unless --frames is given)
           --demo                 show the renderer's demo scene instead of the client
           --preview NAME         open an overlay view after start-up ({string.Join(", ", OverlayPreview.Names)})
+          --walk STEPS           take these steps as the player would, then exit (0 when all passed); see below
+          --walk-file FILE       the same, with the steps read from FILE
           --help                 show this text
 
         Settings file: {SettingsPath} (optional; every key may be left out). Values now:

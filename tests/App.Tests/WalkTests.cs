@@ -1,0 +1,83 @@
+namespace App.Tests;
+
+/// <summary>Walks through the client against the dev server as a player would, taking pictures on the way.</summary>
+public sealed class WalkTests : IDisposable
+{
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(4);
+    private readonly string folder = Directory.CreateTempSubdirectory("tarvo-walk-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int exit, string output) Walk(DevServerRun server, string steps) =>
+        AppRun.Run(RunLimit, [.. server.ClientOptions, "--walk", "timeout 90; " + steps]);
+
+    private static void AssertPicture(string shot, string output)
+    {
+        Assert.True(File.Exists(shot), output);
+        var colours = Png.Read(shot).DistinctColours(5);
+        Assert.True(colours > 20, $"only {colours} colours in {shot}");
+    }
+
+    [WindowFact]
+    public void PlayNowLogsInAndTheLobbyShowsTheGuestAndTheBalance()
+    {
+        using var server = new DevServerRun();
+        var shot = Path.Combine(folder, "lobby.png");
+
+        var (exit, output) = Walk(server, $"""click "CHƠI NGAY"; wait-for "12,500,000"; wait-for "khach_"; shot "{shot}" """);
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}\n{server.Output}");
+        Assert.Matches(@"wait-for ""12,500,000"" — seen after [\d.]+ s in ""12,500,000"" \(Canvas/LobbyTarvo/", output);
+        Assert.Matches(@"wait-for ""khach_"" — seen after [\d.]+ s in ""khach_\w+"" \(Canvas/LobbyTarvo/", output);
+        AssertPicture(shot, output);
+    }
+
+    [WindowFact]
+    public void ATableGameTileOpensTheTableList()
+    {
+        using var server = new DevServerRun();
+        var shot = Path.Combine(folder, "tables.png");
+
+        // The login opens the Tài Xỉu window over the tiles; its close button is the only "X".
+        var (exit, output) = Walk(server,
+            $"""click "CHƠI NGAY"; wait-for "12,500,000"; click "X"; click "TIẾN LÊN MIỀN NAM"; wait-for "CHỌN MỨC CƯỢC"; shot "{shot}" """);
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}\n{server.Output}");
+        Assert.Matches(@"wait-for ""CHỌN MỨC CƯỢC"" — seen after [\d.]+ s in ""CHỌN MỨC CƯỢC"" \(Canvas/TableListTarvo/", output);
+        AssertPicture(shot, output);
+    }
+
+    [WindowFact]
+    public void AClickWithoutSuchAButtonFailsAndNamesTheButtonsOnScreen()
+    {
+        var shot = Path.Combine(folder, "never.png");
+        var (exit, output) = AppRun.Run(RunLimit, "--demo", "--walk", $"""wait-for "CHƠI NGAY" 90; timeout 0.5; click "ĐĂNG XUẤT"; shot "{shot}" """);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("walk step 3 (click \"ĐĂNG XUẤT\") failed: no visible, usable button reads \"ĐĂNG XUẤT\"", output);
+        Assert.Contains("buttons on screen: \"CHƠI NGAY\"", output);
+        Assert.False(File.Exists(shot));
+    }
+
+    [WindowFact]
+    public void AWalkFileClicksAFieldTypesIntoItAndSeesTheText()
+    {
+        var shot = Path.Combine(folder, "typed.png");
+        var file = Path.Combine(folder, "walk.txt");
+        File.WriteAllText(file, $"""
+            # the demo's nick field, by its place on the canvas
+            timeout 90
+            wait-for "Đại gia"
+            click-at 463 310
+            key End; type "!"
+            wait-for "Đại gia ♠!"
+            shot "{shot}"
+            """);
+
+        var (exit, output) = AppRun.Run(RunLimit, "--demo", "--walk-file", file);
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        Assert.Contains("walk 7/7: shot", output);
+        AssertPicture(shot, output);
+    }
+}
