@@ -12,6 +12,8 @@ public sealed class PackDownload
     public const long MaxPackBytes = 1L << 30;
 
     static readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>Temporary files some download may still keep; any other one in a pack folder is left over.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> owned = new();
 
     readonly CancellationTokenSource abandon = new();
     readonly Task<string?> work;
@@ -33,7 +35,11 @@ public sealed class PackDownload
     public static PackDownload Start(string url, string folder)
     {
         Directory.CreateDirectory(folder);
-        return new PackDownload(url, Path.Combine(folder, "pack-" + Guid.NewGuid().ToString("N") + ".part"));
+        foreach (var leftover in Directory.GetFiles(folder, "pack-*.part"))
+            if (!owned.ContainsKey(leftover)) deleteQuietly(leftover);
+        var temp = Path.Combine(folder, "pack-" + Guid.NewGuid().ToString("N") + ".part");
+        owned[temp] = true;
+        return new PackDownload(url, temp);
     }
 
     /// <summary>Bytes of the body received so far.</summary>
@@ -50,6 +56,7 @@ public sealed class PackDownload
     /// <summary>Stops the request and removes what it wrote.</summary>
     public void Abandon()
     {
+        owned.TryRemove(TempPath, out _);
         abandon.Cancel();
         work.ContinueWith(_ => deleteQuietly(TempPath), TaskScheduler.Default);
     }
@@ -102,6 +109,7 @@ public sealed class PackDownload
     /// </summary>
     public string? Keep(string packPath, long expectedSize, string expectedSha256)
     {
+        owned.TryRemove(TempPath, out _);
         var problem = Failure ?? (expectedSize > 0 && BytesReceived != expectedSize ? $"size {BytesReceived}, announced {expectedSize}"
             : expectedSha256.Length > 0 && !string.Equals(Sha256, expectedSha256, StringComparison.OrdinalIgnoreCase) ? "digest mismatch"
             : null);

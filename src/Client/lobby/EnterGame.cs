@@ -21,6 +21,8 @@ public partial class LobbyControl
     public int downloadBusy;
     /// <summary>Seconds without 2 points of progress after which the download moves to the mirror.</summary>
     public double stallSeconds = 10;
+    /// <summary>The running pack download, so leaving for a game can drop it with its routine.</summary>
+    PackDownload? packDownload;
 
     /// <summary>Enters a downloadable game by its key ("chest", "fish" or "Bird").</summary>
     public void EnterGame(string key)
@@ -52,6 +54,8 @@ public partial class LobbyControl
         tweens.Kill("texttween");
         tweens.Kill("noti");
         StopAllRoutines();
+        packDownload?.Abandon();
+        packDownload = null;
         services.setOverlayLabel(10, title);
         StartRoutine(loadSceneAfter(1, App.getSceneName(sceneKey)));
     }
@@ -107,7 +111,7 @@ public partial class LobbyControl
         ring.FillAmount = 0;
         ring.Node.Parent!.SetActive(true);
         var path = packPath(key);
-        var download = PackDownload.Start(baseUrl + App.GetDLCName(key), Path.GetDirectoryName(path)!);
+        var download = packDownload = PackDownload.Start(baseUrl + App.GetDLCName(key), Path.GetDirectoryName(path)!);
         double stallClock = 0, mark = 0;
         long lastBytes = 0;
         while (!download.IsDone)
@@ -140,6 +144,7 @@ public partial class LobbyControl
             }
             yield return null;
         }
+        packDownload = null;
         var problem = download.Keep(path, packSize, announcedSha(key));
         if (problem != null)
         {

@@ -20,6 +20,8 @@ public class PackDownloadTests : DownloadTest
     [Fact]
     public void A_good_pack_is_stored_recorded_and_opened_into_the_first_pack_slot()
     {
+        Directory.CreateDirectory(Path.Combine(data, "DLC"));
+        File.WriteAllBytes(Path.Combine(data, "DLC", "pack-leftover.part"), [1, 2]);
         VersionsWithChest(ChestPack);
         Assert.Equal((3, ChestPack.Length, PackServer.Sha(ChestPack)), (Lobby.chestVersion, Lobby.chestPackSize, Lobby.chestPackSha));
 
@@ -161,6 +163,23 @@ public class PackDownloadTests : DownloadTest
         packs.drip.Release(4);
         FinishDownload(FishFile);
         Assert.Equal(1, rig.settings.GetInt("VersionFish"));
+    }
+
+    [Fact]
+    public void Entering_a_game_drops_a_running_download_and_its_temporary_file()
+    {
+        UseServers("drip", "good");
+        VersionsWithChest(ChestPack);
+        Lobby.LoadData("chest");
+        packs.drip.Release();
+        rig.Pump(() => Lobby.packRing("chest").FillAmount > 0);
+        Assert.Single(PartFiles);
+        CPlayer.logedIn = true;
+        Lobby.EnterGame("chest");
+        rig.Pump(() => PartFiles.Length == 0);
+        packs.drip.Release(3);
+        rig.Settle(100);
+        Assert.False(File.Exists(Lobby.chestPackPath));
     }
 
     [Theory]

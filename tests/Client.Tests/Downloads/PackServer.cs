@@ -109,6 +109,7 @@ public sealed class PackServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        drip.Release(1000);
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         try
         {
