@@ -11,6 +11,7 @@ if (options.Error != null)
 if (options.Help)
 {
     Console.WriteLine(options.Usage());
+    Console.WriteLine();
     Console.WriteLine(WalkScript.Reference);
     return 0;
 }

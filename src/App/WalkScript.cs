@@ -30,7 +30,7 @@ internal static class WalkScript
           key NAME                 press a key in the focused field (Enter, Tab, Backspace, Delete, Left, Right, Home, End, Escape)
           back                     the back key
           wait SECONDS             let that much time pass
-          wait-for "TEXT" [SEC]    wait until a visible label shows TEXT (up to SEC, else the timeout)
+          wait-for "TEXT" [SEC]    wait until the text of a visible label holds TEXT (up to SEC, else the timeout)
           timeout SECONDS          the limit of later click and wait-for steps (default 30)
           shot FILE                write a PNG of the window now
         """;
