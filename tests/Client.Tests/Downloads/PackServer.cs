@@ -1,14 +1,9 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
-using System.Net;
 using System.Security.Cryptography;
+using FakeServer;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace Client.Tests.Downloads;
 
@@ -19,7 +14,7 @@ namespace Client.Tests.Downloads;
 /// </summary>
 public sealed class PackServer : IAsyncDisposable
 {
-    readonly WebApplication app;
+    GameServer host = null!;
     public readonly ConcurrentDictionary<string, byte[]> files = new();
     public readonly ConcurrentQueue<string> requests = new();
     public readonly SemaphoreSlim drip = new(0);
@@ -28,21 +23,15 @@ public sealed class PackServer : IAsyncDisposable
     public string versionText = "";
     volatile bool stallAborted;
 
-    PackServer(WebApplication app) => this.app = app;
-
+    /// <summary>Starts on a free port of the loopback address (the fake game server's Kestrel host, which also serves files).</summary>
     public static async Task<PackServer> StartAsync()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(o => o.Listen(IPAddress.Loopback, 0));
-        var app = builder.Build();
-        var server = new PackServer(app);
-        app.MapGet("/{mode}/gamedata/{file}", server.serve);
-        await app.StartAsync();
+        var server = new PackServer();
+        server.host = await GameServer.StartAsync(extra: app => app.MapGet("/{mode}/gamedata/{file}", server.serve));
         return server;
     }
 
-    int port => new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
+    int port => host.Port;
 
     /// <summary>The base address of a behaviour's folder, ending in "/gamedata/".</summary>
     public string Base(string mode) => $"http://127.0.0.1:{port}/{mode}/gamedata/";
@@ -110,13 +99,7 @@ public sealed class PackServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         drip.Release(1000);
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-        try
-        {
-            await app.StopAsync(timeout.Token);
-        }
-        catch (OperationCanceledException) { }
-        await app.DisposeAsync();
+        await host.DisposeAsync();
     }
 
     /// <summary>A zip archive of the named texts.</summary>
