@@ -31,18 +31,7 @@ public partial class LobbyControl
         // Read first: a reply that cannot be read changes nothing.
         var reply = LobbyMessages.readLogin(m);
         enterLoggedIn();
-        settings.SetString("user", user);
-        if (remember)
-        {
-            settings.SetString("rememberPass", "true");
-            Platform.Credentials.Save(user, password);
-        }
-        else
-        {
-            settings.SetString("rememberPass", "false");
-            Platform.Credentials.Remove(user);
-        }
-        settings.Save();
+        RememberedLogin.Save(settings, Platform.Credentials, user, password, remember);
         takeLogin(reply);
         services.showProcessing(false);
         OpenTopSlide();

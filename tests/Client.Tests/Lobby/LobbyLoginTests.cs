@@ -89,6 +89,18 @@ public class LobbyLoginTests
     }
 
     [Fact]
+    public async Task Another_account_logging_in_drops_the_password_kept_for_the_last_one()
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        rig.ScriptLogin();
+        rig.settings.SetString("user", "PlayerOne");
+        rig.credentials.kept["PlayerOne"] = "old";
+        rig.LogIn("PlayerTwo", "PassWord9", remember: true);
+        Assert.Equal(["PlayerTwo"], rig.credentials.kept.Keys);
+        Assert.Equal("PlayerTwo", rig.settings.GetString("user"));
+    }
+
+    [Fact]
     public async Task An_error_answer_changes_neither_the_session_nor_the_settings()
     {
         await using var rig = await LobbyRig.StartAsync(s => s.AnswerError("LOGIN_EX", "Sai mật khẩu"));
