@@ -153,10 +153,15 @@ public sealed class Host
         Routines.Add(r);
     }
 
+    // Snapshot of the routine list for one pass (routines may start others); reused so that frames make no garbage.
+    private readonly List<Routine> running = new();
+
     private void RunRoutines()
     {
         Routines.RemoveAll(r => r.IsDone);
-        foreach (var r in Routines.ToArray())
+        running.Clear();
+        running.AddRange(Routines);
+        foreach (var r in running)
         {
             try
             {
@@ -180,7 +185,9 @@ public sealed class Host
 
     private void RunEndOfFrame()
     {
-        foreach (var r in Routines.ToArray())
+        running.Clear();
+        running.AddRange(Routines);
+        foreach (var r in running)
         {
             try
             {

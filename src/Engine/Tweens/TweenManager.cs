@@ -56,12 +56,17 @@ public sealed class TweenManager
     public LongCounter TweenLong(long from, long to, double duration, Action<long> write) =>
         Add(new LongCounter(null, from, to, duration, write));
 
+    // Snapshot of the tween list for one pass (callbacks may start tweens); reused so that frames make no garbage.
+    private readonly List<Tween> advancing = new();
+
     /// <summary>Advances every tween by the frame's scaled or real delta.</summary>
     public void Update(FrameTime time)
     {
         frame = time.FrameCount;
         AdoptAttached();
-        foreach (var t in tweens.ToArray())
+        advancing.Clear();
+        advancing.AddRange(tweens);
+        foreach (var t in advancing)
         {
             if (t.Parent != null || !t.IsActive) continue;
             if (t.TargetGone) { t.Kill(); continue; }
