@@ -38,14 +38,22 @@ public abstract class ChatTest : OverlayTest, IAsyncLifetime
         await server.DisposeAsync();
     }
 
-    /// <summary>Steps frames until the condition holds; fails after half a minute of real time, ample on a loaded machine.</summary>
-    protected void Pump(Func<bool> condition, double seconds = 30)
+    /// <summary>
+    /// Steps zero-length frames until the condition holds, so the fake clock stands still however long the network
+    /// takes; fails after half a minute of real time, ample on a loaded machine.
+    /// </summary>
+    protected void Pump(Func<bool> condition, double seconds = 30) => StepUntil(condition, 0, seconds);
+
+    /// <summary>Steps frames of 1/60 s until the condition holds: for waits that end with an animation.</summary>
+    protected void RunUntil(Func<bool> condition, double seconds = 30) => StepUntil(condition, 1.0 / 60, seconds);
+
+    void StepUntil(Func<bool> condition, double frame, double seconds)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
             if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("condition not reached");
-            host.Step(1.0 / 60);
+            host.Step(frame);
             Thread.Sleep(1);
         }
     }

@@ -99,7 +99,7 @@ public class InviteAndPanelTests : ChatTest
         ov.report_btnList[1].Click();
         var sent = server.WaitForRequest("PM.CREATE");
         Assert.Equal(Convert.ToHexString(ChatRequests.pmCreate("minh_rat_dai_ten_qua", "chào").getReq()), Convert.ToHexString(sent.Bytes));
-        Pump(() => ov.reportPanel.Scale == System.Numerics.Vector2.Zero && !ov.blackPanel.ActiveSelf);
+        RunUntil(() => ov.reportPanel.Scale == System.Numerics.Vector2.Zero && !ov.blackPanel.ActiveSelf);
     }
 
     [Theory]
@@ -128,7 +128,7 @@ public class InviteAndPanelTests : ChatTest
         ov.report_btnList[1].Click();
         Assert.Equal("0149" + "000000000000012C" + "03" + "6C616E" + "0008" + "00580069006E00200063006800E0006F",
             Convert.ToHexString(server.WaitForRequest("REPORT_ABUSE").Bytes));
-        Pump(() => !ov.smallInfoPanel.ActiveSelf && !ov.blackPanel.ActiveSelf);
+        RunUntil(() => !ov.smallInfoPanel.ActiveSelf && !ov.blackPanel.ActiveSelf);
     }
 
     [Fact]
