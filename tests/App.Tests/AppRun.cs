@@ -31,8 +31,10 @@ internal static class AppRun
         if (window && XvfbRun is { } xvfb)
         {
             start.FileName = xvfb;
-            // A screen larger than the window, so the window opens at the canvas size.
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", AppAssembly }) start.ArgumentList.Add(a);
+            // A screen larger than the window, so the window opens at the canvas size. Our own authority file spares
+            // xvfb-run its temporary folder, whose clean-up now and then fails on a busy machine and replaces the exit code.
+            var authority = Path.Combine(ConfigFolder, $"xauth-{Guid.NewGuid():N}");
+            foreach (var a in new[] { "-a", "-f", authority, "-s", "-screen 0 1920x1080x24", "dotnet", AppAssembly }) start.ArgumentList.Add(a);
         }
         else
         {

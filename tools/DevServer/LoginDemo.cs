@@ -23,7 +23,7 @@ public sealed class LoginDemo : IDemoScript
         server.Answer("LOGIN_EX", (_, m) =>
         {
             m.writeLong(1001);
-            m.writeAcii("http://127.0.0.1:7700/gamedata/");
+            m.writeAcii($"http://127.0.0.1:{server.Port}/gamedata/");
             m.writeString("");
             m.writeString("");
             m.writeByte(0);

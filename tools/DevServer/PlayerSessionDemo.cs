@@ -11,7 +11,8 @@ namespace DevServer;
 /// </summary>
 public sealed class PlayerSessionDemo : IDemoScript
 {
-    const string Content = "http://127.0.0.1:7700/gamedata/";
+    /// <summary>The content address on this server, whatever port it listens on.</summary>
+    private string content = "";
 
     /// <summary>The nick of each connection's player, by connection number.</summary>
     private readonly ConcurrentDictionary<int, string> nicks = new();
@@ -31,9 +32,11 @@ public sealed class PlayerSessionDemo : IDemoScript
 
     public void Install(GameServer server)
     {
-        // Both lookups end at the dev server, which has no country page: the client carries on without a code.
-        server.Answer("IP_LOOKUP.URL", (_, m) => m.writeString("http://127.0.0.1:7700/country"));
-        server.Answer("LOST_PWD.URL", (_, m) => m.writeString("http://127.0.0.1:7700/active/lost_pwd.jsp"));
+        // Both lookups end at this dev server (not whatever holds port 7700), which has no country page: the client carries on without a code.
+        var web = $"http://127.0.0.1:{server.Port}";
+        content = web + "/gamedata/";
+        server.Answer("IP_LOOKUP.URL", (_, m) => m.writeString(web + "/country"));
+        server.Answer("LOST_PWD.URL", (_, m) => m.writeString(web + "/active/lost_pwd.jsp"));
         server.Answer("XPOT.INFO", (_, m) =>
         {
             m.writeInt(0);
@@ -104,7 +107,7 @@ public sealed class PlayerSessionDemo : IDemoScript
         return session.AnswerAsync(command, m =>
         {
             m.writeLong(id);
-            m.writeAcii(Content);
+            m.writeAcii(content);
             m.writeString("");
             m.writeString("");
             if (withUnread)
