@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Client;
 using Client.Tests.Overlay;
 using Client.Tests.Session;
@@ -47,16 +46,7 @@ public abstract class ChatTest : OverlayTest, IAsyncLifetime
     /// <summary>Steps frames of 1/60 s until the condition holds: for waits that end with an animation.</summary>
     protected void RunUntil(Func<bool> condition, double seconds = 30) => StepUntil(condition, 1.0 / 60, seconds);
 
-    void StepUntil(Func<bool> condition, double frame, double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("condition not reached");
-            host.Step(frame);
-            Thread.Sleep(1);
-        }
-    }
+    void StepUntil(Func<bool> condition, double frame, double seconds) => NetTestKit.StepUntil(host, condition, frame, seconds);
 
     /// <summary>Steps frames until the server has the n-th request of a command (replies that lead to it get handled on the way).</summary>
     protected Request WaitFor(string command, int nth = 1)

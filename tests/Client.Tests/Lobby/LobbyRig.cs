@@ -115,16 +115,7 @@ public sealed class LobbyRig : IAsyncDisposable
     public LoadingControl Overlay => LoadingControl.instance ?? throw new InvalidOperationException("No overlay.");
 
     /// <summary>Steps zero-length frames until the condition holds (real time bounds the wait).</summary>
-    public void Pump(Func<bool> until, double seconds = 30)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!until())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("Condition not reached.");
-            host.Step(0);
-            Thread.Sleep(1);
-        }
-    }
+    public void Pump(Func<bool> until, double seconds = 30) => NetTestKit.StepUntil(host, until, 0, seconds);
 
     /// <summary>Moves the fake clock in frames of 1/60 s.</summary>
     public void Advance(double seconds) => host.Run(seconds);

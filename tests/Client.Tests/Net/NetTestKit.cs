@@ -31,6 +31,18 @@ internal static class NetTestKit
 
     public static byte[] Error(string command, string text) => Messages.Error(command, text);
 
+    /// <summary>Steps a host's frames of the given length until the condition holds; fails after the given real seconds.</summary>
+    public static void StepUntil(Host host, Func<bool> condition, double frame, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("condition not reached");
+            host.Step(frame);
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Runs frames (the queue) until the condition holds; fails after half a minute, ample on a loaded machine.</summary>
     public static void PumpUntil(MainThreadQueue queue, Func<bool> condition, double seconds = 30)
     {

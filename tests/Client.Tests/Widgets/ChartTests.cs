@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Client.Tests.Overlay;
 using Engine;
@@ -39,16 +38,7 @@ public sealed class ChartTests : OverlayTest, IAsyncLifetime
     }
 
     /// <summary>Steps frames until the condition holds; the socket answers on its own threads.</summary>
-    void StepUntil(Func<bool> condition, double seconds = 30)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("condition not reached");
-            host.Step(1.0 / 60);
-            Thread.Sleep(1);
-        }
-    }
+    void StepUntil(Func<bool> condition, double seconds = 30) => NetTestKit.StepUntil(host, condition, 1.0 / 60, seconds);
 
     IEnumerable<Node> ShownRows => chart.gojs[0].Parent!.Children.Where(r => r != chart.gojs[0] && !r.IsDestroyed);
 
