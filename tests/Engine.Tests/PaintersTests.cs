@@ -30,6 +30,19 @@ public class PaintersTests
     }
 
     [Fact]
+    public void TheSameFamilyRegisteredAgainReplacesItsPainter()
+    {
+        static bool again(string s) => s.StartsWith("ptest_again_", StringComparison.Ordinal);
+        var seen = new List<string>();
+        Painters.RegisterFamily(again, (_, _, _) => seen.Add("first"));
+        Painters.RegisterFamily(again, (_, _, _) => seen.Add("second"));
+        Assert.Equal(1, Painters.RegistrationsOf(again));
+        var (image, canvas) = Picture("ptest_again_1");
+        Painters.Paint(canvas, image);
+        Assert.Equal(new[] { "second" }, seen);
+    }
+
+    [Fact]
     public void AnUnpaintedSpriteIsAPanelColouredFromItsNameTheSameEveryTime()
     {
         var (image, canvas) = Picture("ptest_unknown_bg");

@@ -22,10 +22,21 @@ public static class Painters
         lock (gate) byName[sprite] = painter;
     }
 
-    /// <summary>Registers the painter of every sprite name the test accepts.</summary>
+    /// <summary>Registers the painter of every sprite name the test accepts; the same test registered again replaces its earlier painter.</summary>
     public static void RegisterFamily(Func<string, bool> matches, Painter painter)
     {
-        lock (gate) families.Add((matches, painter));
+        lock (gate)
+        {
+            // Screens register their families each time they are built; the list must not grow with every build.
+            families.RemoveAll(f => f.matches == matches);
+            families.Add((matches, painter));
+        }
+    }
+
+    /// <summary>How many registrations a family test has (one at most).</summary>
+    internal static int RegistrationsOf(Func<string, bool> matches)
+    {
+        lock (gate) return families.Count(f => f.matches == matches);
     }
 
     /// <summary>The painter of a sprite name, or null when none is registered.</summary>
