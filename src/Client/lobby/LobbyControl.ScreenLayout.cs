@@ -31,6 +31,29 @@ public partial class LobbyControl
     {
         Painters.Register("lobby_switch_on", (canvas, image, _) => Painters.PaintPanel(canvas, image, Gold));
         Painters.Register("lobby_switch_off", (canvas, image, _) => Painters.PaintPanel(canvas, image, NavyLight));
+        Painters.Register(XpotLightSprite, paintXpotLight);
+    }
+
+    const string XpotLightSprite = "lobby_xpot_light";
+    /// <summary>The X-POT light's size: a ring of bulbs just outside the tile's emblem.</summary>
+    public static readonly Vector2 XpotLightSize = new(132, 132);
+    const float EmblemSize = 112;
+
+    /// <summary>A soft halo hugging the emblem with a ring of bulbs, every other one dimmer, so the spin shows.</summary>
+    static void paintXpotLight(ICanvas canvas, Image image, string _)
+    {
+        var centre = canvas.Size / 2;
+        var outer = Math.Min(canvas.Size.X, canvas.Size.Y) / 2;
+        canvas.FillRing(centre, EmblemSize / 2, outer - 2, 0, 360, image.Color with { A = image.Color.A * 0.35f });
+        const int bulbs = 14;
+        var bulb = new Vector2(8, 8);
+        var radius = (EmblemSize / 2 + outer) / 2;
+        for (var i = 0; i < bulbs; i++)
+        {
+            var angle = i * MathF.Tau / bulbs;
+            var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            canvas.FillEllipse(at - bulb / 2, bulb, i % 2 == 0 ? image.Color : image.Color with { A = image.Color.A * 0.45f });
+        }
     }
 
     /// <summary>The tiles in grid order.</summary>
@@ -160,9 +183,13 @@ public partial class LobbyControl
         horn.RaycastTarget = false;
         Text(horn.Node, "Icon", "♪", new(40, 40), default, 26, Navy, bold: true);
 
-        // The mask's pivot sits on its holder's, so the marquee's items are measured from the mask's left edge.
-        var holder = Box(field, "Headline", new(2, 46), new(-415, 0));
-        var mask = holder.AddChild(new Node("Mask") { Anchor = new(0.5f, 0.5f), Pivot = new(0, 0.5f), Size = new(870, 46), ClipChildren = true });
+        // The window of the marquee starts a clear gap right of the horn and stops before the field's round end, so
+        // the text enters and leaves on the field rather than at the horn. Its pivot sits on its holder's, so the
+        // marquee's items are measured from the window's left edge.
+        var left = horn.Node.AnchoredPosition.X + horn.Node.Size.X / 2 + 20;
+        var right = field.Size.X / 2 - fieldImg.CornerRadius;
+        var holder = Box(field, "Headline", new(2, 46), new(left, 0));
+        var mask = holder.AddChild(new Node("Mask") { Anchor = new(0.5f, 0.5f), Pivot = new(0, 0.5f), Size = new(right - left, 46), ClipChildren = true });
         var scroller = mask.AddChild(new Node("Scroller") { Anchor = new(0, 0.5f), Pivot = new(0, 0.5f), Size = mask.Size });
         for (var i = 0; i < 2; i++)
         {
@@ -330,14 +357,14 @@ public partial class LobbyControl
         var gameIndex = tile.game == null ? -1 : Array.IndexOf(JackpotGames, tile.game);
         if (gameIndex >= 0)
         {
-            var light = Box(node, "XpotLight", new(128, 128), new(0, 78)).AddComponent<Image>();
-            light.Color = Gold.WithAlpha(0.55f);
-            light.CornerRadius = 28;
+            var light = Box(node, "XpotLight", XpotLightSize, new(0, 78)).AddComponent<Image>();
+            light.Sprite = XpotLightSprite;
+            light.Color = Gold;
             light.RaycastTarget = false;
             light.Node.SetActive(false);
             setAt(lobbyGojEventLightList, gameIndex, light.Node);
         }
-        var emblem = Box(node, "Emblem", new(112, 112), new(0, 78)).AddComponent<Image>();
+        var emblem = Box(node, "Emblem", new(EmblemSize, EmblemSize), new(0, 78)).AddComponent<Image>();
         emblem.RoundMask = true;
         emblem.Color = tile.colour * new Color(0.55f, 0.55f, 0.55f);
         emblem.OutlineWidth = 4;

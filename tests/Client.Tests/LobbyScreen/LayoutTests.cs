@@ -27,6 +27,14 @@ public class LayoutTests
             }
     }
 
+    /// <summary>The inner box lies inside the outer one, short of its border.</summary>
+    static void assertWithin(Node inner, Node outer, float border)
+    {
+        var (a, b) = (rect(inner), rect(outer));
+        var inside = a.min.X >= b.min.X + border - 0.5f && a.min.Y >= b.min.Y + border - 0.5f && a.max.X <= b.max.X - border + 0.5f && a.max.Y <= b.max.Y - border + 0.5f;
+        Assert.True(inside, $"{inner.Name} {a} is not inside {outer.Name} {b} short of its border {border}");
+    }
+
     [Fact]
     public async Task The_logged_in_lobby_has_no_overlapping_boxes_and_stays_on_the_canvas()
     {
@@ -55,7 +63,12 @@ public class LayoutTests
         Assert.Equal(7, topItems.Count);
         assertApart(topItems);
         assertApart(find("Strip").Children.Where(n => n.ActiveSelf).ToList());
-        assertApart(find("Bar").Children.Append(rig.Overlay[LoadingControl.LauncherGroup].Find("Launcher")!).ToList());
+        var launcher = rig.Overlay[LoadingControl.LauncherGroup].Find("Launcher")!;
+        assertApart(find("Bar").Children.Append(launcher).ToList());
+        assertWithin(launcher, find("Bar"), find("Bar").GetComponent<Image>()!.OutlineWidth);
+        // The marquee's window starts right of the horn and stays on its field.
+        assertApart([find("Horn"), find("Mask")]);
+        assertWithin(find("Mask"), find("HeadlineField"), 0);
         assertApart(rig.Lobby.tiles.Select(t => t.node).ToList());
         assertApart(find("TopSlide").Children.Where(n => n.ActiveSelf && n.Name != "Rows").Concat(find("Rows").Children.Where(r => r.ActiveSelf)).ToList());
     }

@@ -8,10 +8,13 @@ namespace Client;
 // hidden diagnostic overlay.
 public partial class LoadingControl
 {
-    public static readonly Vector2 LauncherSize = new(96, 96);
+    public static readonly Vector2 LauncherSize = new(88, 88);
     public static readonly Vector2 LauncherPanelSize = new(620, 330);
-    /// <summary>Where the launcher first rests: docked right, in the lobby's bottom corner.</summary>
-    public static readonly Vector2 LauncherHome = new(Host.CanvasSize.X - LauncherSize.X / 2, LauncherSize.Y / 2 + 2);
+    /// <summary>
+    /// Where the launcher first rests: in the free right end of the lobby's 100-high bottom bar, clear of its last
+    /// button and inside its border (the table list's bar is taller and free there too).
+    /// </summary>
+    public static readonly Vector2 LauncherHome = new(Host.CanvasSize.X - 80, 50);
 
     /// <summary>The diagnostic overlay (hidden; shown for support).</summary>
     public Node diagnostics = null!;
