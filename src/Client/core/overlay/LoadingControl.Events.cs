@@ -245,17 +245,11 @@ public partial class LoadingControl
 /// <summary>The requests of the events popup.</summary>
 public static class EventMessages
 {
-    public static OutBounMessage list()
-    {
-        var m = new OutBounMessage("EVENT.LIST");
-        m.addHead();
-        return m;
-    }
+    public static OutBounMessage list() => OutBounMessage.start("EVENT.LIST");
 
     public static OutBounMessage detail(int id)
     {
-        var m = new OutBounMessage("EVENT.DETAIL");
-        m.addHead();
+        var m = OutBounMessage.start("EVENT.DETAIL");
         m.writeInt(id);
         return m;
     }

@@ -122,8 +122,7 @@ public sealed record IapReceipt(string packageName, string productId, string pur
     /// <summary>RECHARGE_BY_IAP_ANDROID with the four texts in the server's order.</summary>
     public static OutBounMessage recharge(IapReceipt r)
     {
-        var m = new OutBounMessage("RECHARGE_BY_IAP_ANDROID");
-        m.addHead();
+        var m = OutBounMessage.start("RECHARGE_BY_IAP_ANDROID");
         m.writeString(r.packageName);
         m.writeString(r.productId);
         m.writeString(r.purchaseToken);

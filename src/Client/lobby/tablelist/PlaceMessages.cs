@@ -6,14 +6,7 @@ namespace Client;
 /// </summary>
 public static class PlaceMessages
 {
-    static OutBounMessage start(string command)
-    {
-        var m = new OutBounMessage(command);
-        m.addHead();
-        return m;
-    }
-
-    public static OutBounMessage getCurrentPath() => start("GET_CURRENT_PATH");
+    public static OutBounMessage getCurrentPath() => OutBounMessage.start("GET_CURRENT_PATH");
 
     public static OutBounMessage enterChild(string child, string password = "", int mode = 0) => step("ENTER_CHILD_PLACE", child, password, mode);
 
@@ -24,7 +17,7 @@ public static class PlaceMessages
     /// <summary>A move to a named place: its name, its password and the client mode.</summary>
     static OutBounMessage step(string command, string place, string password, int mode)
     {
-        var m = start(command);
+        var m = OutBounMessage.start(command);
         m.writeAcii(place);
         m.writeString(password);
         m.writeByte(mode);
@@ -33,17 +26,17 @@ public static class PlaceMessages
 
     public static OutBounMessage enterParent(int mode = 0)
     {
-        var m = start("ENTER_PARENT_PLACE");
+        var m = OutBounMessage.start("ENTER_PARENT_PLACE");
         m.writeString("");
         m.writeByte(mode);
         return m;
     }
 
-    public static OutBounMessage listBetAmounts() => start("LIST_BET_AMT");
+    public static OutBounMessage listBetAmounts() => OutBounMessage.start("LIST_BET_AMT");
 
     public static OutBounMessage listZoneTables(int room)
     {
-        var m = start("LIST_ZONE_TABLE");
+        var m = OutBounMessage.start("LIST_ZONE_TABLE");
         m.writeByte(1);
         m.writeAcii(room.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return m;
@@ -51,7 +44,7 @@ public static class PlaceMessages
 
     public static OutBounMessage getTableData(string path)
     {
-        var m = start("GET_TABLE_DATA");
+        var m = OutBounMessage.start("GET_TABLE_DATA");
         m.writeAcii(path);
         return m;
     }
@@ -59,7 +52,7 @@ public static class PlaceMessages
     /// <summary>A table of a level with its attributes, each a name and a text value, written as given.</summary>
     public static OutBounMessage createRule(int level, int count, IReadOnlyList<(string name, string value)> attributes)
     {
-        var m = start("CREATE_RULE");
+        var m = OutBounMessage.start("CREATE_RULE");
         m.writeByte(level);
         m.writeByte(count);
         foreach (var (name, value) in attributes)
