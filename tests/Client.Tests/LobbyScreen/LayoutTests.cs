@@ -8,7 +8,7 @@ namespace Client.Tests.LobbyScreen;
 [Collection(SessionStateCollection.Name)]
 public class LayoutTests
 {
-    static (Vector2 min, Vector2 max) rect(Node n)
+    internal static (Vector2 min, Vector2 max) rect(Node n)
     {
         var (min, size) = n.LocalRect;
         var a = n.LocalToWorld(min);
@@ -16,7 +16,7 @@ public class LayoutTests
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    static void assertApart(IReadOnlyList<Node> nodes)
+    internal static void assertApart(IReadOnlyList<Node> nodes)
     {
         for (var i = 0; i < nodes.Count; i++)
             for (var j = i + 1; j < nodes.Count; j++)
@@ -28,7 +28,7 @@ public class LayoutTests
     }
 
     /// <summary>The inner box lies inside the outer one, short of its border.</summary>
-    static void assertWithin(Node inner, Node outer, float border)
+    internal static void assertWithin(Node inner, Node outer, float border)
     {
         var (a, b) = (rect(inner), rect(outer));
         var inside = a.min.X >= b.min.X + border - 0.5f && a.min.Y >= b.min.Y + border - 0.5f && a.max.X <= b.max.X - border + 0.5f && a.max.Y <= b.max.Y - border + 0.5f;

@@ -1,4 +1,5 @@
 using Client.Tests.Lobby;
+using Client.Tests.LobbyScreen;
 using Client.Tests.Session;
 using Engine;
 
@@ -84,6 +85,29 @@ public class TableListScreenTests
         CPlayer.change("chip", 2_500);
         CPlayer.change("man", -1);
         Assert.Equal(("2,500", "0"), (t.List.chipText.Text, t.List.manText.Text));
+    }
+
+    [Fact]
+    public async Task The_bars_keep_their_items_apart_and_the_levels_sit_evenly_between_them()
+    {
+        await using var t = await TableListRig.StartAsync(nick: "tester_long_name");
+        t.WaitLevels();
+        t.host.Step(0);
+        var root = t.List.Node;
+        Node find(string name) => root.FindDeep(name) ?? throw new InvalidOperationException(name);
+        var top = find("TopBar");
+        Assert.All(new[] { "Back", "GameName", "Player", "Gold", "TopUp", "Man", "Settings" }, n => LayoutTests.assertWithin(top.Find(n)!, top, 0));
+        LayoutTests.assertApart(top.Children.ToList());
+        // The nick has the player's box up to the GOLD plate.
+        LayoutTests.assertWithin(t.List.userNameText.Node, find("Player"), 0);
+        Assert.InRange(LayoutTests.rect(top.Find("Gold")!).min.X - LayoutTests.rect(t.List.userNameText.Node).max.X, 0, 20);
+
+        var (levels, above, below) = (LayoutTests.rect(t.List.TabList), LayoutTests.rect(top), LayoutTests.rect(find("BottomBar")));
+        var (gapAbove, gapBelow) = (above.min.Y - levels.max.Y, levels.min.Y - below.max.Y);
+        Assert.Equal(gapAbove, gapBelow, 1);
+        Assert.InRange(gapBelow, 10, 30);
+        LayoutTests.assertApart(t.List.betAmtButtonList.Select(b => b.Node).Append(find("Title")).ToList());
+        Assert.All(t.List.betAmtButtonList, b => LayoutTests.assertWithin(b.Node, t.List.TabList, 6));
     }
 
     [Fact]

@@ -73,16 +73,18 @@ public partial class TableList
         topUp.OnClick.AddListener(showRecharePanel);
         chipText = balancePlate(bar, "Gold", 280, -580, Gold, "G");
 
-        var who = Box(bar, "Player", new(360, 100), new(-930, 0), new(1, 0.5f));
-        var ring = Box(who, "AvatarFrame", new(88, 88), new(-130, 0)).AddComponent<Image>();
+        // The player's box reaches to just short of the GOLD plate, so the nick has all the room up to it.
+        var who = Box(bar, "Player", new(380, 100), new(-920, 0), new(1, 0.5f));
+        var ring = Box(who, "AvatarFrame", new(88, 88), new(-140, 0)).AddComponent<Image>();
         ring.RoundMask = true;
         ring.Color = Gold;
         avatar_img = Box(ring.Node, "Avatar", new(80, 80)).AddComponent<Image>();
         avatar_img.RoundMask = true;
         ring.Node.AddComponent<Button>().OnClick.AddListener(openPlayerInfo);
-        userNameText = Text(who, "Name", "", new(250, 44), new(50, 18), 30, Cream, bold: true, align: TextAlign.Left);
+        userNameText = Text(who, "Name", "", new(270, 44), new(50, 18), 30, Cream, bold: true, align: TextAlign.Left);
         userNameText.Wrap = false;
-        Text(who, "Rank", "Thành viên", new(250, 34), new(50, -22), 22, Gold, align: TextAlign.Left);
+        userNameText.Overflow = TextOverflow.ShrinkToFit;
+        Text(who, "Rank", "Thành viên", new(270, 34), new(50, -22), 22, Gold, align: TextAlign.Left);
     }
 
     /// <summary>A rounded balance plate with a coin of its colour, at an offset from the bar's right edge; returns its amount label.</summary>
@@ -106,19 +108,20 @@ public partial class TableList
 
     void buildLevels(Node root)
     {
-        TabList = Box(root, "TabList", new(1560, 620), new(0, 0));
+        // The felt fills the space between the bars but for an even band above and below.
+        TabList = Box(root, "TabList", new(1560, 680), new(0, 0));
         var felt = TabList.AddComponent<Image>();
         felt.Color = Felt;
         felt.CornerRadius = 40;
         felt.OutlineWidth = 6;
         felt.OutlineColor = GoldDark;
         TabList.SetActive(false);
-        Text(TabList, "Title", "CHỌN MỨC CƯỢC", new(800, 60), new(0, 260), 36, Gold, bold: true);
+        Text(TabList, "Title", "CHỌN MỨC CƯỢC", new(800, 60), new(0, 276), 36, Gold, bold: true);
         for (var i = 0; i < LevelButtonCount; i++)
         {
             var level = i;
-            var offset = new Vector2(-555 + 370 * (i % 4), 130 - 160 * (i / 4));
-            var button = Btn(TabList, "Level" + i, "", new(340, 136), offset, LevelFill, 22);
+            var offset = new Vector2(-555 + 370 * (i % 4), 146 - 180 * (i / 4));
+            var button = Btn(TabList, "Level" + i, "", new(340, 156), offset, LevelFill, 22);
             var plate = button.Node.GetComponent<Image>()!;
             plate.CornerRadius = 28;
             plate.OutlineWidth = 4;
@@ -126,10 +129,10 @@ public partial class TableList
             var coin = Box(button.Node, "Coin", new(70, 70), new(-115, 0)).AddComponent<Image>();
             coin.Sprite = "coin";
             coin.RaycastTarget = false;
-            var amount = Text(button.Node, "Amount", "", new(220, 70), new(40, 14), 48, Gold, bold: true);
+            var amount = Text(button.Node, "Amount", "", new(220, 70), new(40, 18), 48, Gold, bold: true);
             amount.Wrap = false;
             amount.Overflow = TextOverflow.ShrinkToFit;
-            Text(button.Node, "Unit", "GOLD", new(220, 34), new(40, -38), 22, Cream);
+            Text(button.Node, "Unit", "GOLD", new(220, 34), new(40, -42), 22, Cream);
             betAmtTextList.Add(amount);
             button.OnClick.AddListener(() => enterTable(levelCode(level)));
             button.Node.SetActive(false);
