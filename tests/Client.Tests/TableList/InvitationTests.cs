@@ -19,6 +19,7 @@ public class InvitationTests
         Assert.Equal(new Wire(401).A("Lobby.1.1.44").S("inv-secret").B(1).Hex, t.Hex("ENTER_PLACE"));
         t.WaitScene("TLMNTarvo");
         Assert.Equal((1, "44", "10000"), (CPlayer.roomId, CPlayer.tableToGoId, CPlayer.betAmtOfTableToGo));
+        t.rig.Settle();
         Assert.Equal(0, t.Count("ENTER_SIBLING_PLACE"));
         lock (t.traces) Assert.DoesNotContain(t.traces, l => l.Contains("inv-secret", StringComparison.Ordinal));
     }

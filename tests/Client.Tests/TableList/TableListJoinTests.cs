@@ -40,6 +40,7 @@ public class TableListJoinTests
         t.WaitScene(scene);
         Assert.Equal((1, 7, "321", "50000", "TableListTarvo"),
             (CPlayer.roomId, CPlayer.betAmtId, CPlayer.tableToGoId, CPlayer.betAmtOfTableToGo, CPlayer.preScene));
+        t.rig.Settle();
         Assert.Equal(0, t.Count("GET_TABLE_DATA"));
         Assert.Equal(0, t.Count("ENTER_PLACE"));
     }
@@ -58,6 +59,7 @@ public class TableListJoinTests
         Assert.Equal(new Wire(401).A(path).S("").B(1).Hex, t.Hex("ENTER_PLACE"));
         t.WaitScene(scene);
         Assert.Equal(("12", "50000", 100, 1, 7), (CPlayer.tableToGoId, CPlayer.betAmtOfTableToGo, CPlayer.tableMaxBet, CPlayer.clientTargetMode, CPlayer.betAmtId));
+        t.rig.Settle();
         Assert.Equal(0, t.Count("CREATE_RULE"));
     }
 
@@ -169,6 +171,7 @@ public class TableListJoinTests
         Assert.Equal("Bàn chơi đã bị đóng bởi chủ bàn", t.Overlay.ldTextList[0].Text);
         t.rig.Advance(2.1);
         Assert.False(t.List.transPanel.ActiveSelf);
+        t.rig.Settle();
         Assert.Equal(0, t.Count("ENTER_PLACE"));
         Assert.Equal("", CPlayer.tableToGoId);
         Assert.Equal("TableListTarvo", t.host.Scenes.ActiveSceneName);

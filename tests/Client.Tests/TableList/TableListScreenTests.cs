@@ -155,6 +155,8 @@ public class TableListScreenTests
     {
         await using var t = await TableListRig.StartAsync();
         var first = t.List;
+        // The first list's own path request may still be on its way; the count must include it.
+        t.rig.Settle();
         var paths = t.Count("GET_CURRENT_PATH");
         var holder = t.host.Scenes.ActiveSceneRoot!.AddChild("Second");
         var second = new Client.TableList();
