@@ -47,21 +47,22 @@ public sealed class ChatDemo : IDemoScript
         {
             var r = request.Reader();
             if (r.readByte() == 2) ChatReplies.partners(m, [(2001, "hoa_mai", 4, true), (2002, "tuan_anh", 9, false)]);
-            else writeConversation(m, r.readLong(), r.readByte());
+            else writeConversation(m, r.readLong(), r.readByte(), server.Port);
         });
         server.Answer("LIST_ZONE_PLAYER", (_, m) => ChatReplies.zonePlayers(m, ["hoa_mai", "tuan_anh", "lan_xinh"]));
         foreach (var command in new[] { "INVITE", "KICK_PLAYER", "FRIEND.CREATE", "FRIEND.DELETE", "REPORT_ABUSE", "PM.CREATE", "FEEDBACK" })
             server.Answer(command);
     }
 
-    static void writeConversation(OutBounMessage m, long partner, int offset)
+    /// <summary>A conversation whose link points at this server's content, whatever port it listens on.</summary>
+    static void writeConversation(OutBounMessage m, long partner, int offset, int port)
     {
         var partnerNick = partner == 2001 ? "hoa_mai" : "tuan_anh";
         (string from, string text)[] lines = offset > 0 ? [] :
         [
             (partnerNick, "Tối nay vào bàn Tiến Lên không?"),
             ("demo", "Ok, 9h nhé"),
-            (partnerNick, "Xem luật ở http://127.0.0.1:7700/gamedata/ nha"),
+            (partnerNick, $"Xem luật ở http://127.0.0.1:{port}/gamedata/ nha"),
         ];
         ChatReplies.conversation(m, lines);
     }
