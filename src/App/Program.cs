@@ -25,6 +25,7 @@ if (options.SettingsProblem != null) Console.Error.WriteLine($"TarvoClub: {optio
 ClientSettings.Current = options.Settings;
 
 var host = new Host(settings: new FileSettingsStore(FileSettingsStore.DefaultPath("TarvoClub")));
+FaultLog.Attach(host, Console.Error);
 ClientScenes.RegisterAll(host);
 // Until the lobby exists there is nothing for a player to see past start-up, so the demo of what the renderer draws is shown.
 if (options.Preview != null) OverlayPreview.Arm(host, options.Preview);
