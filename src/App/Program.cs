@@ -27,9 +27,8 @@ ClientSettings.Current = options.Settings;
 var host = new Host(settings: new FileSettingsStore(FileSettingsStore.DefaultPath("TarvoClub")));
 FaultLog.Attach(host, Console.Error);
 ClientScenes.RegisterAll(host);
-// Until the lobby exists there is nothing for a player to see past start-up, so the demo of what the renderer draws is shown.
 if (options.Preview != null) OverlayPreview.Arm(host, options.Preview);
-if (options.Demo || (options.Preview == null && !host.Scenes.Has(Client.App.getSceneName("Lobby"))))
+if (options.Demo)
 {
     host.Scenes.Register(DemoScene.Name, DemoScene.Build);
     host.Scenes.Load(DemoScene.Name);
