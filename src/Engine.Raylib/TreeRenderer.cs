@@ -37,6 +37,13 @@ public sealed class TreeRenderer : IRenderer, IDisposable
     public void Draw(Host host)
     {
         BeginDrawing();
+        if (ScreenshotPath is { } path) WriteScreenshot(host, path);
+        DrawFrame(host);
+        EndDrawing();
+    }
+
+    private void DrawFrame(Host host)
+    {
         ClearBackground(ToRaylib(BarColor));
         // Mirrored nodes (negative scale) wind their triangles the other way; both sides must show.
         Rlgl.DisableBackfaceCulling();
@@ -51,20 +58,36 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         DrawNode(host.Root, canvasToWindow, 1f, Color.White);
         canvas.End();
         EndScissorMode();
-        if (ScreenshotPath != null) WriteScreenshot(ScreenshotPath);
-        EndDrawing();
     }
 
-    private void WriteScreenshot(string path)
+    /// <summary>
+    /// Draws the frame into a texture of the window's size and writes that: the window's own pixels are undefined
+    /// while the window system has not shown it yet or something covers it, as on a loaded machine's first frames.
+    /// </summary>
+    private void WriteScreenshot(Host host, string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        ScreenshotPath = null;
+        var (width, height) = (GetScreenWidth(), GetScreenHeight());
+        var target = LoadRenderTexture(width, height);
+        if (target.Id == 0)
+        {
+            ScreenshotWritten = false;
+            ScreenshotNote = $"screenshot {path}: no offscreen target of {width}x{height}";
+            return;
+        }
+        BeginTextureMode(target);
+        DrawFrame(host);
+        EndTextureMode();
+        var image = LoadImageFromTexture(target.Texture);
+        UnloadRenderTexture(target);
+        // Texture rows run bottom up; blended alpha in the target is no transparency of the picture.
+        ImageFlipVertical(ref image);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) Directory.CreateDirectory(folder);
         ScreenshotWritten = ExportImage(image, path);
-        ScreenshotNote = $"screenshot {path}: window {GetScreenWidth()}x{GetScreenHeight()}, image {image.Width}x{image.Height}";
+        ScreenshotNote = $"screenshot {path}: window {width}x{height}, image {image.Width}x{image.Height}";
         UnloadImage(image);
-        ScreenshotPath = null;
     }
 
     private void DrawNode(Node node, Matrix3x2 parentToWindow, float alpha, Color tint)

@@ -25,6 +25,9 @@ public sealed class ScreenshotTests : IDisposable
 
         var colours = png.DistinctColours(7);
         Assert.True(colours > 20, $"only {colours} colours in the screenshot");
+        // Upright: the demo's dark top bar at the top, its felt at the bottom (the window fills the canvas under Xvfb).
+        if (AppRun.XvfbRun != null)
+            Assert.Equal([(0x0A, 0x2E, 0x22), (0x0E, 0x5A, 0x3A)], new[] { png.Pixel(10, 10), png.Pixel(10, png.Height - 10) }.Select(p => ((int)p.r, (int)p.g, (int)p.b)));
     }
 
     [WindowFact]
