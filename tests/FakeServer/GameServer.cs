@@ -181,7 +181,11 @@ public sealed class GameServer : IAsyncDisposable
         {
             // The client dropped or the server aborted: the connection is over.
         }
-        session.MarkEnded();
+        finally
+        {
+            // Before the request context is recycled: an abort after this must not reach it.
+            session.MarkEnded();
+        }
         changed();
     }
 

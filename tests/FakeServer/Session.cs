@@ -77,18 +77,26 @@ public sealed class Session
     /// <summary>Drops the connection without a close frame.</summary>
     public void Abort()
     {
-        if (ended) return;
-        try
+        // Under the lock the connection cannot end, and its request context be recycled, while it is aborted.
+        lock (endGate)
         {
-            abortTransport();
-        }
-        catch (ObjectDisposedException)
-        {
-            // The connection ended meanwhile.
+            if (ended) return;
+            try
+            {
+                abortTransport();
+            }
+            catch (ObjectDisposedException)
+            {
+                // The connection ended meanwhile.
+            }
         }
     }
 
+    private readonly object endGate = new();
     private volatile bool ended;
 
-    internal void MarkEnded() => ended = true;
+    internal void MarkEnded()
+    {
+        lock (endGate) ended = true;
+    }
 }
