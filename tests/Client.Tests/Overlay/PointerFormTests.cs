@@ -1,5 +1,6 @@
 using Client;
 using Engine;
+using FakeServer;
 
 namespace Client.Tests.Overlay;
 
@@ -11,8 +12,13 @@ public class PointerFormTests : OverlayTest
     public PointerFormTests() : base(new Host(audio: audio)) => audio.Log.Clear();
 
     [Fact]
-    public void TypingIntoTheFieldsAndClickingLoginClosesTheFormWithAClickSound()
+    public async Task TypingIntoTheFieldsAndClickingLoginClosesTheFormWithAClickSound()
     {
+        // The login connects: to a server that never answers, so the busy indicator stays however slow the machine
+        // (a refused connection to the default endpoint would hide it at a moment of its own).
+        await using var server = await GameServer.StartAsync();
+        var settings = ClientSettings.Current;
+        ClientSettings.Current = new ClientSettings { GameServer = server.Uri };
         SoundManager.Build(host.Root);
         try
         {
@@ -39,6 +45,9 @@ public class PointerFormTests : OverlayTest
         finally
         {
             SoundManager.instance?.Node.DestroyNow();
+            App.ws?.getWS().Close();
+            App.ws = null;
+            ClientSettings.Current = settings;
         }
     }
 }
