@@ -20,6 +20,12 @@ public class PurchaseTests : ChatTest
         store.products["gold_old"] = new StoreProduct("gold_old", availableToPurchase: false);
     }
 
+    /// <summary>The traces so far; the socket thread may add to the list while a test reads it.</summary>
+    string[] Snapshot()
+    {
+        lock (traces) return traces.ToArray();
+    }
+
     public override void Dispose()
     {
         Client.Platform.Store = oldStore;
@@ -100,7 +106,7 @@ public class PurchaseTests : ChatTest
         Pump(() => store.pending.Count == 0);
         Assert.Equal("Giao dịch thành công. Tài khoản của bạn được cộng 1,250,000 Gold. Mã giao dịch GPA.3345-0001", ErrorText);
         Assert.Single(store.confirmed);
-        Assert.DoesNotContain(traces.ToArray(), t => t.Contains("token-gold_20k") || t.Contains("Payload") || t.Contains("signature"));
+        Assert.DoesNotContain(Snapshot(), t => t.Contains("token-gold_20k") || t.Contains("Payload") || t.Contains("signature"));
     }
 
     [Fact]
@@ -145,7 +151,7 @@ public class PurchaseTests : ChatTest
     {
         ov.showErrorPanel(false);
         ov.OnPurchaseFailed(new StoreProduct("gold_20k"), PurchaseFailure.UserCancelled);
-        Assert.Contains("Giao dịch IAP thất bại. Nguyên nhân: UserCancelled", traces);
+        Assert.Contains("Giao dịch IAP thất bại. Nguyên nhân: UserCancelled", Snapshot());
         Assert.Equal("", ErrorText);
     }
 
