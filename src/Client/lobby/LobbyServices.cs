@@ -74,8 +74,11 @@ public class LobbyServices
     public virtual void chatMSGRecv(int channel, string nick, string text) => overlay?.chatMSGRecv(channel, nick, text);
     /// <summary>The overlay's events popup (true opens it).</summary>
     public virtual void OpenNoti(bool open) => overlay?.OpenNoti(open);
-    /// <summary>The overlay's chat window.</summary>
-    public virtual void OpenChat() => overlay?.OpenChat();
+    /// <summary>
+    /// The world chat. The social screens' own world-chat window is not in this build, so the overlay's chat window
+    /// opens on the world channel; hiding the launcher for a window that never shows would only lose the launcher.
+    /// </summary>
+    public virtual void OpenChat() => overlay?.showChatBox(LoadingControl.CHANNEL_GENERAL);
     /// <summary>The overlay's message window to a player, with its title.</summary>
     public virtual void showPmPanel(string nick, string title) => overlay?.showPmPanel(nick, title);
     /// <summary>The profile window.</summary>

@@ -221,6 +221,19 @@ public class ZoneTests
     }
 
     [Fact]
+    public async Task The_chat_button_opens_the_world_chat_and_keeps_the_launcher()
+    {
+        await using var rig = await ScreenKit.LoggedIn();
+        var launcher = rig.Overlay[LoadingControl.LauncherGroup];
+        launcher.SetActive(true);
+        rig.Lobby.OpenChat();
+        rig.Advance(0.3);
+        Assert.True(rig.Overlay.chatBox.ActiveInHierarchy);
+        Assert.True(rig.Overlay.chatTogList[0].IsOn);
+        Assert.True(launcher.ActiveSelf);
+    }
+
+    [Fact]
     public async Task Phone_verification_asks_then_texts_the_keyword_XT_and_the_player_id()
     {
         await using var rig = await LobbyRig.StartAsync();
