@@ -110,6 +110,7 @@ public partial class LobbyControl
         buildBottomBar(bottom);
 
         lobbyRtfListl.AddRange([top, bottom, strip, main]);
+        buildPanelFrames(root);
         SelectGame("tatca");
     }
 
@@ -469,6 +470,30 @@ public partial class LobbyControl
             var (caption, symbol, click) = buttons[i];
             var button = IconButton.Make(bar, "Button" + i, new(140, 92), new((i - (buttons.Length - 1) / 2f) * pitch - 40, 0), 50, 14, symbol, caption, 21, click);
             if (i < 3) btnList.Add(button);
+        }
+    }
+
+    /// <summary>
+    /// The inbox (element 1) and free-chips (element 2) panels belong to the social screens; until those exist each
+    /// is a frame with its title and a close button that brings back what opening it put away.
+    /// </summary>
+    void buildPanelFrames(Node root)
+    {
+        (int index, string title, Action closed)[] panels =
+        [
+            (1, "HỘP THƯ", () => services.overlayElement(LoadingControl.LauncherGroup)?.SetActive(true)),
+            (2, "NHẬN GOLD", () => OpenFreeChip(false)),
+        ];
+        foreach (var (index, title, closed) in panels)
+        {
+            var panel = place(index, root, "Panel" + index, Host.CanvasSize, Vector2.Zero);
+            var plate = LayoutKit.Plate(panel, "Window", new(1100, 640));
+            LayoutKit.Title(plate, title);
+            LayoutKit.CloseBtn(plate, () =>
+            {
+                panel.SetActive(false);
+                closed();
+            });
         }
     }
 }

@@ -186,6 +186,14 @@ public partial class LobbyControl
 
     void showOverlayElement(int index) => services.overlayElement(index)?.SetActive(true);
 
+    /// <summary>Slides the four parts back to where they rest, after a window that slid them aside has closed.</summary>
+    public void BringPartsHome()
+    {
+        if (lobbyRtfListl.Count < 4) return;
+        for (var i = 0; i < 3; i++) lobbyRtfListl[i].AnchorMoveTo(closedParts[i], PanelSlideSeconds);
+        lobbyRtfListl[3].AnchorMoveTo(home, PanelSlideSeconds);
+    }
+
     // ---- account, social and settings ----
 
     /// <summary>True shows the overlay's settings window; false does nothing.</summary>

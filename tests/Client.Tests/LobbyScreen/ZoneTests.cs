@@ -220,6 +220,46 @@ public class ZoneTests
         Assert.Empty(rig.urls.opened);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(28)]
+    public async Task Closing_a_cashier_frame_brings_the_lobby_and_the_launcher_back(int window)
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        ScreenKit.FirstFrame(rig);
+        CPlayer.logedIn = true;
+        var lobby = rig.Lobby;
+        var overlay = rig.Overlay;
+        Action open = window switch { 7 => () => lobby.OpenRecharge(true), 12 => () => lobby.OpenExchange(true), _ => () => lobby.OpenMoneyTransfer(true) };
+        open();
+        rig.Advance(0.6);
+        Assert.True(overlay[window].ActiveSelf);
+        Assert.False(overlay[LoadingControl.LauncherGroup].ActiveSelf);
+        Assert.True(overlay[window].FindDeep("Close")!.GetComponent<Button>()!.Click());
+        rig.Advance(0.6);
+        Assert.False(overlay[window].ActiveSelf);
+        Assert.True(overlay[LoadingControl.LauncherGroup].ActiveSelf);
+        Assert.Equal([new Vector2(0, -10), new Vector2(0, 0), new Vector2(0, 0), new Vector2(0, 60)], lobby.lobbyRtfListl.Select(p => p.AnchoredPosition));
+    }
+
+    [Fact]
+    public async Task Closing_the_inbox_frame_shows_the_launcher_again()
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        ScreenKit.FirstFrame(rig);
+        CPlayer.logedIn = true;
+        var launcher = rig.Overlay[LoadingControl.LauncherGroup];
+        launcher.SetActive(true);
+        rig.Lobby.OpenInbox();
+        var inbox = rig.Lobby.lobbyGojList[1];
+        Assert.True(inbox.ActiveInHierarchy);
+        Assert.False(launcher.ActiveSelf);
+        Assert.True(inbox.FindDeep("Close")!.GetComponent<Button>()!.Click());
+        Assert.False(inbox.ActiveSelf);
+        Assert.True(launcher.ActiveSelf);
+    }
+
     [Fact]
     public async Task The_chat_button_opens_the_world_chat_and_keeps_the_launcher()
     {

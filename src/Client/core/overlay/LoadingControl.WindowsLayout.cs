@@ -37,22 +37,39 @@ public partial class LoadingControl
         (OneLineSlotWindow, "SLOT MỘT DÒNG", new(820, 480)),
     ];
 
+    // The cashier's windows; until the cashier fills them, each is a frame whose close brings the lobby back.
+    static readonly (int index, string title)[] CashierWindows = [(7, "NẠP GOLD"), (12, "ĐỔI THƯỞNG"), (28, "CHUYỂN GOLD")];
+
     partial void BuildGameWindowsLayout()
     {
         WidgetPainters.register();
         foreach (var (index, title, size) in GameWindows) BuildWindowFrame(this[index], title, size);
+        foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow);
         ChartControl.Build(this[TopPlayersBoard]);
         BuildCoinLayer();
         // The shown balance lives as long as the overlay, so every scene's header reads the same count.
         Node.AddComponent<MoneyManager>();
     }
 
-    /// <summary>A floating window: a plate with its title and a close button that hides the window.</summary>
-    static void BuildWindowFrame(Node window, string title, Vector2 size)
+    /// <summary>A floating window: a plate with its title and a close button that hides the window (then runs <paramref name="closed"/>).</summary>
+    static void BuildWindowFrame(Node window, string title, Vector2 size, Action? closed = null)
     {
         var plate = Plate(window, "Window", size);
         Title(plate, title);
-        CloseBtn(plate, () => window.SetActive(false));
+        CloseBtn(plate, () =>
+        {
+            window.SetActive(false);
+            closed?.Invoke();
+        });
+    }
+
+    /// <summary>A cashier window closed: the launcher and the events button come back, and so does a slid-aside lobby.</summary>
+    void closeCashierWindow()
+    {
+        CPlayer.showGifCode = false;
+        this[LauncherGroup].SetActive(true);
+        if (CPlayer.showEvent) this[29].SetActive(true);
+        LobbyControl.instance?.BringPartsHome();
     }
 
     /// <summary>The layer the coins fly on: above the game windows, below panels and dialogs.</summary>
