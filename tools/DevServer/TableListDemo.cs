@@ -15,27 +15,10 @@ public sealed class TableListDemo : IDemoScript
 
     public void Install(GameServer server)
     {
-        server.Answer("GET_CURRENT_PATH", (_, m) =>
-        {
-            m.writeByte(1);
-            m.writeAcii("root");
-            m.writeAcii("Lobby");
-            m.writeString("Sảnh");
-            m.writeAcii("zone");
-            m.writeInt(0);
-            m.writeLong(0);
-            m.writeLong(0);
-            m.writeLong(0);
-            m.writeByte(0);
-        });
+        server.Answer("GET_CURRENT_PATH", (_, m) => PlaceReplies.WritePath(m, "root", ("Lobby", "Sảnh")));
         foreach (var command in new[] { "ENTER_CHILD_PLACE", "ENTER_PARENT_PLACE", "ENTER_SIBLING_PLACE", "ENTER_PLACE" })
             server.Answer(command);
-        server.Answer("LIST_BET_AMT", (_, m) =>
-        {
-            m.writeByte(amounts.Length);
-            foreach (var a in amounts) m.writeInt(a);
-            for (var i = 0; i < amounts.Length; i++) m.writeInt(i == amounts.Length - 1 ? 0 : 1);
-        });
+        server.Answer("LIST_BET_AMT", (_, m) => PlaceReplies.WriteBetLevels(m, amounts, i => i == amounts.Length - 1 ? 0 : 1));
         server.Answer("LIST_ZONE_TABLE", (request, m) =>
         {
             var r = request.Reader();
@@ -50,17 +33,7 @@ public sealed class TableListDemo : IDemoScript
                 tables.Add((level * 10 + 2, level, 9, 0));
                 tables.Add((level * 10 + 3, level, 0, 1));
             }
-            m.writeInt(tables.Count);
-            foreach (var (id, level, seated, locked) in tables)
-            {
-                m.writeShort(id);
-                m.writeString("Bàn " + id);
-                m.writeByte(0);
-                m.writeByte(level);
-                m.writeByte(seated);
-                m.writeByte(1);
-                m.writeByte(locked);
-            }
+            PlaceReplies.WriteTables(m, tables, type: 0);
         });
         server.Answer("GET_TABLE_DATA", (_, m) =>
         {

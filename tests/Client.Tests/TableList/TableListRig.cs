@@ -17,44 +17,11 @@ public sealed class PlaceScript
 
     public void Install(GameServer server)
     {
-        server.Answer("GET_CURRENT_PATH", (_, m) =>
-        {
-            m.writeByte(2);
-            m.writeAcii("room");
-            foreach (var (id, name) in new[] { ("Lobby", "Sảnh"), ("1", "Tiến Lên") })
-            {
-                m.writeAcii(id);
-                m.writeString(name);
-                m.writeAcii("zone");
-            }
-            m.writeInt(0);
-            m.writeLong(0);
-            m.writeLong(0);
-            m.writeLong(0);
-            m.writeByte(0);
-        });
+        server.Answer("GET_CURRENT_PATH", (_, m) => PlaceReplies.WritePath(m, "room", ("Lobby", "Sảnh"), ("1", "Tiến Lên")));
         foreach (var command in new[] { "ENTER_CHILD_PLACE", "ENTER_PARENT_PLACE", "ENTER_SIBLING_PLACE", "ENTER_PLACE" })
             server.Answer(command);
-        server.Answer("LIST_BET_AMT", (_, m) =>
-        {
-            m.writeByte(amounts.Length);
-            foreach (var a in amounts) m.writeInt(a);
-            for (var i = 0; i < amounts.Length; i++) m.writeInt(enabled?[i] ?? 1);
-        });
-        server.Answer("LIST_ZONE_TABLE", (_, m) =>
-        {
-            m.writeInt(tables.Count);
-            foreach (var (id, level, seated, locked) in tables)
-            {
-                m.writeShort(id);
-                m.writeString("Bàn " + id);
-                m.writeByte(3);
-                m.writeByte(level);
-                m.writeByte(seated);
-                m.writeByte(1);
-                m.writeByte(locked);
-            }
-        });
+        server.Answer("LIST_BET_AMT", (_, m) => PlaceReplies.WriteBetLevels(m, amounts, i => enabled?[i] ?? 1));
+        server.Answer("LIST_ZONE_TABLE", (_, m) => PlaceReplies.WriteTables(m, tables, type: 3));
         server.Answer("GET_TABLE_DATA", (_, m) =>
         {
             m.writeAcii("x");
