@@ -178,21 +178,22 @@ public partial class LobbyControl
         if (!open && part3Closed == null) return;
         services.overlayElement(LoadingControl.LauncherGroup)?.SetActive(!open);
         if (CPlayer.showEvent) services.overlayElement(29)?.SetActive(!open);
-        if (lobbyRtfListl.Count < 4) return;
-        for (var i = 0; i < 3; i++) lobbyRtfListl[i].AnchorMoveTo(open ? openParts[i] : closedParts[i], PanelSlideSeconds);
-        var last = lobbyRtfListl[3].AnchorMoveTo(open ? part3Open : part3Closed!.Value, PanelSlideSeconds);
-        if (open) last.OnComplete(showPanel);
+        var last = moveParts(open, open ? part3Open : part3Closed!.Value);
+        if (open) last?.OnComplete(showPanel);
+    }
+
+    /// <summary>Slides parts 0 to 2 aside (or home) and part 3 to its given place; the last tween, or null without parts.</summary>
+    Tween? moveParts(bool aside, Vector2 part3)
+    {
+        if (lobbyRtfListl.Count < 4) return null;
+        for (var i = 0; i < 3; i++) lobbyRtfListl[i].AnchorMoveTo(aside ? openParts[i] : closedParts[i], PanelSlideSeconds);
+        return lobbyRtfListl[3].AnchorMoveTo(part3, PanelSlideSeconds);
     }
 
     void showOverlayElement(int index) => services.overlayElement(index)?.SetActive(true);
 
     /// <summary>Slides the four parts back to where they rest, after a window that slid them aside has closed.</summary>
-    public void BringPartsHome()
-    {
-        if (lobbyRtfListl.Count < 4) return;
-        for (var i = 0; i < 3; i++) lobbyRtfListl[i].AnchorMoveTo(closedParts[i], PanelSlideSeconds);
-        lobbyRtfListl[3].AnchorMoveTo(home, PanelSlideSeconds);
-    }
+    public void BringPartsHome() => moveParts(false, home);
 
     // ---- account, social and settings ----
 

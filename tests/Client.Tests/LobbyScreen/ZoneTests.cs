@@ -15,6 +15,9 @@ sealed class RecordingSms : ISmsLinks
 [Collection(SessionStateCollection.Name)]
 public class ZoneTests
 {
+    /// <summary>Where the lobby's four parts rest after a top-up-like panel closes.</summary>
+    static readonly Vector2[] PartsAtHome = [new(0, -10), new(0, 0), new(0, 0), new(0, 60)];
+
     [Theory]
     [InlineData("tlmn", "1", "TIẾN LÊN MIỀN NAM", "TableListTarvo", "LobbyTarvo")]
     [InlineData("phom", "0", "PHỎM", "TableListTarvo", "LobbyTarvo")]
@@ -161,7 +164,7 @@ public class ZoneTests
         Assert.True(overlay[LoadingControl.LauncherGroup].ActiveSelf);
         Assert.True(overlay[29].ActiveSelf);
         rig.Advance(0.6);
-        Assert.Equal([new Vector2(0, -10), new Vector2(0, 0), new Vector2(0, 0), new Vector2(0, 60)], lobby.lobbyRtfListl.Select(p => p.AnchoredPosition));
+        Assert.Equal(PartsAtHome, lobby.lobbyRtfListl.Select(p => p.AnchoredPosition));
     }
 
     [Fact]
@@ -240,7 +243,7 @@ public class ZoneTests
         rig.Advance(0.6);
         Assert.False(overlay[window].ActiveSelf);
         Assert.True(overlay[LoadingControl.LauncherGroup].ActiveSelf);
-        Assert.Equal([new Vector2(0, -10), new Vector2(0, 0), new Vector2(0, 0), new Vector2(0, 60)], lobby.lobbyRtfListl.Select(p => p.AnchoredPosition));
+        Assert.Equal(PartsAtHome, lobby.lobbyRtfListl.Select(p => p.AnchoredPosition));
     }
 
     [Fact]
