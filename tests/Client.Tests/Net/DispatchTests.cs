@@ -37,8 +37,9 @@ public class DispatchTests : DetachedClientTest
     [Fact]
     public void Untracked_answer_leaves_the_watchdog_alone()
     {
-        ui.currMess = "145";
-        ui.currMessTime = 12;
+        client.Send(Bytes("PING"), null, true, 1);
+        queue.RunPending();
+        ui.replies.advance(12);
         var ran = false;
         client.Send(Bytes("PLAYER_PROFILE"), _ => ran = true, true, 0);
         client.receive(Answer("PLAYER_PROFILE"));
@@ -91,11 +92,14 @@ public class DispatchTests : DetachedClientTest
     public void Push_runs_its_handler_from_the_first_field_and_restarts_the_watchdog()
     {
         long balance = 0;
-        ui.currMessTime = 250;
         client.sendHandler(Header("BALANCE_CHANGED"), m => balance = m.readLong(), "BALANCE_CHANGED");
         client.receive(Bytes("BALANCE_CHANGED", m => m.writeLong(5_000_000)));
         queue.RunPending();
         Assert.Equal(5_000_000, balance);
+        Assert.Equal(0, ui.currMessTime);
+        ui.replies.advance(250);
+        client.receive(Bytes("BALANCE_CHANGED", m => m.writeLong(1)));
+        queue.RunPending();
         Assert.Equal(0, ui.currMessTime);
         Assert.Contains("[SEND] BALANCE_CHANGED", ui.traces);
     }
@@ -124,13 +128,13 @@ public class DispatchTests : DetachedClientTest
     }
 
     [Fact]
-    public void Success_answer_without_a_callback_queues_nothing_for_the_watchdog()
+    public void Success_answer_without_a_callback_ends_the_wait()
     {
         client.Send(Bytes("PING"), null, true, 1);
         queue.RunPending();
         client.receive(Answer("PING"));
         queue.RunPending();
-        Assert.Equal(0, ui.currMessTime);
+        Assert.Equal(-1, ui.currMessTime);
         Assert.False(client.hasCallback("145"));
     }
 
@@ -277,7 +281,9 @@ public class DispatchTests : DetachedClientTest
     [Fact]
     public void Closed_event_shows_the_disconnect_dialog_and_stops_the_watchdog()
     {
-        ui.currMessTime = 10;
+        client.Send(Bytes("PING"), null, true, 1);
+        queue.RunPending();
+        ui.replies.advance(10);
         App.needStartSocket = false;
         client.raiseClosed();
         queue.RunPending();

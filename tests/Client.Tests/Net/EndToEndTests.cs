@@ -182,6 +182,45 @@ public sealed class EndToEndTests : IAsyncLifetime
         Assert.False(pushed);
     }
 
+    [Theory]
+    [InlineData(64 * 1024, 1024 * 1024)]
+    [InlineData(0, 17 * 1024 * 1024)]
+    public async Task Message_above_the_size_limit_ends_the_connection_as_a_broken_one(int limit, int size)
+    {
+        // The fake server compresses, so a run of zeros crosses the wire as a few kilobytes and inflates to its size.
+        if (limit > 0) client.getWS().maxMessageBytes = limit;
+        Connect();
+        var session = server.WaitForConnection();
+        var pushed = false;
+        client.sendHandler(Header("NOTIFY_ALL"), _ => pushed = true);
+        await server.SendRawAsync([.. Messages.Push("NOTIFY_ALL"), .. new byte[size]]);
+        PumpUntil(queue, () => ui.errors.Count > 0);
+        Assert.Equal((WebSocketClient.brokenText, true), ui.errors.Single());
+        Assert.Contains(ui.Traces(), t => t.StartsWith("[RECV] broken message of ", StringComparison.Ordinal) && t.Contains(" bytes or more, above the limit of "));
+        Assert.True(server.WaitUntil(_ => !session.IsOpen, TimeSpan.FromSeconds(30)));
+        queue.RunPending();
+        Assert.False(pushed);
+        Assert.False(client.getWS().connected);
+    }
+
+    [Fact]
+    public async Task Handshake_that_never_completes_fails_after_the_connect_timeout()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        var accepting = listener.AcceptTcpClientAsync();
+        var silent = new MyWebsocketClient($"ws://127.0.0.1:{port}/ws/gameServer", ui, queue);
+        silent.getWS().connectTimeout = TimeSpan.FromMilliseconds(200);
+        var failed = false;
+        RunRoutine(queue, silent.getWS().Connect(() => Assert.Fail("must not open"), () => failed = true));
+        using var peer = await accepting;
+        PumpUntil(queue, () => ui.errors.Count > 0);
+        Assert.True(failed);
+        Assert.Equal((WebSocketClient.errorText, true), ui.errors.Single());
+        Assert.Contains("[WS ERROR] TimeoutException", ui.Traces());
+    }
+
     [Fact]
     public void Stalled_server_trips_the_watchdog_on_fake_time()
     {

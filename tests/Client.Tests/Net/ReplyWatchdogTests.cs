@@ -61,4 +61,33 @@ public class ReplyWatchdogTests : DetachedClientTest
         Frames(2, 1);
         Assert.Equal(new[] { (ReplyWatchdog.lostText, true) }, ui.errors);
     }
+
+    [Fact]
+    public void Sending_an_unanswered_request_again_does_not_hold_the_clock_back()
+    {
+        // The lobby's top list asks for the pots every 10 s; a silent server must still be noticed.
+        for (var second = 0; second < 290; second += 10)
+        {
+            client.Send(Bytes("MINIGAME.GET_POT_ALL"), _ => { }, true, 1);
+            Frames(10, 1);
+        }
+        Assert.Empty(ui.errors);
+        client.Send(Bytes("MINIGAME.GET_POT_ALL"), _ => { }, true, 1);
+        Frames(12, 1);
+        Assert.Equal(new[] { (ReplyWatchdog.lostText, true) }, ui.errors);
+    }
+
+    [Fact]
+    public void After_the_oldest_request_is_answered_a_younger_one_counts_from_that_answer()
+    {
+        client.Send(Bytes("PLAYER_PROFILE"), _ => { }, true, 1);
+        Frames(100, 1);
+        client.Send(Bytes("CHAT.LOAD"), _ => { }, true, 1);
+        Frames(100, 1);
+        client.receive(Answer("PLAYER_PROFILE"));
+        Frames(299, 1);
+        Assert.Empty(ui.errors);
+        Frames(3, 1);
+        Assert.Equal(new[] { (ReplyWatchdog.lostText, true) }, ui.errors);
+    }
 }

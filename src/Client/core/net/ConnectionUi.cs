@@ -9,7 +9,7 @@ public class ConnectionUi
     /// <summary>The one the game's connection uses.</summary>
     public static ConnectionUi current = new();
 
-    private float idleClock = -1;
+    private readonly ReplyClock detached = new();
 
     /// <summary>Whether the global overlay is alive (the closed-connection dialog needs it).</summary>
     public virtual bool overlayExists => LoadingControl.instance != null;
@@ -24,16 +24,11 @@ public class ConnectionUi
         set => CPlayer.currMess = value;
     }
 
+    /// <summary>What the reply watchdog measures: the overlay's while it lives.</summary>
+    public virtual ReplyClock replies => LoadingControl.instance?.replies ?? detached;
+
     /// <summary>The reply watchdog's clock in seconds, -1 when idle (the overlay's currMessTime).</summary>
-    public virtual float currMessTime
-    {
-        get => LoadingControl.instance?.currMessTime ?? idleClock;
-        set
-        {
-            if (LoadingControl.instance is { } overlay) overlay.currMessTime = value;
-            else idleClock = value;
-        }
-    }
+    public float currMessTime => replies.seconds;
 
     /// <summary>The logged-in player's id.</summary>
     public virtual long playerId => CPlayer.id;

@@ -10,11 +10,7 @@ public sealed partial class WebSocketClient
     private void handleErrorAnswer(string text, string key)
     {
         var ui = this.ui;
-        if (ui.currMess == key)
-        {
-            ui.currMessTime = -1;
-            ui.hideBusy();
-        }
+        if (ui.currMess == key) ui.hideBusy();
         if (text == "NotInRoom")
         {
             Send(OutBounMessage.start("GET_CURRENT_PATH").getReq(), onPathReport, true, 1);

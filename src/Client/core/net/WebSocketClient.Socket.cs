@@ -35,7 +35,19 @@ public sealed partial class WebSocketClient
         Exception? failure = null;
         try
         {
-            await c.socket.ConnectAsync(uri, c.stop.Token).ConfigureAwait(false);
+            // A handshake that never completes fails like a refused connect once the timeout passes.
+            using (var handshake = CancellationTokenSource.CreateLinkedTokenSource(c.stop.Token))
+            {
+                handshake.CancelAfter(connectTimeout);
+                try
+                {
+                    await c.socket.ConnectAsync(uri, handshake.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException) when (!c.stop.IsCancellationRequested)
+                {
+                    throw new TimeoutException("no WebSocket handshake within " + connectTimeout.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
+                }
+            }
             c.opened = true;
             onOpen(c);
             var sending = sendLoop(c);
@@ -77,6 +89,12 @@ public sealed partial class WebSocketClient
         {
             var result = await c.socket.ReceiveAsync(buffer.AsMemory(), c.stop.Token).ConfigureAwait(false);
             if (result.MessageType == WebSocketMessageType.Close) return;
+            // The size counts what the message inflates to, so neither a huge frame nor a compressed bomb is held whole.
+            if (message.Length + result.Count > maxMessageBytes)
+            {
+                dispatchOversized(c, message.Length + result.Count);
+                return;
+            }
             message.Write(buffer, 0, result.Count);
             if (!result.EndOfMessage) continue;
             var bytes = message.ToArray();

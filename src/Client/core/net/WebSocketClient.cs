@@ -23,6 +23,12 @@ public sealed partial class WebSocketClient
 
     private static readonly TimeSpan closeGrace = TimeSpan.FromSeconds(2);
 
+    /// <summary>Largest message accepted, counted after inflating; a larger one ends the connection as a broken message.</summary>
+    public int maxMessageBytes = ClientSettings.Current.MaxMessageBytes;
+
+    /// <summary>How long a connect may take up to the end of the WebSocket handshake.</summary>
+    public TimeSpan connectTimeout = TimeSpan.FromSeconds(ClientSettings.Current.ConnectTimeoutSeconds);
+
     /// <summary>The server URI ("wss", or "ws" on a loopback host).</summary>
     public readonly Uri uri;
 
@@ -98,7 +104,7 @@ public sealed partial class WebSocketClient
         queue.Enqueue(() =>
         {
             if (busy != 1) return;
-            ui.currMessTime = 0;
+            ui.replies.sent(key);
             ui.currMess = key;
             ui.trace("[SEND MESS = " + key + "] " + name);
         });
@@ -175,20 +181,21 @@ public sealed partial class WebSocketClient
                 answer = oneShotCallbacks.Remove(key, out callback);
                 if (!answer) pushHandlers.TryGetValue(key, out handler);
             }
+            queue.Enqueue(() => ui.replies.answered(key));
             if (answer)
                 dispatchAnswer(key, name, reader, callback);
             else if (handler != null)
                 queue.Enqueue(() =>
                 {
                     runCallback(handler, reader, key, name);
-                    ui.currMessTime = 0;
+                    ui.replies.pushed();
                 });
             else
                 queue.Enqueue(() => ui.trace("No Handler or Mess with cmd = " + key + " " + name));
         }
         catch (MessageFormatException)
         {
-            dispatchBroken(c, data);
+            dispatchBroken(c, data.Length >= 2 ? dispatchKey(data) + " " + commandName(data) : data.Length + " bytes");
         }
     }
 
@@ -199,11 +206,7 @@ public sealed partial class WebSocketClient
         if (status == 0)
         {
             if (callback == null) return;
-            queue.Enqueue(() =>
-            {
-                runCallback(callback, reader, key, name);
-                if (ui.currMess == key) ui.currMessTime = -1;
-            });
+            queue.Enqueue(() => runCallback(callback, reader, key, name));
             return;
         }
         var text = reader.readString() switch
@@ -228,9 +231,16 @@ public sealed partial class WebSocketClient
         }
     }
 
-    private void dispatchBroken(Connection? c, byte[] data)
+    /// <summary>A message that is over the size limit ends the connection as a broken one; the trace gives its size, never its bytes.</summary>
+    private void dispatchOversized(Connection c, long size)
     {
-        var what = data.Length >= 2 ? dispatchKey(data) + " " + commandName(data) : data.Length + " bytes";
+        if (c != socket || c.closing) return;
+        dispatchBroken(c, "of " + size.ToString(CultureInfo.InvariantCulture) + " bytes or more, above the limit of "
+            + maxMessageBytes.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void dispatchBroken(Connection? c, string what)
+    {
         closeSocket(c);
         isConnected = false;
         queue.Enqueue(() =>
@@ -254,7 +264,7 @@ public sealed partial class WebSocketClient
         isConnected = false;
         queue.Enqueue(() =>
         {
-            ui.currMessTime = -1;
+            ui.replies.stop();
             App.needStartSocket = true;
             if (!ui.overlayExists || isLogout) return;
             closeSocket(c);
@@ -271,7 +281,7 @@ public sealed partial class WebSocketClient
         queue.Enqueue(() =>
         {
             closeSocket(c);
-            ui.currMessTime = -1;
+            ui.replies.stop();
             App.needStartSocket = true;
             ui.trace("[WS ERROR] " + what, "red");
             ui.showErr(errorText, true);

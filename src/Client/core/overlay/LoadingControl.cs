@@ -57,8 +57,10 @@ public partial class LoadingControl : Behaviour, IOverlay
     public string userID = "null";
     /// <summary>Slots for loaded content packs; slots 0 and 1 are released on restart.</summary>
     public readonly IContentPack?[] asbs = new IContentPack?[5];
+    /// <summary>The requests the reply watchdog waits on.</summary>
+    public readonly ReplyClock replies = new();
     /// <summary>The reply watchdog's clock in seconds; -1 while idle.</summary>
-    public float currMessTime = -1;
+    public float currMessTime => replies.seconds;
 
     /// <summary>The 30 built-in avatar sprites.</summary>
     public readonly List<string> avaSpriteLs = Enumerable.Range(0, 30).Select(i => "avatar_" + i).ToList();

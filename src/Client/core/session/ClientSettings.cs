@@ -48,6 +48,12 @@ public sealed class ClientSettings
     /// <summary>TTF font with Vietnamese letters and the card suits; empty means DejaVu Sans or Noto Sans found on the system.</summary>
     public string FontPath { get; set; } = "";
 
+    /// <summary>Largest server message accepted, in bytes after inflating; a larger one ends the connection.</summary>
+    public int MaxMessageBytes { get; set; } = 16 * 1024 * 1024;
+
+    /// <summary>Seconds a connect may take up to the end of the WebSocket handshake.</summary>
+    public int ConnectTimeoutSeconds { get; set; } = 15;
+
     /// <summary>The settings file of this user: client.json beside the stored settings, usually ~/.config/TarvoClub/client.json.</summary>
     public static string DefaultPath => Path.Combine(Path.GetDirectoryName(Engine.FileSettingsStore.DefaultPath("TarvoClub"))!, "client.json");
 
