@@ -43,12 +43,8 @@ public static class DesktopWindow
         // Escape is the game's back key, not a way to quit.
         SetExitKey(KeyboardKey.Null);
 
-        var fontPath = FontLocator.Find(options.FontPath);
-        if (!string.IsNullOrWhiteSpace(options.FontPath) && fontPath != options.FontPath)
-            options.Log($"Font \"{options.FontPath}\" not found; {(fontPath != null ? "using " + fontPath : "searching the system found none")}.");
-        if (fontPath == null)
-            options.Log($"No TTF font with Vietnamese letters found (DejaVu Sans or Noto Sans): using the built-in font. Set {options.FontSettingHint} to a .ttf file.");
-        var fonts = new RaylibFonts(fontPath);
+        var (fontPath, fontData) = FontLocator.Choose(options.FontPath, options.Log, options.FontSettingHint);
+        var fonts = new RaylibFonts(fontPath, fontData);
         var renderer = new TreeRenderer(fonts);
         host.Renderer = renderer;
         var headlessMetrics = host.FontMetrics;

@@ -32,6 +32,40 @@ public static class FontLocator
         return null;
     }
 
+    /// <summary>
+    /// The font to draw with: the configured file when it is a usable font, else the first usable system font, else
+    /// none (the built-in font). When the configured file is passed over, or none is found, one line says so and names
+    /// the setting (<paramref name="settingHint"/>).
+    /// </summary>
+    public static (string? Path, byte[]? Data) Choose(string? configured, Action<string> log, string settingHint, IEnumerable<string>? searchRoots = null)
+    {
+        var roots = searchRoots?.ToArray();
+        string? problem = null;
+        if (!string.IsNullOrWhiteSpace(configured))
+        {
+            if (Usable(configured, out problem) is { } own) return (configured, own);
+        }
+        var path = Find(null, roots);
+        var data = path != null ? Usable(path, out _) : null;
+        if (data == null) path = null;
+        if (problem != null)
+            log($"Font \"{configured}\" {problem}; {(path != null ? "using " + path : "searching the system found none")}. Check {settingHint}.");
+        if (path == null)
+            log($"No TTF font with Vietnamese letters found (DejaVu Sans or Noto Sans): using the built-in font. Set {settingHint} to a .ttf file.");
+        return (path, data);
+    }
+
+    private static byte[]? Usable(string path, out string problem)
+    {
+        var data = FontFile.Read(path, out problem);
+        if (data != null && !RaylibFonts.Loads(data))
+        {
+            problem = "is not a usable TTF or OTF font (the rasteriser refused it)";
+            return null;
+        }
+        return data;
+    }
+
     /// <summary>Fonts tried, in order, for characters the main font lacks (suits for Noto Sans, Chinese in player names).</summary>
     public static readonly string[] FallbackNames =
         ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "NotoSansSymbols2-Regular.ttf", "NotoSansSymbols-Regular.ttf", "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf"];

@@ -26,21 +26,21 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>The TTF file in use; null when the built-in font is used.</summary>
     public string? Path { get; }
 
-    public RaylibFonts(string? path, IReadOnlyList<string>? fallbackPaths = null)
+    /// <summary>Draws with the font file's bytes (checked by <see cref="FontFile"/>), or the built-in font when they are null.</summary>
+    public RaylibFonts(string? path, byte[]? data, IReadOnlyList<string>? fallbackPaths = null)
     {
-        fallbacks = new(() => (fallbackPaths ?? FontLocator.Fallbacks(path)).Select(ReadOrNull).OfType<byte[]>().ToList());
-        if (path != null)
-            try { file = File.ReadAllBytes(path); }
-            catch (IOException) { path = null; }
-            catch (UnauthorizedAccessException) { path = null; }
-        Path = path;
+        fallbacks = new(() => (fallbackPaths ?? FontLocator.Fallbacks(path)).Select(f => FontFile.Read(f, out _)).OfType<byte[]>().Where(Loads).ToList());
+        file = data;
+        Path = data != null ? path : null;
     }
 
-    private static byte[]? ReadOrNull(string path)
+    /// <summary>Whether the rasteriser accepts the font (it answers null for data it cannot read).</summary>
+    public static unsafe bool Loads(byte[] font)
     {
-        try { return File.ReadAllBytes(path); }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
+        var glyphs = Load(font, [' ']);
+        if (glyphs == null) return false;
+        UnloadFontData(glyphs, 1);
+        return true;
     }
 
     /// <summary>Makes sure every character of the text is in the atlas (call before measuring or drawing it).</summary>
@@ -65,9 +65,13 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         var codepoints = glyphs.ToArray();
         var count = codepoints.Length + 1;
         var all = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        // MemAlloc clears, so a font that loads nothing leaves every glyph missing, for the fallbacks to fill.
         var loaded = Load(file!, codepoints);
-        for (var i = 0; i < codepoints.Length; i++) all[i] = loaded[i];
-        MemFree(loaded);
+        if (loaded != null)
+        {
+            for (var i = 0; i < codepoints.Length; i++) all[i] = loaded[i];
+            MemFree(loaded);
+        }
         FillFromFallbacks(all, codepoints);
         const int block = 8;
         var white = (byte*)MemAlloc(block * block);
@@ -108,6 +112,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         foreach (var fallback in missing.Count > 0 ? fallbacks.Value : [])
         {
             var found = Load(fallback, missing.Select(i => codepoints[i]).ToArray());
+            if (found == null) continue;
             var still = new List<int>();
             for (var k = 0; k < missing.Count; k++)
             {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Engine.Raylib;
 
 namespace App.Tests;
 
@@ -40,5 +41,24 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         Assert.Contains("missing.ttf", output);
         Assert.True(File.Exists(shot));
+    }
+
+    [WindowFact]
+    public void AFontSettingThatIsNoUsableFontFallsBackAndTheLogNamesTheSetting()
+    {
+        // A font cut short: its tables point past the end, which the rasteriser would read blindly.
+        var system = FontLocator.Find(null);
+        var cut = Path.Combine(folder, "cut.ttf");
+        File.WriteAllBytes(cut, system != null ? File.ReadAllBytes(system)[..4096] : "not a font"u8.ToArray());
+        foreach (var font in new[] { cut, "/dev/zero" }.Where(Path.Exists))
+        {
+            var shot = Path.Combine(folder, "badfont.png");
+            var (exit, output) = AppRun.Run(TimeSpan.FromSeconds(90), "--demo", "--frames", "2", "--screenshot", shot, "--font", font);
+
+            Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+            var line = Assert.Single(output.Split('\n'), l => l.Contains(font));
+            Assert.Contains("\"fontPath\"", line);
+            Assert.True(File.Exists(shot));
+        }
     }
 }
