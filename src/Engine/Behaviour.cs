@@ -18,7 +18,8 @@ public abstract class Behaviour
     private bool setupDone;
     private bool enableNotified;
     internal bool Started;
-    internal readonly List<Routine> Routines = new();
+    // A linked list keeps the start order and lets a finished routine leave in constant time.
+    internal readonly LinkedList<Routine> Routines = new();
 
     /// <summary>The node this behaviour is attached to.</summary>
     public Node Node { get; private set; } = null!;
@@ -99,7 +100,7 @@ public abstract class Behaviour
         copy.Started = false;
         copy.IsDestroyed = false;
         typeof(Behaviour).GetField(nameof(Routines), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .SetValue(copy, new List<Routine>());
+            .SetValue(copy, new LinkedList<Routine>());
         return copy;
     }
 
@@ -110,7 +111,7 @@ public abstract class Behaviour
     {
         var r = new Routine(this, body);
         if (!IsActiveAndEnabled) { r.Finish(); return r; }
-        Routines.Add(r);
+        r.Entry = Routines.AddLast(r);
         var host = Host;
         host?.Schedule(r);
         r.Advance(host);
@@ -119,9 +120,21 @@ public abstract class Behaviour
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>Starts a routine that counts a number on a label; one still counting on the same label stops first.</summary>
+    public Routine StartCountUp(Label label, IEnumerator body)
+    {
+        label.CountUp?.Stop();
+        var r = StartRoutine(body);
+        label.CountUp = r.IsDone ? null : r;
+        return r;
+    }
+
     public void StopAllRoutines()
     {
-        foreach (var r in Routines.ToArray()) r.Stop();
-        Routines.Clear();
+        while (Routines.First is { } first)
+        {
+            first.Value.Stop();
+            if (Routines.First == first) Routines.RemoveFirst();
+        }
     }
 }

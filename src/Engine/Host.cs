@@ -20,6 +20,9 @@ public sealed class Host
     private readonly List<(Node node, double due)> destroys = new();
     internal readonly List<Routine> Routines = new();
 
+    /// <summary>Routines still running on this host.</summary>
+    public int RoutineCount => Routines.Count(r => !r.IsDone);
+
     /// <summary>A host; settings, sound and random default to in-memory, silent and unseeded stand-ins.</summary>
     public Host(ISettingsStore? settings = null, IAudioBackend? audio = null, IRandomSource? random = null)
     {
@@ -178,9 +181,9 @@ public sealed class Host
     private void Resume(Routine r)
     {
         r.Advance(this);
-        if (!r.IsDone) return;
-        foreach (var waiter in Routines.ToArray())
-            if (waiter.WaitingFor == r && waiter.IsDue(this)) Resume(waiter);
+        if (!r.IsDone || r.Waiters is not { } waiters) return;
+        foreach (var waiter in waiters.ToArray())
+            if (waiter.WaitingFor == r && waiter.Host == this && waiter.IsDue(this)) Resume(waiter);
     }
 
     private void RunEndOfFrame()

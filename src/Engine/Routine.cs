@@ -46,6 +46,10 @@ public sealed class Routine
     public Behaviour Owner { get; }
     /// <summary>The host that runs this routine, once its node is attached to one.</summary>
     internal Host? Host { get; set; }
+    /// <summary>This routine's place in its owner's list while it runs.</summary>
+    internal LinkedListNode<Routine>? Entry { get; set; }
+    /// <summary>Routines waiting for this one to end.</summary>
+    internal List<Routine>? Waiters { get; private set; }
     public bool IsDone { get; private set; }
     internal bool WaitsForEndOfFrame => waitingOn is Wait.WaitEndOfFrame;
     /// <summary>The routine this one waits for, if any.</summary>
@@ -58,7 +62,8 @@ public sealed class Routine
         if (IsDone) return;
         IsDone = true;
         stack.Clear();
-        Owner.Routines.Remove(this);
+        if (Entry is { List: not null } entry) entry.List.Remove(entry);
+        Entry = null;
     }
 
     /// <summary>True when the routine may resume in the normal routine phase of this frame.</summary>
@@ -124,6 +129,7 @@ public sealed class Routine
                     return;
                 case Routine r:
                     waitingOn = r;
+                    if (!r.IsDone) (r.Waiters ??= new List<Routine>()).Add(this);
                     return;
                 case IEnumerator nested:
                     stack.Push(nested);

@@ -98,6 +98,31 @@ public class CoreTests
         Assert.True(r.IsDone);
     }
 
+    [Fact]
+    public void A_label_has_one_count_up_and_stopped_routines_leave_their_owner()
+    {
+        var host = new Host();
+        var node = host.Root.AddChild("n");
+        var rec = node.AddComponent<Recorder>();
+        var label = host.Root.AddChild("l").AddComponent<Label>();
+        var counts = Enumerable.Range(0, 1000).Select(_ => rec.StartCountUp(label, Forever())).ToList();
+        Assert.All(counts.Take(999), r => Assert.True(r.IsDone));
+        Assert.Same(counts[^1], label.CountUp);
+        Assert.Single(rec.Routines);
+        host.Step(0.1);
+        Assert.Single(host.Routines);
+
+        IEnumerator WaitFor(Routine r) { yield return r; }
+        var waited = rec.StartRoutine(Forever());
+        var waiter = rec.StartRoutine(WaitFor(waited));
+        waited.Stop();
+        host.Step(0.1);
+        Assert.True(waiter.IsDone);
+        rec.StopAllRoutines();
+        Assert.Empty(rec.Routines);
+        Assert.Null(label.CountUp is { IsDone: false } ? label.CountUp : null);
+    }
+
     private static IEnumerator Forever()
     {
         while (true) yield return null;

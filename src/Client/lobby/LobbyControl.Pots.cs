@@ -83,8 +83,8 @@ public partial class LobbyControl
     /// <summary>Sprites of the two slide switches: event on, event off, top on, top off.</summary>
     public readonly List<string> lobbySlideSprites = ["lobby_switch_on", "lobby_switch_off", "lobby_switch_on", "lobby_switch_off"];
 
-    /// <summary>The tile count-up running per slot, and whether it counts a built-in number.</summary>
-    readonly Routine?[] tileCountUps = new Routine?[PotSlotCount];
+    /// <summary>Where each running count-up is headed; a new number for a counting label moves its target.</summary>
+    readonly Dictionary<Label, long> countTargets = new();
 
     public const double PotGrowthSeconds = 1;
     public const double TopRotationSeconds = 10;
@@ -154,10 +154,10 @@ public partial class LobbyControl
         var last = lastPotValues[slot];
         if (topListPotTexts[slot] is { IsDestroyed: false } row)
         {
-            if (last < pot) lobbyRoutines[2] = StartRoutine(countUpTopPot(row, last, pot, builtIn: false));
+            if (last < pot || isCounting(row)) countUpTo(row, last, pot, builtIn: false, null);
             else row.Text = grouped(pot);
         }
-        if (last < pot) countUpTilePot(slot, last, pot, builtIn: false);
+        if (last < pot || lobbyPotText[slot] is { } counting && isCounting(counting)) countUpTilePot(slot, last, pot, builtIn: false);
         else
         {
             stopTileCountUp(slot);
@@ -166,39 +166,57 @@ public partial class LobbyControl
         }
     }
 
-    /// <summary>Counts a tile's pot label; a newer count of the same slot replaces the one still running.</summary>
+    /// <summary>Counts a tile's pot label; a count still running on it is sent on to the new number.</summary>
     void countUpTilePot(int slot, long from, long to, bool builtIn)
     {
-        stopTileCountUp(slot);
         if (lobbyPotText[slot] is not { } label) return;
-        tileCountUps[slot] = StartRoutine(countUp(label, from, to, builtIn, () => lastPotValues[slot] = (int)to));
+        countUpTo(label, from, to, builtIn, shown => lastPotValues[slot] = (int)shown);
     }
 
     void stopTileCountUp(int slot)
     {
-        if (tileCountUps[slot] is not { IsDone: false } running) return;
-        running.Stop();
-        if (lobbyPotText[slot] is not { } label) return;
+        if (lobbyPotText[slot] is not { } label || !isCounting(label)) return;
+        label.CountUp!.Stop();
+        countTargets.Remove(label);
         // The count's own tween would go on writing the label.
         label.Node.KillTweens();
         restScale(label);
     }
 
-    IEnumerator countUpTopPot(Label label, long from, long to, bool builtIn) => countUp(label, from, to, builtIn, null);
+    bool isCounting(Label label) => label.CountUp is { IsDone: false } && countTargets.ContainsKey(label);
+
+    /// <summary>
+    /// A label counts one number at a time: a server pot for a label still counting moves that count's target, so
+    /// however many pots arrive, each label has one routine and one tween.
+    /// </summary>
+    void countUpTo(Label label, long from, long to, bool builtIn, Action<long>? done)
+    {
+        // The built-in numbers grow once a second from where the last step ended: each step is a count of its own.
+        var running = !builtIn && isCounting(label);
+        countTargets[label] = to;
+        if (!running) StartCountUp(label, countUp(label, from, builtIn, done));
+    }
 
     /// <summary>
     /// After a random pause (0.5 to 1 s for built-in numbers, up to 3 s for the server's) the label swells and counts
-    /// linearly to the target in 0.5 s, then shrinks back.
+    /// linearly to the target in 0.5 s (on to a newer target in another 0.5 s), then shrinks back.
     /// </summary>
-    IEnumerator countUp(Label label, long from, long to, bool builtIn, Action? done)
+    IEnumerator countUp(Label label, long from, bool builtIn, Action<long>? done)
     {
         yield return Wait.Seconds(builtIn ? 0.5 + random.NextDouble() * 0.5 : random.NextDouble() * 3);
         if (label.Node.IsDestroyed) yield break;
         label.Node.Scale = new Vector2(1.2f);
-        var count = label.Node.TweenLong(from, to, 0.5, v => label.Text = v > 0 ? grouped(v) : "0").SetEase(Ease.Linear);
-        yield return Wait.Until(() => !count.IsActive);
+        var shown = from;
+        while (countTargets.TryGetValue(label, out var to) && to != shown)
+        {
+            var count = label.Node.TweenLong(shown, to, 0.5, v => label.Text = v > 0 ? grouped(v) : "0").SetEase(Ease.Linear);
+            yield return Wait.Until(() => !count.IsActive);
+            if (label.Node.IsDestroyed) yield break;
+            shown = to;
+        }
+        countTargets.Remove(label);
         restScale(label);
-        done?.Invoke();
+        done?.Invoke(shown);
         yield return Wait.Seconds(0.05);
     }
 
@@ -390,7 +408,7 @@ public partial class LobbyControl
             yield return Wait.Seconds(PotGrowthSeconds);
             foreach (var (_, pot, numbers, index) in rows)
             {
-                lobbyRoutines[2] = StartRoutine(countUpTopPot(pot, numbers[index], numbers[index] + growth, builtIn: true));
+                countUpTo(pot, numbers[index], numbers[index] + growth, builtIn: true, null);
                 numbers[index] += growth;
             }
         }

@@ -24,6 +24,8 @@ public sealed class Label : Behaviour, IRaycastTarget, IPointerClickHandler, IOp
     public bool RichText { get; set; }
     /// <summary>Whether the pointer can hit this label (needed for link taps).</summary>
     public bool RaycastTarget { get; set; }
+    /// <summary>The count-up routine writing this label, if one runs; <see cref="Behaviour.StartCountUp"/> keeps it to one.</summary>
+    public Routine? CountUp { get; internal set; }
     /// <summary>Called with a link's id when the player taps its run.</summary>
     public UiEvent<string> OnLinkClicked { get; private set; } = new();
 

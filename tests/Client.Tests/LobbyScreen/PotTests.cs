@@ -67,6 +67,32 @@ public class PotTests
     }
 
     [Fact]
+    public async Task A_flood_of_growing_pots_keeps_one_count_per_label_and_ends_on_the_last_pot()
+    {
+        await using var rig = await withServerPots();
+        var lobby = rig.Lobby;
+        rig.Pump(() => lobby.lastPotValues[13] == 70000);
+        rig.Settle();
+        var tile = lobby.lobbyPotText[13];
+        var routinesBefore = rig.host.RoutineCount;
+        for (var i = 1; i <= 1000; i++)
+        {
+            var pot = 70000 + i * 10;
+            await rig.Push("MINIGAME.POT_CHANGED", m => { m.writeByte(0); ScreenKit.WritePots(m, ("candy", [(1000, pot), (10000, 700000 + i)])); });
+            if (i % 50 == 0) rig.host.Step(1.0 / 60);
+        }
+        rig.Settle();
+        // Each label of the two slots and their top-list rows counts once; before, every push started its own routine.
+        Assert.InRange(rig.host.RoutineCount, 0, routinesBefore + 4);
+        Assert.InRange(rig.host.Tweens.Count, 0, 8);
+        rig.Advance(5);
+        Assert.Equal("80,000", tile.Text);
+        Assert.Equal(80000, lobby.lastPotValues[13]);
+        Assert.Equal(1f, tile.Node.Scale.X);
+        Assert.All(lobby.topListPotTexts.Where(l => l is { IsDestroyed: false }), l => Assert.Equal(1f, l!.Node.Scale.X));
+    }
+
+    [Fact]
     public async Task The_built_in_top_list_starts_on_tab_3_and_rotates_every_10_seconds()
     {
         await using var rig = await LobbyRig.StartAsync();

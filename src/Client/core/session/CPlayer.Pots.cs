@@ -47,21 +47,21 @@ public static partial class CPlayer
     public static void ChangePotOneLineSlot(InBoundMessage potList) { if (potChangedOneLineSlotMiniGame is { } raise) { res_potMiniGameOneLineSlot = potList; raise(); } }
 
     /// <summary>
-    /// Hands one pot list (positioned at its game count) to every feed, each through its own reader,
-    /// in the order the screens expect. The given reader is left unread.
+    /// Hands one pot list (positioned at its game count) to every feed that has a listener, each through its own
+    /// reader, in the order the screens expect; a feed nobody listens to costs nothing. The given reader is left unread.
     /// </summary>
     public static void ChangeAllPots(InBoundMessage potList)
     {
-        ChangePot1(PotList.Copy(potList));
-        ChangePot(PotList.Copy(potList));
-        ChangePotCaoThap(PotList.Copy(potList));
-        ChangePotDapTrung(PotList.Copy(potList));
-        ChangePotTx(PotList.Copy(potList));
-        ChangePotVQMM(PotList.Copy(potList));
-        ChangePotMiniPocker(PotList.Copy(potList));
-        ChangePotZombieSlot(PotList.Copy(potList));
-        ChangePot3X3Slot(PotList.Copy(potList));
-        ChangePotOneLineSlot(PotList.Copy(potList));
+        if (potchanged1 != null) ChangePot1(PotList.Copy(potList));
+        if (potchanged != null) ChangePot(PotList.Copy(potList));
+        if (potchangedCaoThap != null) ChangePotCaoThap(PotList.Copy(potList));
+        if (potchangedDapTrung != null) ChangePotDapTrung(PotList.Copy(potList));
+        if (potchangedTx != null) ChangePotTx(PotList.Copy(potList));
+        if (potchangedVQMM != null) ChangePotVQMM(PotList.Copy(potList));
+        if (potchangedMiniPocker != null) ChangePotMiniPocker(PotList.Copy(potList));
+        if (potchangedZombieSlot != null) ChangePotZombieSlot(PotList.Copy(potList));
+        if (potChanged3X3MiniGame != null) ChangePot3X3Slot(PotList.Copy(potList));
+        if (potChangedOneLineSlotMiniGame != null) ChangePotOneLineSlot(PotList.Copy(potList));
     }
 
     static partial void ClearPots()
