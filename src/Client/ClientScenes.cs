@@ -21,5 +21,6 @@ public static class ClientScenes
         XocDiaFrame.Register(host);
         PackGameScene.Register(host);
         host.Scenes.Register(WaitChessScene.Name, WaitChessScene.Build);
+        Chess.ChessScenes.Register(host);
     }
 }

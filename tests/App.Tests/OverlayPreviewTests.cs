@@ -12,6 +12,9 @@ public sealed class OverlayPreviewTests : IDisposable
     [WindowFact]
     public void AnErrorDialogWithAVietnameseMessageRenders() => Renders("error");
 
+    [WindowFact]
+    public void TheHiddenPieceBoardRenders() => Renders("coup");
+
     private void Renders(string view)
     {
         var shot = Path.Combine(folder, view + ".png");

@@ -17,6 +17,8 @@ public static class OverlayPreview
         ["activate"] = o => o.showAuthen(true),
         ["password"] = o => o.showPassLostPanel(true),
         ["events"] = o => o.StartRoutine(o.previewEvents()),
+        ["xiangqi"] = o => Chess.ChessScenes.OpenPreview(o.Host!, hidden: false),
+        ["coup"] = o => Chess.ChessScenes.OpenPreview(o.Host!, hidden: true),
     };
 
     public static IEnumerable<string> Names => views.Keys;

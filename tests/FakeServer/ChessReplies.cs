@@ -1,0 +1,46 @@
+using Client;
+using Client.Chess;
+
+namespace FakeServer;
+
+/// <summary>Bodies of the chess pushes and replies, shared by the chess tests and the dev server's chess demo.</summary>
+public static class ChessReplies
+{
+    /// <summary>A board record: the pieces, a skipped byte, the marked captured ids and the last move's squares.</summary>
+    public static void WriteBoard(OutBounMessage m, IReadOnlyCollection<XiangqiPieceEntry> pieces, IReadOnlyCollection<int>? marked = null, int lastFrom = -1, int lastTo = -1)
+    {
+        m.writeByte(pieces.Count);
+        foreach (var p in pieces)
+        {
+            m.writeByte(p.sid);
+            m.writeByte(p.code);
+            m.writeByte(p.position);
+            m.writeByte(p.face);
+        }
+        m.writeByte(0);
+        marked ??= [];
+        m.writeByte(marked.Count);
+        foreach (var id in marked) m.writeByte(id);
+        m.writeByte(lastFrom);
+        m.writeByte(lastTo);
+    }
+
+    /// <summary>The start of a classic (all faces shown) or hidden-piece (generals only) match.</summary>
+    public static void WriteStartBoard(OutBounMessage m, bool hidden) => WriteBoard(m, XiangqiStart.Pieces(hidden).ToList());
+
+    /// <summary>MOVE: source, target and the faces it shows (mover first).</summary>
+    public static void WriteMove(OutBounMessage m, int from, int to, params (int sid, int code)[] faces)
+    {
+        m.writeByte(from);
+        m.writeByte(to);
+        m.writeByte(faces.Length);
+        foreach (var (sid, code) in faces)
+        {
+            m.writeByte(sid);
+            m.writeByte(code);
+        }
+    }
+
+    /// <summary>HIGHLIGHT: the square of the general in check.</summary>
+    public static void WriteHighlight(OutBounMessage m, int slot) => m.writeByte(slot);
+}
