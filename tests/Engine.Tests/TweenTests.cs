@@ -188,6 +188,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void PauseUnderHoldsOnlyTheTweensOfThatSubtree()
+    {
+        var (host, node) = Scene();
+        var child = node.AddChild(new Node("child") { Anchor = Vector2.Zero });
+        var other = host.Root.AddChild(new Node("other") { Anchor = Vector2.Zero });
+        child.AnchorMoveTo(new Vector2(100, 0), 1).SetEase(Ease.Linear);
+        node.FadeTo(0, 1).SetEase(Ease.Linear);
+        other.AnchorMoveTo(new Vector2(100, 0), 1).SetEase(Ease.Linear);
+        host.Step(0.5);
+        host.Tweens.PauseUnder(node);
+        host.Step(0.25);
+        Assert.Equal(50, child.AnchoredPosition.X, 2);
+        Assert.Equal(0.5f, node.Alpha, 3);
+        Assert.Equal(75, other.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
     public void SequenceAppendsJoinsWaitsAndCallsBack()
     {
         var (host, node) = Scene();

@@ -146,32 +146,8 @@ public sealed class PlayerSessionDemo : IDemoScript
         return 100_000 + h;
     }
 
-    static void writeProfile(OutBounMessage m, string nick, long id)
-    {
-        m.writeAcii(nick);
-        m.writeString(nick);
-        m.writeAcii("fake" + (id % 30));
-        m.writeByte(0);
-        m.writeAcii("");
-        m.writeString("Chơi vui là chính");
-        m.writeLong(12_500_000);
-        m.writeLong(0);
-        m.writeAcii("");
-        m.writeAcii("");
-        m.writeAcii("");
-        m.writeAcii("");
-        m.writeByte(0);
-        m.writeAcii("");
-        m.writeString("");
-        m.writeAcii("");
-        m.writeString("");
-        m.writeLong(0);
-        m.writeByte(0);
-        m.writeByte(0);
-        m.writeByte(0);
-        m.writeByte(0);
-        m.writeByte(0);
-    }
+    static void writeProfile(OutBounMessage m, string nick, long id) =>
+        ProfileReplies.WriteProfile(m, nick, "fake" + (id % 30), 12_500_000, "Chơi vui là chính");
 
     static void writePots(OutBounMessage m, int step)
     {

@@ -49,6 +49,17 @@ public sealed class PlayerProfileRecord
     /// <summary>All 23 fields.</summary>
     public static PlayerProfileRecord read(InBoundMessage m)
     {
+        var r = readToFriend(m);
+        int achievements = m.readByte();
+        for (var i = 0; i < achievements; i++)
+            r.achievements.Add(new ProfileAchievement(m.readAscii(), m.readStrings(), m.readStrings(), m.readLong(),
+                m.readLong(), m.readAscii()));
+        return r;
+    }
+
+    /// <summary>Fields 1 to 22, the friend flag last; what follows stays unread.</summary>
+    public static PlayerProfileRecord readToFriend(InBoundMessage m)
+    {
         var r = readHead(m);
         m.readAscii();
         m.readAscii();
@@ -71,10 +82,6 @@ public sealed class PlayerProfileRecord
             r.gameStats.Add(new ProfileGameStat(m.readAscii(), m.readStrings(), m.readStrings(), m.readInt(), m.readInt(),
                 m.readInt(), m.readShort(), m.readLong(), m.readLong(), m.readLong()));
         r.isFriend = m.readByte() == 1;
-        int achievements = m.readByte();
-        for (var i = 0; i < achievements; i++)
-            r.achievements.Add(new ProfileAchievement(m.readAscii(), m.readStrings(), m.readStrings(), m.readLong(),
-                m.readLong(), m.readAscii()));
         return r;
     }
 }

@@ -113,6 +113,20 @@ public sealed class TweenManager
         foreach (var t in ActiveTweens) t.Pause();
     }
 
+    /// <summary>Pauses the tweens whose target is this node or lies under it; others run on.</summary>
+    public void PauseUnder(Node root)
+    {
+        foreach (var t in ActiveTweens.ToArray())
+            if (t.Target is { } target && isUnder(target, root)) t.Pause();
+    }
+
+    private static bool isUnder(Node node, Node root)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == root) return true;
+        return false;
+    }
+
     public void PlayAll()
     {
         foreach (var t in ActiveTweens) t.Play();
