@@ -8,8 +8,8 @@ internal static class Harness
 {
     private const int Rounds = 7;
 
-    /// <summary>Times an operation and prints nanoseconds and allocated bytes per call.</summary>
-    public static void Measure(string name, Action operation, double roundSeconds = 0.3)
+    /// <summary>Times an operation and prints nanoseconds and allocated bytes per call; returns the nanoseconds.</summary>
+    public static double Measure(string name, Action operation, double roundSeconds = 0.3)
     {
         var perRound = Calibrate(operation, roundSeconds);
         var times = new double[Rounds];
@@ -26,7 +26,13 @@ internal static class Harness
         Array.Sort(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-52} {times[Rounds / 2],12:N0} ns/op  {allocated / (double)perRound,10:N0} B/op"));
+        return times[Rounds / 2];
     }
+
+    /// <summary>Prints how a figure compares with its baseline and the goal it must stay within.</summary>
+    public static void Ratio(string name, double value, double baseline, double goal) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {name,-50} {value / baseline,8:F2}x  (goal at most {goal:F2}x: {(value / baseline <= goal ? "met" : "missed")})"));
 
     /// <summary>Prints a rate measured by the caller.</summary>
     public static void Rate(string name, int count, TimeSpan elapsed) =>
@@ -34,7 +40,9 @@ internal static class Harness
 
     private static int Calibrate(Action operation, double roundSeconds)
     {
-        for (var i = 0; i < 1000; i++) operation();
+        // Warm up for a while, not a count: the tiered JIT replaces first-tier code only after a delay.
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < 1000 || warm.Elapsed.TotalSeconds < 1; i++) operation();
         var n = 1;
         while (true)
         {

@@ -3,30 +3,42 @@ using Client;
 
 namespace Bench;
 
-/// <summary>Building and reading a 4 KB message field by field, next to plain BinaryPrimitives over the same bytes.</summary>
+/// <summary>
+/// Building and reading messages of 1 KB to 1 MB field by field, next to plain BinaryPrimitives over the same bytes
+/// (the plain builder writes into a buffer it already has, so it allocates nothing).
+/// </summary>
 internal static class MessageBench
 {
-    private const int Records = 62;
     private const string Ascii = "player_nick_0001";
     private const string Text = "Tiến Lên Miền Na";
+    /// <summary>Bytes per record: byte, short, int, long, ascii of 16, string of 16.</summary>
+    private const int RecordBytes = 1 + 2 + 4 + 8 + 1 + 16 + 2 + 32;
 
     public static void Run()
     {
-        var bytes = Build();
-        Console.WriteLine($"message of {bytes.Length} bytes, {Records} records of byte, short, int, long, ascii, string");
-        var buffer = new byte[bytes.Length];
-        long sink = 0;
-        Harness.Measure("build: OutBounMessage + getReq", () => sink += Build().Length);
-        Harness.Measure("build: BinaryPrimitives into a byte[]", () => sink += BuildPlain(buffer));
-        Harness.Measure("read: InBoundMessage field by field", () => sink += Read(bytes));
-        Harness.Measure("read: BinaryPrimitives loop", () => sink += ReadPlain(bytes));
-        GC.KeepAlive(sink);
+        foreach (var size in new[] { 1 << 10, 4 << 10, 64 << 10, 1 << 20 })
+        {
+            var records = size / RecordBytes;
+            var bytes = Build(records);
+            Console.WriteLine($"message of {bytes.Length:N0} bytes, {records:N0} records of byte, short, int, long, ascii, string");
+            var buffer = new byte[bytes.Length];
+            long sink = 0;
+            var seconds = size >= 1 << 20 ? 1.0 : 0.3;
+            var build = Harness.Measure("build: OutBounMessage + getReq", () => sink += Build(records).Length, seconds);
+            var plainBuild = Harness.Measure("build: BinaryPrimitives into a byte[]", () => sink += BuildPlain(buffer, records), seconds);
+            var read = Harness.Measure("read: InBoundMessage field by field", () => sink += Read(bytes, records), seconds);
+            var plainRead = Harness.Measure("read: BinaryPrimitives loop", () => sink += ReadPlain(bytes, records), seconds);
+            Harness.Ratio("build against the plain loop", build, plainBuild, 1.5);
+            Harness.Ratio("read against the plain loop", read, plainRead, 1.2);
+            Console.WriteLine($"  {"build per KB",-50} {build / (bytes.Length / 1024.0),8:N0} ns");
+            GC.KeepAlive(sink);
+        }
     }
 
-    private static byte[] Build()
+    private static byte[] Build(int records)
     {
         var m = OutBounMessage.start("PLAYER_PROFILE");
-        for (var i = 0; i < Records; i++)
+        for (var i = 0; i < records; i++)
         {
             m.writeByte(i);
             m.writeShort(i * 3);
@@ -38,12 +50,12 @@ internal static class MessageBench
         return m.getReq();
     }
 
-    private static int BuildPlain(byte[] buffer)
+    private static int BuildPlain(byte[] buffer, int records)
     {
         var span = buffer.AsSpan();
         BinaryPrimitives.WriteUInt16BigEndian(span, 604);
         var p = 2;
-        for (var i = 0; i < Records; i++)
+        for (var i = 0; i < records; i++)
         {
             span[p++] = (byte)i;
             BinaryPrimitives.WriteInt16BigEndian(span[p..], (short)(i * 3));
@@ -65,11 +77,11 @@ internal static class MessageBench
         return p;
     }
 
-    private static long Read(byte[] bytes)
+    private static long Read(byte[] bytes, int records)
     {
         var r = new InBoundMessage(bytes);
         long sum = 0;
-        for (var i = 0; i < Records; i++)
+        for (var i = 0; i < records; i++)
         {
             sum += r.readByte() + r.readShort() + r.readInt() + r.readLong();
             sum += r.readAscii().Length + r.readString().Length;
@@ -77,12 +89,12 @@ internal static class MessageBench
         return sum;
     }
 
-    private static long ReadPlain(byte[] bytes)
+    private static long ReadPlain(byte[] bytes, int records)
     {
         ReadOnlySpan<byte> span = bytes;
         var p = 2;
         long sum = 0;
-        for (var i = 0; i < Records; i++)
+        for (var i = 0; i < records; i++)
         {
             sum += (sbyte)span[p++];
             sum += BinaryPrimitives.ReadInt16BigEndian(span[p..]);

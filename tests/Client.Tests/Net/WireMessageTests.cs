@@ -38,6 +38,7 @@ public class WireMessageTests
         { m => m.writeAcii("abc"), "03616263" },
         { m => m.writeAcii(""), "00" },
         { m => m.writeAcii("é1"), "023F31" },
+        { m => m.writeAcii("abcdefghijklmnopqrstuvwxyz_é_ABCDEFGHIJKLMNOPQRSTUVWXYZ"), "37" + Convert.ToHexString("abcdefghijklmnopqrstuvwxyz_?_ABCDEFGHIJKLMNOPQRSTUVWXYZ"u8) },
         { m => m.writeLongAcii("tok"), "00000003746F6B" },
         { m => m.writeString(""), "0000" },
         { m => m.writeString("Mất"), "0003004D1EA50074" },
@@ -281,5 +282,30 @@ public class WireMessageTests
         reader.CheckError();
         Assert.Null(reader.error);
         Assert.Equal(body.Length / 2, reader.getLength());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    [InlineData(70_000)]
+    public void A_message_grown_through_many_buffers_keeps_every_byte_and_can_be_finished_twice(int records)
+    {
+        var message = Head();
+        var expected = new List<byte> { 0x01, 0x2D };
+        for (var i = 0; i < records; i++)
+        {
+            message.writeInt(i);
+            message.writeString("Tiến");
+            message.writeAcii("p" + i % 10);
+            expected.AddRange([(byte)(i >> 24), (byte)(i >> 16), (byte)(i >> 8), (byte)i, 0, 4, 0, 0x54, 0, 0x69, 0x1E, 0xBF, 0, 0x6E, 2, (byte)'p', (byte)('0' + i % 10)]);
+        }
+        var first = message.getReq();
+        Assert.Equal(expected, first);
+        Assert.Equal(expected.Count, message.Length);
+        Assert.Equal(first, message.getReq());
+        // A field after finishing extends the same message.
+        message.writeByte(7);
+        Assert.Equal([.. expected, 7], message.getReq());
+        Assert.Equal(expected, first);
     }
 }

@@ -1,7 +1,9 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Client;
 
@@ -14,8 +16,14 @@ public sealed class OutBounMessage
     /// <summary>Longest string or list a 16-bit count can carry (the reader takes the count as signed).</summary>
     public const int MaxUnitCount = short.MaxValue;
 
-    /// <summary>The message built so far.</summary>
-    public readonly List<byte> byteList = new(64);
+    // Fields go straight into a growing buffer borrowed from the shared pool; getReq hands out one array of the
+    // message's size and gives the buffer back, so a message costs about its own size however large it grows.
+    private byte[] buffer = [];
+    private int length;
+    private bool pooled;
+
+    /// <summary>Number of bytes built so far.</summary>
+    public int Length => length;
 
     /// <summary>The command's numeric code from the command table.</summary>
     public readonly int commandCode;
@@ -37,12 +45,13 @@ public sealed class OutBounMessage
     /// <summary>Appends the 2 header bytes; every sender calls it once, before any field.</summary>
     public void addHead()
     {
-        byteList.Add((byte)(commandCode >> 8));
-        byteList.Add((byte)commandCode);
+        var head = grow(2);
+        head[0] = (byte)(commandCode >> 8);
+        head[1] = (byte)commandCode;
     }
 
     /// <summary>Appends the low 8 bits of the value.</summary>
-    public void writeByte(int value) => byteList.Add((byte)value);
+    public void writeByte(int value) => grow(1)[0] = (byte)value;
 
     /// <summary>Appends the low 16 bits of the value, big-endian.</summary>
     public void writeShort(int value) => BinaryPrimitives.WriteInt16BigEndian(grow(2), (short)value);
@@ -58,7 +67,7 @@ public sealed class OutBounMessage
     {
         if (text.Length > MaxAsciiLength)
             throw new ArgumentException($"An ascii field holds at most {MaxAsciiLength} bytes, got {text.Length}.", nameof(text));
-        byteList.Add((byte)text.Length);
+        writeByte(text.Length);
         appendAscii(text);
     }
 
@@ -76,7 +85,9 @@ public sealed class OutBounMessage
             throw new ArgumentException($"A string field holds at most {MaxUnitCount} UTF-16 units, got {text.Length}.", nameof(text));
         var span = grow(2 + 2 * text.Length);
         BinaryPrimitives.WriteInt16BigEndian(span, (short)text.Length);
-        for (var i = 0; i < text.Length; i++) BinaryPrimitives.WriteUInt16BigEndian(span[(2 + 2 * i)..], text[i]);
+        var units = MemoryMarshal.Cast<byte, ushort>(span[2..]);
+        if (BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<char, ushort>(text.AsSpan()), units);
+        else MemoryMarshal.Cast<char, ushort>(text.AsSpan()).CopyTo(units);
     }
 
     /// <summary>Same encoding as <see cref="writeString"/>.</summary>
@@ -88,21 +99,39 @@ public sealed class OutBounMessage
         if (values.Count > MaxUnitCount)
             throw new ArgumentException($"A byte list holds at most {MaxUnitCount} elements, got {values.Count}.", nameof(values));
         writeShort(values.Count);
-        foreach (var value in values) byteList.Add((byte)value);
+        var span = grow(values.Count);
+        var i = 0;
+        foreach (var value in values) span[i++] = (byte)value;
     }
 
     /// <summary>Appends each element's low 8 bits with no count.</summary>
     public void addArray(IEnumerable<int> values)
     {
-        foreach (var value in values) byteList.Add((byte)value);
+        if (values.TryGetNonEnumeratedCount(out var count))
+        {
+            var span = grow(count);
+            var i = 0;
+            foreach (var value in values) span[i++] = (byte)value;
+            return;
+        }
+        foreach (var value in values) writeByte(value);
     }
 
     /// <summary>The finished message as sent; its first two bytes are the reply's dispatch key.</summary>
-    public byte[] getReq() => byteList.ToArray();
+    public byte[] getReq()
+    {
+        var message = GC.AllocateUninitializedArray<byte>(length);
+        buffer.AsSpan(0, length).CopyTo(message);
+        if (pooled) ArrayPool<byte>.Shared.Return(buffer);
+        // The finished message is the buffer from now on: a later getReq or field starts from it.
+        buffer = message;
+        pooled = false;
+        return message;
+    }
 
     /// <summary>Debug builds only: logs the element count and every byte.</summary>
     [Conditional("DEBUG")]
-    public void print() => Debug.WriteLine(byteList.Count + "| " + string.Concat(byteList.Select(b => b + ",")));
+    public void print() => Debug.WriteLine(length + "| " + string.Concat(buffer.Take(length).Select(b => b + ",")));
 
     /// <summary>Debug builds only: logs the byte values.</summary>
     [Conditional("DEBUG")]
@@ -111,14 +140,28 @@ public sealed class OutBounMessage
     private void appendAscii(string text)
     {
         var span = grow(text.Length);
-        for (var i = 0; i < text.Length; i++) span[i] = text[i] < 0x80 ? (byte)text[i] : (byte)'?';
+        // Fast for plain ASCII; a letter above it is sent as "?".
+        if (System.Text.Ascii.FromUtf16(text, span, out var done) == OperationStatus.Done) return;
+        for (var i = done; i < text.Length; i++) span[i] = text[i] < 0x80 ? (byte)text[i] : (byte)'?';
     }
 
     /// <summary>Extends the message by n bytes and returns them for writing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Span<byte> grow(int n)
     {
-        var start = byteList.Count;
-        CollectionsMarshal.SetCount(byteList, start + n);
-        return CollectionsMarshal.AsSpan(byteList).Slice(start, n);
+        var start = length;
+        if ((uint)(start + n) > (uint)buffer.Length) Enlarge(start + n);
+        length = start + n;
+        return buffer.AsSpan(start, n);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Enlarge(int needed)
+    {
+        var larger = ArrayPool<byte>.Shared.Rent(Math.Max(needed, Math.Max(1024, 2 * buffer.Length)));
+        buffer.AsSpan(0, length).CopyTo(larger);
+        if (pooled) ArrayPool<byte>.Shared.Return(buffer);
+        buffer = larger;
+        pooled = true;
     }
 }
