@@ -21,7 +21,8 @@ if (walkError != null)
     Console.Error.WriteLine($"TarvoClub: {walkError}");
     return 2;
 }
-if (options.SettingsProblem != null) Console.Error.WriteLine($"TarvoClub: {options.SettingsProblem}");
+if (options.SettingsProblem != null)
+    foreach (var line in options.SettingsProblem.Split('\n')) Console.Error.WriteLine($"TarvoClub: {line}");
 ClientSettings.Current = options.Settings;
 
 var host = new Host(settings: new FileSettingsStore(FileSettingsStore.DefaultPath("TarvoClub")));

@@ -75,6 +75,36 @@ public sealed class LaunchOptionsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "gameServer": null, "contentServer": "http://c/gamedata/" }""", "gameServer", "null")]
+    [InlineData("""{ "gameServer": ["ws://x"], "contentServer": "http://c/gamedata/" }""", "gameServer", "[")]
+    [InlineData("""{ "fontPath": false, "contentServer": "http://c/gamedata/" }""", "fontPath", "false")]
+    [InlineData("""{ "maxMessageBytes": "big", "contentServer": "http://c/gamedata/" }""", "maxMessageBytes", "big")]
+    [InlineData("""{ "connectTimeoutSeconds": -1, "contentServer": "http://c/gamedata/" }""", "connectTimeoutSeconds", "-1")]
+    public void AValueOfTheWrongKindKeepsItsDefaultWithOneLineNamingTheKey(string content, string key, string shown)
+    {
+        File.WriteAllText(FilePath, content);
+        var options = Parse();
+        var line = Assert.Single(options.SettingsProblem!.Split('\n'));
+        Assert.StartsWith($"setting \"{key}\" in {FilePath} wants ", line);
+        Assert.Contains(shown, line);
+        var defaults = new ClientSettings();
+        Assert.Equal("http://c/gamedata/", options.Settings.ContentServer);
+        options.Settings.ContentServer = defaults.ContentServer;
+        Assert.Equal(defaults.ToJson(), options.Settings.ToJson());
+    }
+
+    [Fact]
+    public void ASettingsFileNamedOnTheCommandLineThatIsMissingIsReported()
+    {
+        var missing = Path.Combine(folder, "nothere.json");
+        var options = Parse("--settings", missing);
+        Assert.Null(options.Error);
+        Assert.Equal($"settings file {missing} not found; using the defaults", options.SettingsProblem);
+        Assert.Equal(new ClientSettings().ToJson(), options.Settings.ToJson());
+        Assert.Null(Parse().SettingsProblem);
+    }
+
+    [Theory]
     [InlineData("unknown option \"--fast\"", "--fast")]
     [InlineData("option --server needs a value", "--server")]
     [InlineData("--frames wants a positive whole number", "--frames", "0")]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Client;
@@ -66,21 +67,67 @@ public sealed class ClientSettings
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
 
-    /// <summary>Reads a settings file; a missing file gives the defaults, a broken one gives the defaults and a problem text.</summary>
+    /// <summary>
+    /// Reads a settings file; a missing file gives the defaults, a broken one gives the defaults and a problem text.
+    /// A key whose value is of the wrong kind (null, a number for an address) keeps its default and adds one line
+    /// naming the key to the problem text; the other keys still count.
+    /// </summary>
     public static ClientSettings Load(string path, out string? problem)
     {
         problem = null;
         if (!File.Exists(path)) return new ClientSettings();
+        JsonNode? root;
         try
         {
-            return JsonSerializer.Deserialize<ClientSettings>(File.ReadAllText(path), json) ?? new ClientSettings();
+            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            });
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             problem = $"settings file {path} ignored ({e.Message}); using the defaults";
             return new ClientSettings();
         }
+        if (root is not JsonObject values)
+        {
+            problem = $"settings file {path} ignored (it is not a JSON object); using the defaults";
+            return new ClientSettings();
+        }
+        var settings = new ClientSettings();
+        var problems = new List<string>();
+        foreach (var (key, node) in values)
+        {
+            if (!settable.TryGetValue(key, out var property)) continue;
+            var value = typed(node, property.PropertyType);
+            if (value != null)
+            {
+                property.SetValue(settings, value);
+                continue;
+            }
+            var name = JsonNamingPolicy.CamelCase.ConvertName(property.Name);
+            var shown = node?.ToJsonString() ?? "null";
+            if (shown.Length > 40) shown = shown[..40] + "...";
+            problems.Add($"setting \"{name}\" in {path} wants {kindOf(property.PropertyType)}, not {shown}; using the default {JsonSerializer.Serialize(property.GetValue(settings))}");
+        }
+        problem = problems.Count == 0 ? null : string.Join("\n", problems);
+        return settings;
     }
+
+    /// <summary>The value of a JSON node as a setting of the given type, or null when it is of another kind.</summary>
+    private static object? typed(JsonNode? node, Type type)
+    {
+        if (node is not JsonValue value) return null;
+        var kind = value.GetValueKind();
+        if (type == typeof(string)) return kind == JsonValueKind.String ? value.GetValue<string>() : null;
+        if (type == typeof(int)) return kind == JsonValueKind.Number && value.TryGetValue<int>(out var i) && i > 0 ? i : null;
+        if (type == typeof(bool)) return kind is JsonValueKind.True or JsonValueKind.False ? kind == JsonValueKind.True : null;
+        return null;
+    }
+
+    private static string kindOf(Type type) =>
+        type == typeof(int) ? "a positive whole number" : type == typeof(bool) ? "true or false" : "a text";
 
     /// <summary>The settings as JSON, in the file's format.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, json);
@@ -103,11 +150,11 @@ public sealed class ClientSettings
             return false;
         }
         object? parsed = property.PropertyType == typeof(string) ? value
-            : property.PropertyType == typeof(int) ? (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null)
+            : property.PropertyType == typeof(int) ? (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) && i > 0 ? i : null)
             : bool.TryParse(value, out var b) ? b : null;
         if (parsed is null)
         {
-            error = $"setting \"{name}\" wants {(property.PropertyType == typeof(int) ? "a whole number" : "true or false")}, not \"{value}\"";
+            error = $"setting \"{name}\" wants {kindOf(property.PropertyType)}, not \"{value}\"";
             return false;
         }
         property.SetValue(this, parsed);

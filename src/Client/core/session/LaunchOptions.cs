@@ -45,9 +45,12 @@ public sealed class LaunchOptions
     public static LaunchOptions Parse(IReadOnlyList<string> args, string defaultSettingsPath)
     {
         var settingsPath = defaultSettingsPath;
+        var namedFile = false;
         for (var i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--settings") settingsPath = args[i + 1];
+            if (args[i] == "--settings") (settingsPath, namedFile) = (args[i + 1], true);
         var settings = ClientSettings.Load(settingsPath, out var problem);
+        // The usual file is optional; one named on the command line that is not there is worth a word.
+        if (namedFile && !File.Exists(settingsPath)) problem = $"settings file {settingsPath} not found; using the defaults";
         int? frames = null;
         string? screenshot = null;
         var help = false;
