@@ -104,13 +104,14 @@ public sealed class PackDownload
     }
 
     /// <summary>
-    /// Moves the finished body to the pack path when it has the announced size (when one is known) and the announced
-    /// digest (when one is given); otherwise deletes it. Returns null when the pack was kept, else why not.
+    /// Moves the finished body to the pack path when it has the announced size, which must be positive, and the
+    /// announced digest (when one is given); otherwise deletes it. Returns null when the pack was kept, else why not.
     /// </summary>
     public string? Keep(string packPath, long expectedSize, string expectedSha256)
     {
         owned.TryRemove(TempPath, out _);
-        var problem = Failure ?? (expectedSize > 0 && BytesReceived != expectedSize ? $"size {BytesReceived}, announced {expectedSize}"
+        var problem = Failure ?? (expectedSize <= 0 ? $"no size announced (entry size {expectedSize})"
+            : BytesReceived != expectedSize ? $"size {BytesReceived}, announced {expectedSize}"
             : expectedSha256.Length > 0 && !string.Equals(Sha256, expectedSha256, StringComparison.OrdinalIgnoreCase) ? "digest mismatch"
             : null);
         if (problem != null)

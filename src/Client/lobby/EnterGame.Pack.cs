@@ -21,38 +21,100 @@ public sealed class ContentPack : IContentPack
         Files = files;
     }
 
+    /// <summary>Most entries a pack may have.</summary>
+    public const int MaxEntries = 4096;
+
+    /// <summary>A pack unpacks to at most this many times its own size.</summary>
+    public const int MaxExpansion = 20;
+
+    /// <summary>A pack never unpacks to more than this, however large it is.</summary>
+    public const long MaxUnpackedBytes = 512L << 20;
+
+    const UnixFileMode fileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+
     /// <summary>
-    /// Unpacks a pack file into a folder, replacing what was there. The whole pack is refused (InvalidDataException)
-    /// when any entry would land outside the folder; a broken archive throws InvalidDataException too.
+    /// Unpacks a pack file into a folder, replacing what was there; <paramref name="progress"/> hears the share of
+    /// entries done. The whole pack is refused (InvalidDataException) when any entry would land outside the folder,
+    /// has a name a file cannot have, is a link, or when the pack has too many entries or unpacks to more than its
+    /// share of bytes (counted as written, not as the archive claims); a broken archive throws InvalidDataException too.
+    /// Every file is written readable by all and executable by none.
     /// </summary>
-    public static ContentPack Load(string packFile, string folder)
+    public static ContentPack Load(string packFile, string folder, Action<double>? progress = null)
     {
         var root = Path.GetFullPath(folder);
         var rootWithSeparator = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         using var archive = ZipFile.OpenRead(packFile);
+        var limit = Math.Min(MaxUnpackedBytes, Math.Max(1, new FileInfo(packFile).Length) * MaxExpansion);
+        if (archive.Entries.Count > MaxEntries)
+            throw new InvalidDataException($"pack has {archive.Entries.Count} entries, more than {MaxEntries}");
         var plan = new List<(ZipArchiveEntry entry, string target)>();
         foreach (var entry in archive.Entries)
         {
-            var target = Path.GetFullPath(Path.Combine(root, entry.FullName));
+            var name = entry.FullName;
+            if (name.Length == 0 || name.Any(char.IsControl) || name.Contains('\\'))
+                throw new InvalidDataException("pack entry with a name no file can have: " + printable(name));
+            // The upper half of the external attributes holds the Unix mode; a link is refused, not followed.
+            var type = (entry.ExternalAttributes >> 16) & 0xF000;
+            if (type is 0xA000 or 0x2000 or 0x6000 or 0x1000 or 0xC000)
+                throw new InvalidDataException("pack entry that is not a plain file: " + printable(name));
+            var target = Path.GetFullPath(Path.Combine(root, name));
             if (!target.StartsWith(rootWithSeparator, StringComparison.Ordinal))
-                throw new InvalidDataException("pack entry outside its folder: " + entry.FullName);
+                throw new InvalidDataException("pack entry outside its folder: " + printable(name));
             plan.Add((entry, target));
         }
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
         Directory.CreateDirectory(root);
         var files = new List<string>();
-        foreach (var (entry, target) in plan)
+        long written = 0;
+        try
         {
-            if (entry.FullName.EndsWith('/'))
+            for (var i = 0; i < plan.Count; i++)
             {
-                Directory.CreateDirectory(target);
-                continue;
+                var (entry, target) = plan[i];
+                if (entry.FullName.EndsWith('/')) Directory.CreateDirectory(target);
+                else
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                    written += extract(entry, target, limit - written);
+                    files.Add(Path.GetRelativePath(root, target).Replace(Path.DirectorySeparatorChar, '/'));
+                }
+                progress?.Invoke((i + 1.0) / plan.Count);
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            entry.ExtractToFile(target, overwrite: true);
-            files.Add(Path.GetRelativePath(root, target).Replace(Path.DirectorySeparatorChar, '/'));
+        }
+        catch
+        {
+            // A pack refused halfway leaves nothing of itself behind.
+            try { Directory.Delete(root, recursive: true); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            throw;
         }
         return new ContentPack(root, files);
+    }
+
+    /// <summary>Writes one entry as a new plain file of mode 0644; past <paramref name="allowed"/> bytes the pack is refused.</summary>
+    static long extract(ZipArchiveEntry entry, string target, long allowed)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = fileMode;
+        using var input = entry.Open();
+        using var output = new FileStream(target, options);
+        var buffer = new byte[1 << 16];
+        long total = 0;
+        int n;
+        while ((n = input.Read(buffer)) > 0)
+        {
+            total += n;
+            if (total > allowed) throw new InvalidDataException("pack unpacks to more than its share of bytes");
+            output.Write(buffer, 0, n);
+        }
+        return total;
+    }
+
+    /// <summary>An entry name for a trace: control characters shown as escapes, at most 80 characters.</summary>
+    static string printable(string name)
+    {
+        var shown = string.Concat(name.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+        return shown.Length > 80 ? shown[..80] + "..." : shown;
     }
 
     /// <summary>The bytes of one of the pack's files, or null when the pack has no such file.</summary>

@@ -161,7 +161,10 @@ public partial class LobbyControl
         if (openAfter) StartRoutine(openPackScene(key, sceneKeyOf(key)));
     }
 
-    /// <summary>Opens a stored pack into the overlay's first pack slot and loads the game's scene.</summary>
+    /// <summary>
+    /// Opens a stored pack into the overlay's first pack slot and loads the game's scene. The pack unpacks in the
+    /// background while the tile's ring shows how far it got; a pack refused for any reason ends in the error dialog.
+    /// </summary>
     public IEnumerator openPackScene(string key, string sceneKey)
     {
         yield return null;
@@ -171,14 +174,21 @@ public partial class LobbyControl
         ContentPack? pack = null;
         if (File.Exists(path) && host.Scenes.Has(scene))
         {
-            try
+            var ring = packRing(key);
+            ring.FillAmount = 0;
+            ring.Node.Parent!.SetActive(true);
+            var done = new double[1];
+            var folder = packFolder(key);
+            var unpack = Task.Run(() => ContentPack.Load(path, folder, share => Volatile.Write(ref done[0], share)));
+            while (!unpack.IsCompleted)
             {
-                pack = ContentPack.Load(path, packFolder(key));
+                ring.FillAmount = (float)Volatile.Read(ref done[0]);
+                yield return null;
             }
-            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-            {
-                App.trace("pack " + key + " refused: " + e.Message, "red");
-            }
+            if (!ring.Node.IsDestroyed) ring.Node.Parent!.SetActive(false);
+            if (unpack.IsCompletedSuccessfully) pack = unpack.Result;
+            else if (unpack.Exception?.InnerException is { } e)
+                App.trace("pack " + key + " refused: " + e.GetType().Name + ": " + e.Message, "red");
         }
         if (pack == null)
         {

@@ -136,4 +136,42 @@ public class PackRulesTests
         Assert.False(Directory.Exists(Path.Combine(folder, "p")));
         Assert.False(File.Exists(Path.Combine(folder, "up.txt")));
     });
+
+    const int PlainFile = 0x8000 | 0x1A4, RunnableFile = 0x8000 | 0x1ED, Link = 0xA000 | 0x1FF;
+
+    public static TheoryData<string, (string name, byte[] body, int mode)[]> RefusedPacks => new()
+    {
+        { "more than its share", [("fine.txt", "ok"u8.ToArray(), PlainFile), ("zeros.bin", new byte[24 << 20], PlainFile)] },
+        { "entries, more than", Enumerable.Range(0, ContentPack.MaxEntries + 1).Select(i => ($"f{i}.txt", new byte[] { 1 }, PlainFile)).ToArray() },
+        { "not a plain file", [("fine.txt", "ok"u8.ToArray(), PlainFile), ("link", "/etc/passwd"u8.ToArray(), Link)] },
+        { "name no file can have: a\\u0000b.txt", [("a\0b.txt", "nul"u8.ToArray(), PlainFile)] },
+        { "name no file can have: line\\u000abreak", [("line\nbreak", "x"u8.ToArray(), PlainFile)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedPacks))]
+    public void A_pack_that_is_a_bomb_a_crowd_a_link_or_a_bad_name_is_refused_whole(string reason, (string name, byte[] body, int mode)[] entries) =>
+        InTempFolder(folder =>
+        {
+            var file = Path.Combine(folder, "p.dlc");
+            File.WriteAllBytes(file, PackServer.ZipEntries(entries));
+            var refused = Assert.Throws<InvalidDataException>(() => ContentPack.Load(file, Path.Combine(folder, "p")));
+            Assert.Contains(reason, refused.Message);
+            Assert.False(Directory.Exists(Path.Combine(folder, "p")));
+        });
+
+    [Fact]
+    public void Unpacked_files_are_never_executable_and_progress_reaches_the_end() => InTempFolder(folder =>
+    {
+        var file = Path.Combine(folder, "p.dlc");
+        File.WriteAllBytes(file, PackServer.ZipEntries(("run.sh", "#!/bin/sh\n"u8.ToArray(), RunnableFile), ("data/a.txt", "a"u8.ToArray(), PlainFile)));
+        var shares = new List<double>();
+        var pack = ContentPack.Load(file, Path.Combine(folder, "p"), shares.Add);
+        Assert.Equal(["run.sh", "data/a.txt"], pack.Files);
+        Assert.Equal([0.5, 1.0], shares);
+        if (OperatingSystem.IsWindows()) return;
+        foreach (var f in pack.Files)
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead,
+                File.GetUnixFileMode(Path.Combine(pack.Folder, f)));
+    });
 }

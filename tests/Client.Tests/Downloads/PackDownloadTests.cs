@@ -42,8 +42,7 @@ public class PackDownloadTests : DownloadTest
         Assert.Equal(0, packs.Count("stall"));
 
         Lobby.StartRoutine(Lobby.openPackScene("chest", "Chest"));
-        rig.Advance(0.1);
-        Assert.Equal("ChestTarvo", rig.host.Scenes.ActiveSceneName);
+        rig.Pump(() => rig.host.Scenes.ActiveSceneName == "ChestTarvo");
         var pack = Assert.IsType<ContentPack>(rig.Overlay.asbs[0]);
         Assert.Equal(["rules.json", "art/tiles.txt", "filler.bin"], pack.Files);
         Assert.Equal("{\"lines\":20}"u8.ToArray(), pack.Read("rules.json"));
@@ -119,9 +118,37 @@ public class PackDownloadTests : DownloadTest
         }
         Assert.Equal(0, packs.Count("good"));
         packs.drip.Release(97);
-        FinishDownload(ChestFile);
-        Assert.Equal(ChestPack, File.ReadAllBytes(Lobby.chestPackPath));
+        // Without a size to check it against, the finished body is not kept.
+        rig.Pump(() => ShowedError(LobbyControl.ServerErrorText));
+        Assert.False(File.Exists(Lobby.chestPackPath));
         Assert.Equal(0, packs.Count("good"));
+        Assert.Empty(PartFiles);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    public void A_version_entry_without_a_positive_size_or_a_digest_keeps_no_pack(string size)
+    {
+        ReadVersions($"Chest|3|{size}, {Entry("Fish", 1, packs.files[FishFile])}");
+        Lobby.LoadData("chest");
+        rig.Pump(() => ShowedError(LobbyControl.ServerErrorText));
+        Assert.False(File.Exists(Lobby.chestPackPath));
+        Assert.Contains(traces, t => t.Contains("no size announced", StringComparison.Ordinal));
+        Assert.NotEqual(3, rig.settings.GetInt("VersionChest"));
+    }
+
+    [Fact]
+    public void A_stored_pack_with_a_nul_in_an_entry_name_ends_in_the_error_dialog()
+    {
+        Directory.CreateDirectory(Path.Combine(data, "DLC"));
+        File.WriteAllBytes(Lobby.chestPackPath, PackServer.Zip(("ok.txt", "fine"), ("bad\0name.txt", "bad")));
+        Lobby.StartRoutine(Lobby.openPackScene("chest", "Chest"));
+        rig.Pump(() => ShowedError(LobbyControl.UnknownErrorText));
+        Assert.Null(rig.Overlay.asbs[0]);
+        Assert.Contains(traces, t => t.Contains("name no file can have", StringComparison.Ordinal));
+        Assert.False(Lobby.packRing("chest").Node.Parent!.ActiveSelf);
+        Assert.Equal("LobbyTarvo", rig.host.Scenes.ActiveSceneName);
     }
 
     [Theory]
@@ -233,8 +260,7 @@ public class PackDownloadTests : DownloadTest
         Directory.CreateDirectory(Path.Combine(data, "DLC"));
         File.WriteAllBytes(Lobby.chestPackPath, PackServer.Zip(("ok.txt", "fine"), ("../../escaped.txt", "bad")));
         Lobby.StartRoutine(Lobby.openPackScene("chest", "Chest"));
-        rig.Advance(0.1);
-        Assert.True(ShowedError(LobbyControl.UnknownErrorText));
+        rig.Pump(() => ShowedError(LobbyControl.UnknownErrorText));
         Assert.Null(rig.Overlay.asbs[0]);
         Assert.False(File.Exists(Path.Combine(data, "escaped.txt")));
         Assert.False(Directory.Exists(Path.ChangeExtension(Lobby.chestPackPath, null)));

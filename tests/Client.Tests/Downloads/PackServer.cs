@@ -115,5 +115,20 @@ public sealed class PackServer : IAsyncDisposable
         return memory.ToArray();
     }
 
+    /// <summary>A zip archive of raw entries, each with the Unix mode (type and permission bits) it claims.</summary>
+    public static byte[] ZipEntries(params (string name, byte[] body, int unixMode)[] entries)
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+            foreach (var (name, body, mode) in entries)
+            {
+                var entry = zip.CreateEntry(name, CompressionLevel.SmallestSize);
+                entry.ExternalAttributes = mode << 16;
+                using var stream = entry.Open();
+                stream.Write(body);
+            }
+        return memory.ToArray();
+    }
+
     public static string Sha(byte[] body) => Convert.ToHexStringLower(SHA256.HashData(body));
 }
