@@ -17,10 +17,20 @@ public static class ClientScenes
         host.Scenes.Register("LoadingTarvo", LoadingScene.Build);
         host.Scenes.Register("LobbyTarvo", LobbyScene.Build);
         host.Scenes.Register("TableListTarvo", TableListScene.Build);
-        TableFrame.RegisterCardTables(host);
-        XocDiaFrame.Register(host);
+        registerGameScenes(host);
         PackGameScene.Register(host);
         host.Scenes.Register(WaitChessScene.Name, WaitChessScene.Build);
         Chess.ChessScenes.Register(host);
+    }
+
+    /// <summary>The scene of every catalogue game that has one: its own builder, or the stand-in frame for a table game.</summary>
+    static void registerGameScenes(Host host)
+    {
+        foreach (var game in GameCatalogue.all)
+        {
+            if (game.sceneKey == "") continue;
+            if (game.buildScene is { } build) host.Scenes.Register(game.sceneName, build);
+            else if (game.table != null) TableFrame.Register(host, game.sceneKey);
+        }
     }
 }

@@ -47,6 +47,9 @@ public abstract class Behaviour
     public virtual void Update() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>Raised once when this behaviour is destroyed, right after its own <see cref="OnDestroy"/>.</summary>
+    public event Action? Destroyed;
+
     internal void Attach(Node node) => Node = node;
 
     internal void RunSetup()
@@ -81,6 +84,9 @@ public abstract class Behaviour
         StopAllRoutines();
         OnDestroy();
         IsDestroyed = true;
+        var destroyed = Destroyed;
+        Destroyed = null;
+        destroyed?.Invoke();
     }
 
     /// <summary>Removes this behaviour from its node at once.</summary>
@@ -99,6 +105,7 @@ public abstract class Behaviour
         copy.enableNotified = false;
         copy.Started = false;
         copy.IsDestroyed = false;
+        copy.Destroyed = null;
         typeof(Behaviour).GetField(nameof(Routines), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .SetValue(copy, new LinkedList<Routine>());
         return copy;

@@ -6,6 +6,7 @@ namespace Client;
 public partial class ProfileController : Behaviour
 {
     /// <summary>The profile window, or null while it does not exist.</summary>
+    [SessionState]
     public static ProfileController? instance;
 
     /// <summary>The own balances changed (the second balance is not shown).</summary>

@@ -21,15 +21,8 @@ public sealed class TableFrame : Behaviour
 
     bool leaving;
 
-    /// <summary>Registers a frame under the scene of every card table the table list opens.</summary>
-    public static void RegisterCardTables(Host host)
-    {
-        foreach (var game in TableGames.all)
-            if (game.sceneKey != XocDiaFrame.SceneKey) Register(host, game.sceneKey);
-    }
-
     /// <summary>Registers the frame of one table's scene key under its scene name.</summary>
-    public static void Register(Host host, string sceneKey) => host.Scenes.Register(TableGames.sceneName(sceneKey), root => Build(root, sceneKey));
+    public static void Register(Host host, string sceneKey) => host.Scenes.Register(GameCatalogue.sceneName(sceneKey), root => Build(root, sceneKey));
 
     public static TableFrame Build(Node root, string sceneKey)
     {

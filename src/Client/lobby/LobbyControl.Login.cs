@@ -81,9 +81,7 @@ public partial class LobbyControl
     /// <summary>Registers the standing handler of the captcha result push.</summary>
     public void checkSuccess()
     {
-        var header = LobbyMessages.empty("LOGIN_CAPTCHA.SUCCESS");
-        App.ws?.delHandler(header);
-        App.ws?.sendHandler(header, m =>
+        requests.handle(LobbyMessages.empty("LOGIN_CAPTCHA.SUCCESS"), m =>
         {
             if (m.readByte() != 0) return;
             services.CloseWebViewLostPass();

@@ -30,16 +30,8 @@ public partial class LobbyControl
     /// <summary>Bet levels of the top-list tabs 0 to 3.</summary>
     public static readonly int[] TabLevels = [100, 500, 1000, 10000];
 
-    public static readonly JackpotGame[] JackpotGames =
-    [
-        new("kimcuong", "Hũ kim cương", 1, [0, 1, 2, 3]),
-        new("nile", "Legend of the nile", 2, [4, 5, 6, 7]),
-        new("vuongquoc", "Vương quốc", 3, [8, 9, 10, 11]),
-        new("candy", "Sweet candy", 4, [12, -1, 13, 14]),
-        new("ngocrong", "Ngọc rồng", 5, [15, -1, 16, 17]),
-        new("ocean", "Ocean mania", 6, [18, -1, 19, 20]),
-        new("minipoker", "Minipoker", 7, [21, -1, 22, 23]),
-    ];
+    /// <summary>The jackpot games in catalogue order.</summary>
+    public static readonly JackpotGame[] JackpotGames = GameCatalogue.all.Where(g => g.jackpot != null).Select(g => g.jackpot!).ToArray();
 
     public const int PotSlotCount = 24;
 
@@ -351,18 +343,14 @@ public partial class LobbyControl
         }
     }
 
-    /// <summary>What a logged-in tap on a game's row opens.</summary>
-    Action? rowClick(JackpotGame game) => game.code switch
+    /// <summary>What a logged-in tap on a game's row opens: its pack game's scene, or its overlay window.</summary>
+    Action? rowClick(JackpotGame game)
     {
-        "kimcuong" => () => openPackGame("Chest"),
-        "nile" => () => openPackGame("Bird"),
-        "vuongquoc" => () => openPackGame("Fish"),
-        "candy" => OpenSlotZombie,
-        "ngocrong" => OpenSlot3x3,
-        "ocean" => OpenSlotOneLine,
-        "minipoker" => OpenMiniPoker,
-        _ => null,
-    };
+        var entry = GameCatalogue.all.FirstOrDefault(g => g.jackpot == game);
+        if (entry?.pack is { Length: > 0 }) return () => openPackGame(entry.sceneKey);
+        if (entry?.window != null) return () => overlayGame(o => o.OpenGameWindow(entry));
+        return null;
+    }
 
     /// <summary>The built-in top list of a tab, growing every second.</summary>
     public void showBuiltInTopList(int tab)

@@ -155,7 +155,7 @@ public partial class LobbyControl
         _ => m => services.showErr(App.formatToUserContent(LobbyMessages.readAlert(m))),
     };
 
-    /// <summary>Own balances (negative slot) into the session; then the open table of the current game gets the push.</summary>
+    /// <summary>Own balances (negative slot) into the session; then the open games whose catalogue row takes balances get the push.</summary>
     static void onBalanceChangedPush(InBoundMessage m)
     {
         var (slot, gold, man) = LobbyMessages.readBalanceChanged(m);
@@ -165,17 +165,7 @@ public partial class LobbyControl
             CPlayer.change("man", man);
             ProfileController.instance?.balanceChanged(gold, man);
         }
-        switch (CPlayer.gameName)
-        {
-            case "1": TLMNControler.instance?.balanceChanged(slot, gold, man); break;
-            case "0": PhomController.instance?.balanceChanged(slot, gold, man); break;
-            case "blackjack": XiDachController.instance?.balanceChanged(slot, gold, man); break;
-            case "maubinh": MauBinhController.instance?.balanceChanged(slot, gold, man); break;
-            case "xito": XiToController.instance?.balanceChanged(slot, gold, man); break;
-            case "poker": PokerController.instance?.balanceChanged(slot, gold, man); break;
-            case "chan": ChanController.instance?.balanceChanged(slot, gold, man); break;
-            case "xocdia": XocDiaControler.instance?.balanceChanged(slot, gold, man); break;
-        }
+        OpenTable.balanceChanged(slot, gold, man);
     }
 
     /// <summary>Every pot feed gets its own copy of the list; the lobby's labels follow only while the lobby is on screen.</summary>

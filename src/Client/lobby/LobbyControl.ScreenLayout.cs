@@ -56,32 +56,21 @@ public partial class LobbyControl
         }
     }
 
-    /// <summary>The tiles in grid order.</summary>
+    /// <summary>The tiles in grid order: the catalogue rows with a tile.</summary>
     List<LobbyTile> tileTable() =>
-    [
-        new("tlmn", "TIẾN LÊN MIỀN NAM", "Game bài", "bai", "♠", CardColour, () => enterZone("tlmn")),
-        new("phom", "PHỎM", "Game bài", "bai", "♣", CardColour, () => enterZone("phom")),
-        new("maubinh", "MẬU BINH", "Game bài", "bai", "♦", CardColour, () => enterZone("maubinh")),
-        new("xocdia", "XÓC ĐĨA", "Game bài", "bai", "●○", CardColour, () => enterZone("xocdia")),
-        new("kimcuong", "HŨ KIM CƯƠNG", "", "slot", "◆", SlotColour, () => EnterGame("chest"), JackpotGames[0]),
-        new("nile", "LEGEND OF THE NILE", "", "slot", "☥", SlotColour, () => EnterGame("Bird"), JackpotGames[1]),
-        new("vuongquoc", "VƯƠNG QUỐC", "", "slot", "♛", SlotColour, () => EnterGame("fish"), JackpotGames[2]),
-        new("candy", "SWEET CANDY", "", "slot", "★", SlotColour, OpenSlotZombie, JackpotGames[3]),
-        new("ngocrong", "NGỌC RỒNG", "", "mini", "☯", MiniColour, OpenSlot3x3, JackpotGames[4]),
-        new("ocean", "OCEAN MANIA", "", "mini", "≈", MiniColour, OpenSlotOneLine, JackpotGames[5]),
-        new("minipoker", "MINI POKER", "", "mini", "A♠", MiniColour, OpenMiniPoker, JackpotGames[6]),
-        new("taixiu", "TÀI XỈU", "Mini game", "mini", "⚄", MiniColour, OpenTaiXiu),
-        new("baucua", "BẦU CUA", "Mini game", "mini", "⚀", MiniColour, OpenBauCua),
-        new("luckywheel", "VÒNG QUAY", "Mini game", "mini", "✪", MiniColour, OpenLuckyWheel),
-        new("xito", "XÌ TỐ", "Game bài", "bai", "♥", CardColour, () => enterZone("xito")),
-        new("xidach", "XÌ DZÁCH", "Game bài", "bai", "21", CardColour, () => enterZone("xidach")),
-        new("chan", "CHẮN", "Game bài", "bai", "♣♦", CardColour, () => enterZone("chan")),
-        new("poker", "POKER", "Game bài", "bai", "♠A", CardColour, () => enterZone("poker")),
-        new("slotmachine", "SLOT MACHINE", "Slot", "slot", "7", SlotColour, () => enterZone("slotmachine")),
-        new("cotuong", "CỜ TƯỚNG", "Cờ", "bai", "♜", BoardColour, () => enterZone("cotuong")),
-        new("coup", "CỜ ÚP", "Cờ", "bai", "♞", BoardColour, () => enterZone("coup")),
-        new("covua", "CỜ VUA", "Cờ", "bai", "♚", BoardColour, () => enterZone("covua")),
-    ];
+        GameCatalogue.rows.Where(g => g.tile != null).Select(g =>
+        {
+            var t = g.tile!;
+            return new LobbyTile(g.key, t.title, t.subtitle, t.tab, t.symbol, tileColour(t.style), () => openGame(g), g.jackpot);
+        }).ToList();
+
+    static Color tileColour(TileStyle style) => style switch
+    {
+        TileStyle.Card => CardColour,
+        TileStyle.Slot => SlotColour,
+        TileStyle.Mini => MiniColour,
+        _ => BoardColour,
+    };
 
     partial void BuildScreenLayout(Node root)
     {

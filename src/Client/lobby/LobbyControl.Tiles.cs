@@ -4,9 +4,6 @@ using Engine;
 
 namespace Client;
 
-/// <summary>Where a zone of the lobby leads.</summary>
-public enum ZoneScene { TableList, SlotMachine, ChessRoom }
-
 /// <summary>One zone of the lobby: its key, the game code the server knows, its title and the scene it opens.</summary>
 public sealed record Zone(string key, string gameName, string gameNameFull, ZoneScene scene);
 
@@ -16,22 +13,9 @@ public partial class LobbyControl
     /// <summary>Shown for a tile whose game is not open yet.</summary>
     public const string ComingSoonText = "Coming soon";
 
-    /// <summary>The zones by key.</summary>
-    public static readonly IReadOnlyDictionary<string, Zone> Zones = new Zone[]
-    {
-        new("tlmn", "1", "TIẾN LÊN MIỀN NAM", ZoneScene.TableList),
-        new("phom", "0", "PHỎM", ZoneScene.TableList),
-        new("maubinh", "maubinh", "MẬU BINH", ZoneScene.TableList),
-        new("xocdia", "xocdia", "XÓC ĐĨA", ZoneScene.TableList),
-        new("xito", "xito", "XÌ TỐ", ZoneScene.TableList),
-        new("xidach", "blackjack", "XÌ DZÁCH", ZoneScene.TableList),
-        new("chan", "chan", "CHẮN", ZoneScene.TableList),
-        new("poker", "poker", "POKER", ZoneScene.TableList),
-        new("slotmachine", "Slot", "Slot Machine", ZoneScene.SlotMachine),
-        new("cotuong", "xiangqi", "Cờ Tướng", ZoneScene.ChessRoom),
-        new("coup", "mystery_xiangqi", "Cờ Úp", ZoneScene.ChessRoom),
-        new("covua", "chess", "Cờ Vua", ZoneScene.ChessRoom),
-    }.ToDictionary(z => z.key, StringComparer.Ordinal);
+    /// <summary>The zones by key: the catalogue rows entered through a zone.</summary>
+    public static IReadOnlyDictionary<string, Zone> Zones =>
+        GameCatalogue.rows.Where(g => g.zone != null).ToDictionary(g => g.key, g => new Zone(g.key, g.gameCode, g.title, g.zone!.Value), StringComparer.Ordinal);
 
     public const string SlotMachineScene = "SlotMachineScene";
     public const string ChessRoomScene = "WaitChessScene";
@@ -261,6 +245,14 @@ public partial class LobbyControl
     public void showTaiXiu() { }
 
     // ---- overlay games ----
+
+    /// <summary>Opens a catalogue game as its tile does: its pack's download, its zone, or its overlay window.</summary>
+    public void openGame(GameEntry game)
+    {
+        if (game.pack != "") EnterGame(game.pack);
+        else if (game.zone != null) enterZone(game.key);
+        else if (game.window != null) overlayGame(o => o.OpenGameWindow(game));
+    }
 
     public void OpenTaiXiu() => overlayGame(o => o.OpenTaiXiu());
     public void OpenMiniPoker() => overlayGame(o => o.OpenMiniPocker());

@@ -17,6 +17,7 @@ namespace Client;
 public partial class LobbyControl : Behaviour
 {
     /// <summary>The live lobby, or null while another scene is shown.</summary>
+    [SessionState]
     public static LobbyControl? instance;
 
     /// <summary>The player's country code from the lookup; sent in the logins.</summary>
@@ -265,8 +266,13 @@ public partial class LobbyControl : Behaviour
 
     // ---- shared helpers ----
 
+    ScreenRequests? ownRequests;
+
+    /// <summary>The lobby's requests and standing handlers: replies after the lobby is gone are dropped, its handlers leave with it.</summary>
+    ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
+
     /// <summary>The lobby's one send road: a request with its one-shot reply callback and the reply watchdog.</summary>
-    static void request(OutBounMessage message, Action<InBoundMessage>? reply) => App.ws?.send(message.getReq(), reply, true, 1);
+    void request(OutBounMessage message, Action<InBoundMessage>? reply) => requests.send(message, reply);
 
     static bool connected => App.ws?.getWS().isConnecting() == true;
 

@@ -34,6 +34,7 @@ public abstract class ChatTest : OverlayTest, IAsyncLifetime
         XocDiaControler.instance = null;
         BoardManager.instance = null;
         TLMNControler.instance = null;
+        OpenTable.reset();
         await server.DisposeAsync();
     }
 

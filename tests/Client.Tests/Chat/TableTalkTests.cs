@@ -78,6 +78,7 @@ public class TableTalkTests : ChatTest
         CPlayer.gameName = "xocdia";
         var table = new Node("XocDia").AddComponent<XocDiaControler>();
         XocDiaControler.instance = table;
+        OpenTable.set("xocdia", table);
 
         var quick = ov.tableTalkRoute(LoadingControl.TYPE_QUICK_MESSAGE, "ignored");
         Assert.Equal([table], quick.receivers.Select(r => r.Target));
@@ -95,15 +96,17 @@ public class TableTalkTests : ChatTest
         Assert.Empty(ov.tableTalkRoute(LoadingControl.TYPE_QUICK_MESSAGE, "").receivers);
     }
 
-    [Fact]
-    public void Tien_len_talk_reaches_both_of_its_controllers()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tien_len_talk_reaches_whichever_of_its_tables_is_open(bool board)
     {
         CPlayer.gameName = "1";
-        var first = new Node("Board").AddComponent<BoardManager>();
-        var second = new Node("TLMN").AddComponent<TLMNControler>();
-        BoardManager.instance = first;
-        TLMNControler.instance = second;
-        Assert.Equal([first, second], ov.tableTalkRoute(LoadingControl.TYPE_QUICK_MESSAGE, "").receivers.Select(r => r.Target));
+        IOpenTable table = board ? new Node("Board").AddComponent<BoardManager>() : new Node("TLMN").AddComponent<TLMNControler>();
+        OpenTable.set("tlmn", table);
+        Assert.Equal([table], ov.tableTalkRoute(LoadingControl.TYPE_QUICK_MESSAGE, "").receivers.Select(r => r.Target));
+        OpenTable.clear(table);
+        Assert.Empty(ov.tableTalkRoute(LoadingControl.TYPE_QUICK_MESSAGE, "").receivers);
     }
 
     [Fact]

@@ -85,6 +85,7 @@ public class LobbyPushTests
         await using var rig = await loggedIn();
         var table = new SeenTable();
         TLMNControler.instance = table;
+        OpenTable.set("tlmn", table);
         CPlayer.gameName = "";
         var raised = new List<string>();
         CPlayer.changed += raised.Add;
@@ -101,6 +102,7 @@ public class LobbyPushTests
         await using var rig = await loggedIn();
         var table = new SeenTable();
         TLMNControler.instance = table;
+        OpenTable.set("tlmn", table);
         CPlayer.gameName = "1";
         await rig.Send(new Wire(431).B(3).L(500).L(6));
         rig.Pump(() => table.seen.Count == 1);

@@ -87,22 +87,7 @@ public sealed class LobbyRig : IAsyncDisposable
         return rig;
     }
 
-    static void ResetProcessState()
-    {
-        App.ws?.getWS().Close();
-        App.ws = null;
-        App.needStartSocket = false;
-        CPlayer.Clear();
-        CPlayer.gameName = "";
-        LobbyControl.instance = null;
-        LoadingControl.instance = null;
-        MoneyManager.instance = null;
-        SoundManager.instance = null;
-        LoadingUIPanel.instance = null;
-        TableList.instance = null;
-        TLMNControler.instance = null;
-        ProfileController.instance = null;
-    }
+    static void ResetProcessState() => StaticState.ResetAll();
 
     /// <summary>Loads the first scene, which leads through the loading scene and its overlay to the lobby; returns once the lobby is built.</summary>
     public void LoadLobby()

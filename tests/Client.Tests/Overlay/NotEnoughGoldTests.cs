@@ -5,67 +5,61 @@ namespace Client.Tests.Overlay;
 
 public class NotEnoughGoldTests : OverlayTest
 {
-    /// <summary>Opens every table controller at once and reads which of them were asked to leave.</summary>
-    sealed class Tables : IDisposable
+    /// <summary>Each table controller by name, and whether it was asked to leave after the match.</summary>
+    static readonly Dictionary<string, (string key, Func<Node, IOpenTable> open)> tables = new()
     {
-        readonly Node holder = new("tables");
-        public Tables()
-        {
-            XiDachController.instance = holder.AddComponent<XiDachController>();
-            BoardManager.instance = holder.AddComponent<BoardManager>();
-            TLMNControler.instance = holder.AddComponent<TLMNControler>();
-            PhomController.instance = holder.AddComponent<PhomController>();
-            MauBinhController.instance = holder.AddComponent<MauBinhController>();
-            XiToController.instance = holder.AddComponent<XiToController>();
-            XocDiaControler.instance = holder.AddComponent<XocDiaControler>();
-            ChanController.instance = holder.AddComponent<ChanController>();
-        }
+        ["XiDach"] = ("xidach", n => n.AddComponent<XiDachController>()),
+        ["BoardManager"] = ("tlmn", n => n.AddComponent<BoardManager>()),
+        ["TLMN"] = ("tlmn", n => n.AddComponent<TLMNControler>()),
+        ["Phom"] = ("phom", n => n.AddComponent<PhomController>()),
+        ["MauBinh"] = ("maubinh", n => n.AddComponent<MauBinhController>()),
+        ["XiTo"] = ("xito", n => n.AddComponent<XiToController>()),
+        ["XocDia"] = ("xocdia", n => n.AddComponent<XocDiaControler>()),
+        ["Chan"] = ("chan", n => n.AddComponent<ChanController>()),
+        ["Poker"] = ("poker", n => n.AddComponent<PokerController>()),
+    };
 
-        public string[] Leaving()
+    [Theory]
+    [InlineData("blackjack", "XiDach", true)]
+    [InlineData("1", "BoardManager", true)]
+    [InlineData("1", "TLMN", true)]
+    [InlineData("0", "Phom", true)]
+    [InlineData("maubinh", "MauBinh", true)]
+    [InlineData("xito", "XiTo", true)]
+    [InlineData("xocdia", "XocDia", true)]
+    [InlineData("chan", "Chan", true)]
+    [InlineData("poker", "Poker", false)]
+    [InlineData("taixiu", "TLMN", false)]
+    [InlineData("0", "TLMN", false)]
+    public void TheOpenTableIsAskedToLeaveWhenItsGameTakesTheNotice(string game, string open, bool leaving)
+    {
+        var ov = LoadOverlay();
+        var (key, make) = tables[open];
+        var table = make(new Node("table"));
+        OpenTable.set(key, table);
+        try
         {
-            var names = new List<string>();
-            if (XiDachController.instance!.regQuit) names.Add("XiDach");
-            if (BoardManager.instance!.regQuit) names.Add("BoardManager");
-            if (TLMNControler.instance!.regToQuit) names.Add("TLMN");
-            if (PhomController.instance!.regQuit) names.Add("Phom");
-            if (MauBinhController.instance!.regQuit) names.Add("MauBinh");
-            if (XiToController.instance!.regQuit) names.Add("XiTo");
-            if (XocDiaControler.instance!.regQuit) names.Add("XocDia");
-            if (ChanController.instance!.regQuit) names.Add("Chan");
-            return names.ToArray();
+            CPlayer.gameName = game;
+            ov.notEnoughChip("Bạn không đủ Gold để chơi tiếp");
+            Assert.Equal("Bạn không đủ Gold để chơi tiếp", CPlayer.notEnouChipMess);
+            Assert.Equal(leaving, table.leaveAfterMatch);
         }
-
-        public void Dispose()
+        finally
         {
-            XiDachController.instance = null;
-            BoardManager.instance = null;
-            TLMNControler.instance = null;
-            PhomController.instance = null;
-            MauBinhController.instance = null;
-            XiToController.instance = null;
-            XocDiaControler.instance = null;
-            ChanController.instance = null;
+            OpenTable.clear(table);
         }
     }
 
-    [Theory]
-    [InlineData("blackjack", "XiDach")]
-    [InlineData("1", "BoardManager,TLMN")]
-    [InlineData("0", "Phom")]
-    [InlineData("maubinh", "MauBinh")]
-    [InlineData("xito", "XiTo")]
-    [InlineData("xocdia", "XocDia")]
-    [InlineData("chan", "Chan")]
-    [InlineData("poker", "")]
-    [InlineData("taixiu", "")]
-    public void TheOpenTableOfTheGameCodeIsAskedToLeave(string game, string leaving)
+    [Fact]
+    public void TheLeaveFlagIsTheTablesOwn()
     {
-        var ov = LoadOverlay();
-        using var tables = new Tables();
-        CPlayer.gameName = game;
-        ov.notEnoughChip("Bạn không đủ Gold để chơi tiếp");
-        Assert.Equal("Bạn không đủ Gold để chơi tiếp", CPlayer.notEnouChipMess);
-        Assert.Equal(leaving, string.Join(",", tables.Leaving()));
+        var holder = new Node("tables");
+        var tienLen = holder.AddComponent<TLMNControler>();
+        var phom = holder.AddComponent<PhomController>();
+        ((IOpenTable)tienLen).leaveAfterMatch = true;
+        ((IOpenTable)phom).leaveAfterMatch = true;
+        Assert.True(tienLen.regToQuit);
+        Assert.True(phom.regQuit);
     }
 
     [Fact]

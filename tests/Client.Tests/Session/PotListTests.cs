@@ -189,3 +189,59 @@ public class PotListTests : IDisposable
         }
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class PotFeedListenerTests
+{
+    sealed class Window : Engine.Behaviour;
+
+    static InBoundMessage Sample()
+    {
+        var m = OutBounMessage.start("MINIGAME.GET_POT_ALL");
+        m.writeByte(2);
+        foreach (var (code, pot) in new[] { ("minipoker", 700), ("candy", 900) })
+        {
+            m.writeString(code);
+            m.writeByte(1);
+            m.writeInt(100);
+            m.writeInt(pot);
+        }
+        return new InBoundMessage(m.getReq());
+    }
+
+    static string Read(InBoundMessage list) => string.Join(",", PotList.ReadAll(list).Select(g => g.gameCode + ":" + g.levels[0].pot));
+
+    [Fact]
+    public void Two_windows_on_one_feed_both_read_the_whole_list_and_a_throwing_listener_stops_nobody()
+    {
+        var seen = new List<string>();
+        var first = new Engine.Node("first").AddComponent<Window>();
+        var second = new Engine.Node("second").AddComponent<Window>();
+        var broken = new Engine.Node("broken").AddComponent<Window>();
+        new ScreenRequests(first).listenPots(JackpotFeed.MiniPocker, m => seen.Add("first " + Read(m)));
+        new ScreenRequests(broken).listenPots(JackpotFeed.MiniPocker, _ => throw new InvalidOperationException("broken window"));
+        new ScreenRequests(second).listenPots(JackpotFeed.MiniPocker, m => seen.Add("second " + Read(m)));
+        new ScreenRequests(second).listenPots(JackpotFeed.ZombieSlot, m => seen.Add("later feed " + Read(m)));
+        CPlayer.PotChangedMiniPocker throwing = () => throw new InvalidOperationException("broken event listener");
+        CPlayer.PotChangedMiniPocker reading = () => seen.Add("event " + Read(CPlayer.res_potMiniGameMiniPocker!));
+        CPlayer.potchangedMiniPocker += throwing;
+        CPlayer.potchangedMiniPocker += reading;
+        try
+        {
+            CPlayer.ChangeAllPots(Sample());
+            const string all = "minipoker:700,candy:900";
+            Assert.Equal(["event " + all, "first " + all, "second " + all, "later feed " + all], seen);
+
+            seen.Clear();
+            first.Node.DestroyNow();
+            CPlayer.ChangePotMiniPocker(Sample());
+            Assert.Equal(["event " + all, "second " + all], seen);
+        }
+        finally
+        {
+            CPlayer.potchangedMiniPocker -= throwing;
+            CPlayer.potchangedMiniPocker -= reading;
+            foreach (var w in new[] { second, broken }) w.Node.DestroyNow();
+        }
+    }
+}

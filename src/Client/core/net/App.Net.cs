@@ -11,6 +11,15 @@ public static partial class App
     /// <summary>Creates the game-server client for the configured endpoint and marks it for connecting.</summary>
     public static void start() => start(ClientSettings.Current.GameServer);
 
+    /// <summary>Closes and forgets the game-server client (a fresh session, and the test rigs).</summary>
+    [SessionState]
+    static void resetConnection()
+    {
+        ws?.getWS().Close();
+        ws = null;
+        needStartSocket = false;
+    }
+
     /// <summary>Creates the game-server client for a URI and marks it for connecting.</summary>
     public static void start(string uri)
     {

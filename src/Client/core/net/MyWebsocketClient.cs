@@ -14,9 +14,12 @@ public sealed class MyWebsocketClient
         ws = new WebSocketClient(new Uri(uri), ui, queue);
     }
 
-    /// <summary>Sends a finished message (<see cref="OutBounMessage.getReq"/>); its answer runs callback on the main thread.</summary>
-    public void send(byte[] bytes, Action<InBoundMessage>? callback = null, bool register = true, int busy = 1) =>
-        ws.Send(bytes, callback, register, busy);
+    /// <summary>
+    /// Sends a finished message (<see cref="OutBounMessage.getReq"/>); its answer runs callback on the main thread. When
+    /// the server refuses it (status not 0), the error rules show their dialog and then refused gets the server's text.
+    /// </summary>
+    public void send(byte[] bytes, Action<InBoundMessage>? callback = null, bool register = true, int busy = 1, Action<string>? refused = null) =>
+        ws.Send(bytes, callback, register, busy, refused);
 
     /// <summary>Registers the push handler of a header-only message, replacing any earlier one.</summary>
     public void sendHandler(OutBounMessage header, Action<InBoundMessage> handler, string traceName = "") =>
@@ -24,6 +27,9 @@ public sealed class MyWebsocketClient
 
     /// <summary>Removes the push handler of a header-only message.</summary>
     public void delHandler(OutBounMessage header) => ws.delHandler(header);
+
+    /// <summary>Removes the push handler of a header-only message only while it is still the given one.</summary>
+    public void delHandler(OutBounMessage header, Action<InBoundMessage> handler) => ws.delHandler(header, handler);
 
     /// <summary>The connection underneath.</summary>
     public WebSocketClient getWS() => ws;

@@ -35,7 +35,7 @@ public sealed partial class WebSocketClient
     private readonly ConnectionUi? fixedUi;
     private readonly MainThreadQueue? fixedQueue;
     private readonly object gate = new();
-    private readonly Dictionary<string, Action<InBoundMessage>?> oneShotCallbacks = new();
+    private readonly Dictionary<string, Pending> oneShotCallbacks = new();
     private readonly Dictionary<string, Action<InBoundMessage>> pushHandlers = new();
     private volatile Connection? socket;
     private volatile bool isConnected;
@@ -90,14 +90,20 @@ public sealed partial class WebSocketClient
         }
     }
 
-    /// <summary>Sends a finished message; with register its callback waits for the answer, with busy 1 the watchdog tracks it.</summary>
-    public void Send(byte[] bytes, Action<InBoundMessage>? callback, bool register, int busy)
+    /// <summary>A request waiting for its answer: what runs on status 0, and what runs when the server refuses it.</summary>
+    private sealed record Pending(Action<InBoundMessage>? reply, Action<string>? refused);
+
+    /// <summary>
+    /// Sends a finished message; with register its callback waits for the answer, with busy 1 the watchdog tracks it.
+    /// An answer whose status is not 0 goes through the error rules and then to refused, with the server's text.
+    /// </summary>
+    public void Send(byte[] bytes, Action<InBoundMessage>? callback, bool register, int busy, Action<string>? refused = null)
     {
         if (bytes.Length < 2) throw new ArgumentException("A message starts with its 2 header bytes.", nameof(bytes));
         var key = dispatchKey(bytes);
         var name = commandName(bytes);
         if (register)
-            lock (gate) oneShotCallbacks[key] = callback;
+            lock (gate) oneShotCallbacks[key] = new Pending(callback, refused);
         var c = socket;
         if (c == null || c.closing || !c.outbox.Writer.TryWrite(bytes))
             queue.Enqueue(() => ui.trace("[SEND] not connected, dropped " + key + " " + name, "red"));
@@ -123,6 +129,14 @@ public sealed partial class WebSocketClient
     {
         var key = dispatchKey(header.getReq());
         lock (gate) pushHandlers.Remove(key);
+    }
+
+    /// <summary>Removes the push handler of a header-only message only while it is still the given one.</summary>
+    public void delHandler(OutBounMessage header, Action<InBoundMessage> handler)
+    {
+        var key = dispatchKey(header.getReq());
+        lock (gate)
+            if (pushHandlers.TryGetValue(key, out var current) && current == handler) pushHandlers.Remove(key);
     }
 
     /// <summary>The player logs out: the socket closes silently and the next login starts a new one.</summary>
@@ -174,16 +188,17 @@ public sealed partial class WebSocketClient
             var reader = new InBoundMessage(data);
             var key = dispatchKey(data);
             var name = commandName(data);
-            Action<InBoundMessage>? callback, handler = null;
+            Pending? pending;
+            Action<InBoundMessage>? handler = null;
             bool answer;
             lock (gate)
             {
-                answer = oneShotCallbacks.Remove(key, out callback);
+                answer = oneShotCallbacks.Remove(key, out pending);
                 if (!answer) pushHandlers.TryGetValue(key, out handler);
             }
             queue.Enqueue(() => ui.replies.answered(key));
             if (answer)
-                dispatchAnswer(key, name, reader, callback);
+                dispatchAnswer(key, name, reader, pending!);
             else if (handler != null)
                 queue.Enqueue(() =>
                 {
@@ -199,23 +214,40 @@ public sealed partial class WebSocketClient
         }
     }
 
-    private void dispatchAnswer(string key, string name, InBoundMessage reader, Action<InBoundMessage>? callback)
+    private void dispatchAnswer(string key, string name, InBoundMessage reader, Pending pending)
     {
         queue.Enqueue(() => ui.trace("[RECV MESS = " + key + "] " + name));
         var status = reader.readByte();
         if (status == 0)
         {
-            if (callback == null) return;
+            if (pending.reply is not { } callback) return;
             queue.Enqueue(() => runCallback(callback, reader, key, name));
             return;
         }
-        var text = reader.readString() switch
+        var said = reader.readString();
+        var text = said switch
         {
             "NotEnoughAmount" => "Bạn không đủ Gold.",
             "NoSpinAvailable" => "Số lượt quay của bạn đã hết.",
             var other => other,
         };
-        queue.Enqueue(() => handleErrorAnswer(text, key));
+        queue.Enqueue(() =>
+        {
+            handleErrorAnswer(text, key);
+            if (pending.refused is { } refused) runRefusal(refused, said, key, name);
+        });
+    }
+
+    private void runRefusal(Action<string> refused, string said, string key, string name)
+    {
+        try
+        {
+            refused(said);
+        }
+        catch (Exception e)
+        {
+            ui.trace("[RECV] " + key + " " + name + " refusal failed: " + e.GetType().Name, "red");
+        }
     }
 
     private void runCallback(Action<InBoundMessage> callback, InBoundMessage reader, string key, string name)

@@ -58,20 +58,8 @@ public partial class LoadingControl
     /// <summary>[0] selected tab and admin lines, [1] other tabs and the partner's private lines, [2] the player's own lines.</summary>
     public List<Color> colorList = new();
 
-    static readonly Dictionary<string, string[]> quickPhrases = new(StringComparer.Ordinal)
-    {
-        ["1"] = ["Xin chào", "Đánh nhanh đê", "Cứ từ từ", "Vãi xoài", "Có hàng nè", "Tha cho em", "Chạy đâu", "Tưởng thế nào"],
-        ["xocdia"] = ["Chẵn nè!", "Xin lỗi đời quá đen", "Mua nhanh nào", "Hôm nay hên quá", "Lẻ lẻ lẻ...", "Đỏ quá đi :v", "Yếu đừng ra gió", "Chia buồn với các chú"],
-        ["maubinh"] = ["Vãi xoài", "Cứ từ từ", "Ôi thôi chết rồi", "Mậu binh rồi", "Nhanh còn đọ bài", "Sập 3 chi", "Xin chào", "Đời quá đen"],
-        ["0"] = ["Ù này", "Xin cây chốt", "Ăn đê...", "Cứ từ từ", "Mình xin", "Cho thì ăn", "Xin chào", "Đánh nhanh đê"],
-        ["xito"] = ["Úp nhanh còn kịp", "Tất tay đê", "Tố to vào", "Sợ rồi à", "Mình xin", "Ngon thì zô", "Xin chào", "Đen đừng hỏi"],
-        ["blackjack"] = ["Còn non lắm", "Lại có tiền", "Vãi xoài", "Quắc mất rồi", "Bốc nhanh đê", "Đời quá đen", "Xin chào", "Đủ 21, hốt tiền rồi"],
-        ["chan"] = ["Bình tĩnh", "Ôi thôi chết rồi", "Chờ ù, hehe", "Ăn đê", "Xin chào", "Nhất đi nhì ù", "Mình xin", "Đánh nhanh đê"],
-        ["poker"] = ["Úp nhanh còn kịp", "Tất tay đê", "Tố to vào", "Sợ rồi à", "Mình xin", "Ngon thì zdô", "Xin chào", "Đen đừng hỏi"],
-    };
-
     /// <summary>The table's quick phrases for a game code; none for a code without phrases.</summary>
-    public static IReadOnlyList<string> quickPhrasesFor(string gameCode) => quickPhrases.GetValueOrDefault(gameCode, []);
+    public static IReadOnlyList<string> quickPhrasesFor(string gameCode) => GameCatalogue.byCode(gameCode)?.quickPhrases ?? [];
 
     /// <summary>Minimum height of a chat line (divisor 2.5) or a private line (2.3, "http" adds 40).</summary>
     public static float lineHeight(float preferredHeight, bool privateLine, string content)
@@ -374,24 +362,9 @@ public partial class LoadingControl
     string? emoticonSprite(string code) =>
         chatSpritesList.Skip(2).Take(20).FirstOrDefault(s => s == emoticonPrefix + code);
 
-    /// <summary>The chat bubbles of the table controllers open for the session's game code.</summary>
-    static IEnumerable<Action<string, string, string, string?>> openTables()
-    {
-        switch (CPlayer.gameName)
-        {
-            case "blackjack": if (XiDachController.instance is { } xd) yield return xd.showChatPanels; break;
-            case "1":
-                if (BoardManager.instance is { } bm) yield return bm.showChatPanels;
-                if (TLMNControler.instance is { } tl) yield return tl.showChatPanels;
-                break;
-            case "0": if (PhomController.instance is { } ph) yield return ph.showChatPanels; break;
-            case "maubinh": if (MauBinhController.instance is { } mb) yield return mb.showChatPanels; break;
-            case "xito": if (XiToController.instance is { } xt) yield return xt.showChatPanels; break;
-            case "xocdia": if (XocDiaControler.instance is { } xo) yield return xo.showChatPanels; break;
-            case "chan": if (ChanController.instance is { } ch) yield return ch.showChatPanels; break;
-            case "poker": if (PokerController.instance is { } pk) yield return pk.showChatPanels; break;
-        }
-    }
+    /// <summary>The chat bubbles of the open games whose catalogue row takes table talk.</summary>
+    static IEnumerable<Action<string, string, string, string?>> openTables() =>
+        OpenTable.receivers(GameRoutes.TableTalk).Select(t => (Action<string, string, string, string?>)t.showChatPanels);
 
     // ---- world-chat window of the social screens ----
 

@@ -125,19 +125,7 @@ public partial class LoadingControl
     public void notEnoughChip(string message)
     {
         CPlayer.notEnouChipMess = message;
-        switch (CPlayer.gameName)
-        {
-            case "blackjack": if (XiDachController.instance is { } xd) xd.regQuit = true; break;
-            case "1":
-                if (BoardManager.instance is { } bm) bm.regQuit = true;
-                if (TLMNControler.instance is { } tl) tl.regToQuit = true;
-                break;
-            case "0": if (PhomController.instance is { } ph) ph.regQuit = true; break;
-            case "maubinh": if (MauBinhController.instance is { } mb) mb.regQuit = true; break;
-            case "xito": if (XiToController.instance is { } xt) xt.regQuit = true; break;
-            case "xocdia": if (XocDiaControler.instance is { } xo) xo.regQuit = true; break;
-            case "chan": if (ChanController.instance is { } ch) ch.regQuit = true; break;
-        }
+        OpenTable.leaveAfterMatch();
     }
 
     /// <summary>The not-enough-GOLD prompt: its OK closes it and opens the top-up window.</summary>

@@ -176,19 +176,36 @@ public partial class LoadingControl
     /// <summary>Where an opened game window goes among the overlay's elements, in front of the ones before it.</summary>
     const int FrontWindowPosition = 22;
 
-    public void OpenLuckyWheel() => this[LuckyWheelWindow].SetActive(true);
-    public void OpenEggBreak() => this[EggBreakWindow].SetActive(true);
-    public void OpenUpDown() => ShowInFront(HighLowWindow);
-    public void OpenMiniPocker() => ShowInFront(MiniPokerWindow);
-    public void OpenZombieSlot() => ShowInFront(CandySlotWindow);
-    public void OpenMiniGame3X3() => ShowInFront(Slot3x3Window);
-    public void OpenSlotOneLine() => ShowInFront(OneLineSlotWindow);
+    public void OpenLuckyWheel() => OpenGameWindow("luckywheel");
+    public void OpenEggBreak() => OpenGameWindow("daptrung");
+    public void OpenUpDown() => OpenGameWindow("caothap");
+    public void OpenMiniPocker() => OpenGameWindow("minipoker");
+    public void OpenZombieSlot() => OpenGameWindow("candy");
+    public void OpenMiniGame3X3() => OpenGameWindow("ngocrong");
+    public void OpenSlotOneLine() => OpenGameWindow("ocean");
 
     /// <summary>Pops the Tài Xỉu window open.</summary>
-    public void OpenTaiXiu() => PopOpen(this[TaiXiuWindow], 0.8f, null);
+    public void OpenTaiXiu() => OpenGameWindow("taixiu");
 
     /// <summary>Pops the Bầu Cua window open with its list back at the top.</summary>
-    public void OpenFeast() => PopOpen(this[FeastWindow], 1f, () => FeastControl.instance?.ControllScrollRect());
+    public void OpenFeast() => OpenGameWindow("baucua");
+
+    void OpenGameWindow(string key)
+    {
+        if (GameCatalogue.byKey(key) is { } game) OpenGameWindow(game);
+    }
+
+    /// <summary>Brings up the overlay window of a catalogue game the way its row says; a game without a window does nothing.</summary>
+    public void OpenGameWindow(GameEntry game)
+    {
+        if (game.window is not { } w) return;
+        switch (w.open)
+        {
+            case WindowOpen.Show: this[w.index].SetActive(true); break;
+            case WindowOpen.Front: ShowInFront(w.index); break;
+            default: PopOpen(this[w.index], w.popScale, w.shown); break;
+        }
+    }
 
     void ShowInFront(int index)
     {

@@ -22,19 +22,11 @@ public partial class LoadingControl
     public const int Slot3x3Window = 38;
     public const int OneLineSlotWindow = 39;
 
-    static readonly (int index, string title, Vector2 size)[] GameWindows =
+    /// <summary>The overlay's own windows; the game windows come from the catalogue.</summary>
+    static readonly (int index, string title, Vector2 size)[] OwnWindows =
     [
         (SettingsWindow, "CÀI ĐẶT", new(900, 600)),
-        (LuckyWheelWindow, "VÒNG QUAY MAY MẮN", new(760, 760)),
-        (HighLowWindow, "CAO THẤP", new(820, 560)),
-        (EggBreakWindow, "ĐẬP TRỨNG", new(820, 560)),
         (SlotGuide, "HƯỚNG DẪN", new(1000, 600)),
-        (TaiXiuWindow, "TÀI XỈU", new(1100, 640)),
-        (MiniPokerWindow, "MINI POKER", new(820, 560)),
-        (CandySlotWindow, "SLOT KẸO NGỌT", new(1200, 700)),
-        (FeastWindow, "BẦU CUA", new(1100, 680)),
-        (Slot3x3Window, "SLOT 3X3", new(820, 560)),
-        (OneLineSlotWindow, "SLOT MỘT DÒNG", new(820, 480)),
     ];
 
     // The cashier's windows; until the cashier fills them, each is a frame whose close brings the lobby back.
@@ -43,7 +35,9 @@ public partial class LoadingControl
     partial void BuildGameWindowsLayout()
     {
         WidgetPainters.register();
-        foreach (var (index, title, size) in GameWindows) BuildWindowFrame(this[index], title, size);
+        foreach (var (index, title, size) in OwnWindows) BuildWindowFrame(this[index], title, size);
+        foreach (var game in GameCatalogue.all)
+            if (game.window is { } w) BuildWindowFrame(this[w.index], w.title, w.size);
         foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow);
         ChartControl.Build(this[TopPlayersBoard]);
         BuildCoinLayer();

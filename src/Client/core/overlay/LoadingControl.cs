@@ -21,6 +21,7 @@ public partial class LoadingControl : Behaviour, IOverlay
     public const int LabelCount = 40;
 
     /// <summary>The single live overlay; null until the first one is set up and after a restart.</summary>
+    [SessionState]
     public static LoadingControl? instance;
     /// <summary>Set while one floating window is being dragged, so only one is dragged at a time.</summary>
     public static bool isDragging;

@@ -1,6 +1,11 @@
 namespace Client;
 
-// The ten jackpot pot feeds. Each keeps the last pot list it was handed while someone listened.
+/// <summary>The ten jackpot pot feeds, in the order a pushed list reaches them.</summary>
+public enum JackpotFeed { Pot1, Pot, CaoThap, DapTrung, Tx, VQMM, MiniPocker, ZombieSlot, MiniGame3X3, OneLineSlot }
+
+// The ten jackpot pot feeds. Each keeps the last pot list it was handed while someone listened. Every listener of a
+// feed reads its own copy of the list (the event's listeners through the feed's stored list, set afresh for each),
+// and a listener that throws does not keep the list from the others.
 public static partial class CPlayer
 {
     public delegate void PotChanged();
@@ -35,16 +40,47 @@ public static partial class CPlayer
     public static InBoundMessage? res_potMiniGame3X3;
     public static InBoundMessage? res_potMiniGameOneLineSlot;
 
-    public static void ChangePot(InBoundMessage potList) { if (potchanged is { } raise) { res_pot = potList; raise(); } }
-    public static void ChangePot1(InBoundMessage potList) { if (potchanged1 is { } raise) { res_pot1 = potList; raise(); } }
-    public static void ChangePotTx(InBoundMessage potList) { if (potchangedTx is { } raise) { res_potMiniGameTx = potList; raise(); } }
-    public static void ChangePotCaoThap(InBoundMessage potList) { if (potchangedCaoThap is { } raise) { res_potMiniGameCaoThap = potList; raise(); } }
-    public static void ChangePotVQMM(InBoundMessage potList) { if (potchangedVQMM is { } raise) { res_potMiniGameVQMM = potList; raise(); } }
-    public static void ChangePotDapTrung(InBoundMessage potList) { if (potchangedDapTrung is { } raise) { res_potMiniGameDapTrung = potList; raise(); } }
-    public static void ChangePotMiniPocker(InBoundMessage potList) { if (potchangedMiniPocker is { } raise) { res_potMiniGameMiniPocker = potList; raise(); } }
-    public static void ChangePotZombieSlot(InBoundMessage potList) { if (potchangedZombieSlot is { } raise) { res_potMiniGameSlotZombie = potList; raise(); } }
-    public static void ChangePot3X3Slot(InBoundMessage potList) { if (potChanged3X3MiniGame is { } raise) { res_potMiniGame3X3 = potList; raise(); } }
-    public static void ChangePotOneLineSlot(InBoundMessage potList) { if (potChangedOneLineSlotMiniGame is { } raise) { res_potMiniGameOneLineSlot = potList; raise(); } }
+    /// <summary>Listeners that take the list as an argument, by feed.</summary>
+    static readonly Dictionary<JackpotFeed, List<Action<InBoundMessage>>> feedListeners = new();
+
+    /// <summary>
+    /// Listens to a feed: each pushed list arrives as the listener's own reader, positioned at the game count.
+    /// Dispose the result to stop (a screen's <see cref="ScreenRequests.listenPots"/> does it when the screen goes).
+    /// </summary>
+    public static IDisposable ListenPots(JackpotFeed feed, Action<InBoundMessage> listener)
+    {
+        lock (feedListeners)
+        {
+            if (!feedListeners.TryGetValue(feed, out var list)) feedListeners[feed] = list = new();
+            list.Add(listener);
+        }
+        return new Unlisten(() =>
+        {
+            lock (feedListeners)
+                if (feedListeners.TryGetValue(feed, out var list)) list.Remove(listener);
+        });
+    }
+
+    sealed class Unlisten(Action stop) : IDisposable
+    {
+        Action? stop = stop;
+        public void Dispose()
+        {
+            stop?.Invoke();
+            stop = null;
+        }
+    }
+
+    public static void ChangePot(InBoundMessage potList) => raise(JackpotFeed.Pot, potchanged, potList, ref res_pot);
+    public static void ChangePot1(InBoundMessage potList) => raise(JackpotFeed.Pot1, potchanged1, potList, ref res_pot1);
+    public static void ChangePotTx(InBoundMessage potList) => raise(JackpotFeed.Tx, potchangedTx, potList, ref res_potMiniGameTx);
+    public static void ChangePotCaoThap(InBoundMessage potList) => raise(JackpotFeed.CaoThap, potchangedCaoThap, potList, ref res_potMiniGameCaoThap);
+    public static void ChangePotVQMM(InBoundMessage potList) => raise(JackpotFeed.VQMM, potchangedVQMM, potList, ref res_potMiniGameVQMM);
+    public static void ChangePotDapTrung(InBoundMessage potList) => raise(JackpotFeed.DapTrung, potchangedDapTrung, potList, ref res_potMiniGameDapTrung);
+    public static void ChangePotMiniPocker(InBoundMessage potList) => raise(JackpotFeed.MiniPocker, potchangedMiniPocker, potList, ref res_potMiniGameMiniPocker);
+    public static void ChangePotZombieSlot(InBoundMessage potList) => raise(JackpotFeed.ZombieSlot, potchangedZombieSlot, potList, ref res_potMiniGameSlotZombie);
+    public static void ChangePot3X3Slot(InBoundMessage potList) => raise(JackpotFeed.MiniGame3X3, potChanged3X3MiniGame, potList, ref res_potMiniGame3X3);
+    public static void ChangePotOneLineSlot(InBoundMessage potList) => raise(JackpotFeed.OneLineSlot, potChangedOneLineSlotMiniGame, potList, ref res_potMiniGameOneLineSlot);
 
     /// <summary>
     /// Hands one pot list (positioned at its game count) to every feed that has a listener, each through its own
@@ -62,6 +98,56 @@ public static partial class CPlayer
         if (potchangedZombieSlot != null) ChangePotZombieSlot(PotList.Copy(potList));
         if (potChanged3X3MiniGame != null) ChangePot3X3Slot(PotList.Copy(potList));
         if (potChangedOneLineSlotMiniGame != null) ChangePotOneLineSlot(PotList.Copy(potList));
+    }
+
+    /// <summary>
+    /// Gives the list to every listener of a feed: the first event listener reads the given reader, each later one a
+    /// fresh copy of the list as it came. The feed's stored list is the reader of the listener being called.
+    /// </summary>
+    static void raise(JackpotFeed feed, Delegate? handlers, InBoundMessage potList, ref InBoundMessage? stored)
+    {
+        Action<InBoundMessage>[] readers;
+        lock (feedListeners) readers = feedListeners.TryGetValue(feed, out var list) ? list.ToArray() : [];
+        if (handlers == null && readers.Length == 0) return;
+        var data = potList.getData();
+        var first = true;
+        InBoundMessage next()
+        {
+            if (!first) return new InBoundMessage(data);
+            first = false;
+            return potList;
+        }
+        if (handlers != null)
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                stored = next();
+                guarded(feed, () => handler.DynamicInvoke());
+            }
+        foreach (var reader in readers)
+        {
+            var own = next();
+            guarded(feed, () => reader(own));
+        }
+    }
+
+    static void guarded(JackpotFeed feed, Action listener)
+    {
+        try
+        {
+            listener();
+        }
+        catch (Exception e)
+        {
+            var cause = e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;
+            App.trace("[POT] a listener of " + feed + " failed: " + cause.GetType().Name, "red");
+        }
+    }
+
+    /// <summary>A fresh process: no listener of any feed.</summary>
+    [SessionState]
+    static void resetPotListeners()
+    {
+        lock (feedListeners) feedListeners.Clear();
     }
 
     static partial void ClearPots()

@@ -123,6 +123,14 @@ public static partial class CPlayer
 
     static partial void ClearPots();
 
+    /// <summary>A fresh process: the session values and the game the player is in.</summary>
+    [SessionState]
+    static void resetSession()
+    {
+        Clear();
+        gameName = "";
+    }
+
     /// <summary>Sets a balance and tells the listeners; ignored entirely while nobody listens.</summary>
     public static void change(string type, long value)
     {

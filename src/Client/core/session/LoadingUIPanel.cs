@@ -10,6 +10,7 @@ namespace Client;
 public sealed class LoadingUIPanel : Behaviour
 {
     /// <summary>The one live panel, absent until the first is set up.</summary>
+    [SessionState]
     public static LoadingUIPanel? instance;
 
     protected override void Setup()

@@ -6,6 +6,7 @@ namespace Client;
 /// <summary>The GOLD balance headers show; counts it to each new balance over two seconds, one step per frame.</summary>
 public class MoneyManager : Behaviour
 {
+    [SessionState]
     public static MoneyManager? instance;
 
     long fakeCoin;

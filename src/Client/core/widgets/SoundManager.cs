@@ -8,6 +8,7 @@ namespace Client;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
+    [SessionState]
     public static SoundManager? instance;
 
     /// <summary>Channel numbers on the host's audio player.</summary>

@@ -40,11 +40,8 @@ public partial class LoadingControl
         panel.SetActive(false);
         var plate = Plate(panel, "Plate", new(530, 320), new(-35, 0));
         Title(plate, "MINI GAME").FontSize = 28;
-        (string caption, string symbol, Action open)[] games =
-        [
-            ("Tài Xỉu", "⚄", OpenTaiXiu), ("Bầu Cua", "⚀", OpenFeast), ("Mini Poker", "A♠", OpenMiniPocker), ("Cao Thấp", "⇅", OpenUpDown),
-            ("Slot 3x3", "☯", OpenMiniGame3X3), ("Slot 1 dòng", "≈", OpenSlotOneLine), ("Kẹo ngọt", "★", OpenZombieSlot), ("Vòng quay", "✪", OpenLuckyWheel),
-        ];
+        var games = GameCatalogue.all.Where(g => g.launcher != null).OrderBy(g => g.launcher!.order)
+            .Select(g => (g.launcher!.caption, g.launcher.symbol, open: (Action)(() => OpenGameWindow(g)))).ToArray();
         var entries = new List<Node>();
         for (var i = 0; i < games.Length; i++)
         {

@@ -12,6 +12,7 @@ namespace Client;
 public partial class TableList : Behaviour
 {
     /// <summary>The open table list, or null.</summary>
+    [SessionState]
     public static TableList? instance;
 
     /// <summary>A table to join: listed in a room or named by an invitation.</summary>
@@ -473,10 +474,11 @@ public partial class TableList : Behaviour
     /// <summary>Steps into a child place; the answer is only traced.</summary>
     public void enterchild(string child) => request(PlaceMessages.enterChild(child), _ => App.trace("ENTER CHILD PLACE DONE!"));
 
+    ScreenRequests? ownRequests;
+
+    /// <summary>The table list's requests: answers that arrive once the screen is gone are dropped.</summary>
+    ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
+
     /// <summary>The table list's send road: a tracked one-shot request whose answer is ignored once the screen is gone.</summary>
-    void request(OutBounMessage message, Action<InBoundMessage> reply) =>
-        App.ws?.send(message.getReq(), m =>
-        {
-            if (!IsDestroyed) reply(m);
-        }, true, 1);
+    void request(OutBounMessage message, Action<InBoundMessage> reply) => requests.send(message, reply);
 }
