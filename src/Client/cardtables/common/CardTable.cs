@@ -11,7 +11,7 @@ namespace Client;
 /// removal, the common part of START_MATCH and GAMEOVER with the coin flights, registering to leave and leaving, chat
 /// bubbles, invitations, the player panel and balances. A game overrides the hooks marked virtual and adds its moves.
 /// </summary>
-public abstract partial class CardTable : Behaviour
+public abstract partial class CardTable : Behaviour, IOpenTable
 {
     // ---- what the game says about itself ----
 
@@ -101,7 +101,10 @@ public abstract partial class CardTable : Behaviour
         seatTaken = new bool[seatCount];
         seatChips = new long[seatCount];
         claimInstance();
+        if (!duplicate) OpenTable.set(GameCatalogue.bySceneKey(sceneKey)?.key ?? "", this);
     }
+
+    bool IOpenTable.leaveAfterMatch { get => regQuit; set => regQuit = value; }
 
     /// <summary>Makes this controller its game's instance; a second copy destroys its scene object.</summary>
     protected abstract void claimInstance();
@@ -114,6 +117,7 @@ public abstract partial class CardTable : Behaviour
         if (duplicate) return;
         unregisterHandler();
         releaseInstance();
+        OpenTable.clear(this);
     }
 
     protected override void Start()
@@ -776,6 +780,9 @@ public abstract class CardTable<TSelf> : CardTable where TSelf : CardTable<TSelf
 {
     /// <summary>The controller of the open table, or null when it is not open.</summary>
     public static TSelf? instance;
+
+    // The test rigs and a fresh session start without an open table of this game.
+    static CardTable() => StaticState.Register(() => instance = null);
 
     protected override void claimInstance()
     {

@@ -214,6 +214,9 @@ public static class GameCatalogue
     /// <summary>The row of a server game code, or null ("" is nobody's code).</summary>
     public static GameEntry? byCode(string gameCode) => gameCode == "" ? null : rows.FirstOrDefault(e => e.gameCode == gameCode);
 
+    /// <summary>The row whose game has the scene key, or null.</summary>
+    public static GameEntry? bySceneKey(string sceneKey) => sceneKey == "" ? null : rows.FirstOrDefault(e => e.sceneKey == sceneKey);
+
     /// <summary>The row of the game the session is in (<c>CPlayer.gameName</c>), or null.</summary>
     public static GameEntry? current => byCode(CPlayer.gameName);
 

@@ -88,16 +88,23 @@ public static partial class CPlayer
     /// </summary>
     public static void ChangeAllPots(InBoundMessage potList)
     {
-        if (potchanged1 != null) ChangePot1(PotList.Copy(potList));
-        if (potchanged != null) ChangePot(PotList.Copy(potList));
-        if (potchangedCaoThap != null) ChangePotCaoThap(PotList.Copy(potList));
-        if (potchangedDapTrung != null) ChangePotDapTrung(PotList.Copy(potList));
-        if (potchangedTx != null) ChangePotTx(PotList.Copy(potList));
-        if (potchangedVQMM != null) ChangePotVQMM(PotList.Copy(potList));
-        if (potchangedMiniPocker != null) ChangePotMiniPocker(PotList.Copy(potList));
-        if (potchangedZombieSlot != null) ChangePotZombieSlot(PotList.Copy(potList));
-        if (potChanged3X3MiniGame != null) ChangePot3X3Slot(PotList.Copy(potList));
-        if (potChangedOneLineSlotMiniGame != null) ChangePotOneLineSlot(PotList.Copy(potList));
+        if (heard(JackpotFeed.Pot1, potchanged1)) ChangePot1(PotList.Copy(potList));
+        if (heard(JackpotFeed.Pot, potchanged)) ChangePot(PotList.Copy(potList));
+        if (heard(JackpotFeed.CaoThap, potchangedCaoThap)) ChangePotCaoThap(PotList.Copy(potList));
+        if (heard(JackpotFeed.DapTrung, potchangedDapTrung)) ChangePotDapTrung(PotList.Copy(potList));
+        if (heard(JackpotFeed.Tx, potchangedTx)) ChangePotTx(PotList.Copy(potList));
+        if (heard(JackpotFeed.VQMM, potchangedVQMM)) ChangePotVQMM(PotList.Copy(potList));
+        if (heard(JackpotFeed.MiniPocker, potchangedMiniPocker)) ChangePotMiniPocker(PotList.Copy(potList));
+        if (heard(JackpotFeed.ZombieSlot, potchangedZombieSlot)) ChangePotZombieSlot(PotList.Copy(potList));
+        if (heard(JackpotFeed.MiniGame3X3, potChanged3X3MiniGame)) ChangePot3X3Slot(PotList.Copy(potList));
+        if (heard(JackpotFeed.OneLineSlot, potChangedOneLineSlotMiniGame)) ChangePotOneLineSlot(PotList.Copy(potList));
+    }
+
+    /// <summary>Whether anyone listens to a feed, through its event or <see cref="ListenPots"/>.</summary>
+    static bool heard(JackpotFeed feed, Delegate? handlers)
+    {
+        if (handlers != null) return true;
+        lock (feedListeners) return feedListeners.TryGetValue(feed, out var list) && list.Count > 0;
     }
 
     /// <summary>
