@@ -374,3 +374,30 @@ public class TweenTests
         Assert.Equal(new[] { "Idle", "Pop" }, seen);
     }
 }
+
+public class TweenOwnershipTests
+{
+    [Fact]
+    public void Killing_the_tweens_under_a_root_leaves_another_trees_tweens_running()
+    {
+        var host = new Host();
+        var screen = host.Root.AddChild(new Node("Screen"));
+        var deep = screen.AddChild(new Node("Panel")).AddChild(new Node("Label"));
+        var window = host.Root.AddChild(new Node("Window"));
+        screen.ScaleTo(2, 1);
+        deep.ScaleTo(2, 1);
+        window.ScaleTo(2, 1);
+        host.Step(0.1);
+        Assert.Equal(2, screen.KillTweensUnder());
+        host.Step(0.5);
+        Assert.True(host.Tweens.IsTweening(window));
+        Assert.False(host.Tweens.IsTweening(deep));
+        host.Tweens.PauseUnder(window);
+        var paused = window.Scale;
+        host.Step(0.2);
+        Assert.Equal(paused, window.Scale);
+        host.Tweens.PlayUnder(window);
+        host.Step(0.5);
+        Assert.Equal(new System.Numerics.Vector2(2), window.Scale);
+    }
+}

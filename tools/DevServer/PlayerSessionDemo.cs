@@ -149,20 +149,8 @@ public sealed class PlayerSessionDemo : IDemoScript
     static void writeProfile(OutBounMessage m, string nick, long id) =>
         ProfileReplies.WriteProfile(m, nick, "fake" + (id % 30), 12_500_000, "Chơi vui là chính");
 
-    static void writePots(OutBounMessage m, int step)
-    {
-        m.writeByte(jackpots.Length);
-        foreach (var (game, levels) in jackpots)
-        {
-            m.writeString(game);
-            m.writeByte(levels.Length);
-            foreach (var (bet, pot) in levels)
-            {
-                m.writeInt(bet);
-                m.writeInt(pot + step * bet / 10);
-            }
-        }
-    }
+    static void writePots(OutBounMessage m, int step) =>
+        PotReplies.WritePots(m, jackpots.Select(g => (g.game, g.levels.Select(l => (l.bet, l.pot + step * l.bet / 10)).ToArray())).ToArray());
 
     /// <summary>Pots grow every five seconds while the player stays; one world-chat line greets the player.</summary>
     static async Task feedPots(Session session)

@@ -76,6 +76,9 @@ public static class NodeTweens
     /// <summary>Kills this node's tweens; returns how many.</summary>
     public static int KillTweens(this Node node, bool complete = false) => node.Host?.Tweens.KillTarget(node, complete) ?? 0;
 
+    /// <summary>Kills the tweens of this node and of every node under it (a screen's own); returns how many.</summary>
+    public static int KillTweensUnder(this Node node, bool complete = false) => node.Host?.Tweens.KillUnder(node, complete) ?? 0;
+
     public static ColorTween ColorTo(this Label label, Color to, double duration) =>
         TweenManager.Start(new ColorTween(label.Node, () => label.Color, c => label.Color = c, to, duration));
 

@@ -8,20 +8,7 @@ namespace Client.Tests.LobbyScreen;
 /// <summary>Pot lists, logins and look-ups for the lobby screen's tests on the fake server.</summary>
 static class ScreenKit
 {
-    public static void WritePots(OutBounMessage m, params (string code, (int bet, int pot)[] levels)[] games)
-    {
-        m.writeByte(games.Length);
-        foreach (var (code, levels) in games)
-        {
-            m.writeString(code);
-            m.writeByte(levels.Length);
-            foreach (var (bet, pot) in levels)
-            {
-                m.writeInt(bet);
-                m.writeInt(pot);
-            }
-        }
-    }
+    public static void WritePots(OutBounMessage m, params (string code, (int bet, int pot)[] levels)[] games) => PotReplies.WritePots(m, games);
 
     /// <summary>A rig logged in with an account; the server answers the pots with the given list.</summary>
     public static async Task<LobbyRig> LoggedIn(Action<OutBounMessage>? pots = null, Action<GameServer>? script = null)

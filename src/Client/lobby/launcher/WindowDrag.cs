@@ -60,6 +60,9 @@ public abstract class WindowDragHandle : Behaviour, IPointerDownHandler, IPointe
     /// <summary>The draw position of a window put back among its parent's children.</summary>
     public const int WindowSiblingIndex = 17;
 
+    /// <summary>The draw position the window takes among its parent's children when it is dropped.</summary>
+    protected virtual int dropSiblingIndex => WindowSiblingIndex;
+
     /// <summary>The carrier of this kind set up last.</summary>
     protected abstract DragCarrier? kindCarrier { get; }
 
@@ -87,7 +90,7 @@ public abstract class WindowDragHandle : Behaviour, IPointerDownHandler, IPointe
         if (carrier is not { } c) return;
         c.canDrag = false;
         Node.SetParent(c.Node.Parent, keepWorldPosition: true);
-        Node.SiblingIndex = WindowSiblingIndex;
+        Node.SiblingIndex = dropSiblingIndex;
         c.Node.SetActive(false);
     }
 }
@@ -121,4 +124,13 @@ public sealed class MainDragPoker : WindowDragHandle
 public sealed class MainDragZombie : WindowDragHandle
 {
     protected override DragCarrier? kindCarrier => FatherDragZombie.instance;
+}
+
+/// <summary>Moves a game window of the overlay; a dropped window takes draw position <see cref="SiblingIndex"/>.</summary>
+public class UIDrag : WindowDragHandle
+{
+    public int SiblingIndex = 18;
+
+    protected override int dropSiblingIndex => SiblingIndex;
+    protected override DragCarrier? kindCarrier => FatherDrag.instance;
 }

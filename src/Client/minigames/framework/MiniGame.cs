@@ -1,0 +1,125 @@
+global using ReceiveResultEvent = Engine.UiEvent<System.Collections.Generic.Dictionary<string, object>>;
+global using ShowUpResultEvent = Engine.UiEvent<int>;
+using Engine;
+
+namespace Client;
+
+/// <summary>A game's state record; the game keeps its stake record in <see cref="BetData"/>.</summary>
+public class GameInfo
+{
+    public virtual BetData? BetData { get; set; }
+}
+
+/// <summary>A game's stake record; each game adds its fields.</summary>
+public class BetData;
+
+/// <summary>One row of a panel (history, honour board, guide); each game adds its fields.</summary>
+public class PanelLineData;
+
+/// <summary>
+/// The base of every floating game window of the overlay. It names the game's code and its five commands, joins the
+/// game each time the window shows, sets the game up the first time, and runs the request/answer cycle through
+/// overridable hooks. Requests go through <see cref="Send"/>: an answer that arrives after the window was hidden, or a
+/// refusal, never reaches a hook of a later showing. Hiding the window stops its routines and the tweens under it.
+/// </summary>
+public abstract class MiniGame : Behaviour
+{
+    string gameCode = "", joinGameCommand = "", playGameCommand = "", finishGameTurnCommand = "", showHistoryCommand = "", showGloryBoardCommand = "";
+    GameInfo? gameInfo;
+    bool initialised;
+    /// <summary>Counts the window's hidings; an answer to a request of an earlier showing is dropped.</summary>
+    int showing;
+
+    /// <summary>Handed a result by the game for its panels; the base never raises it.</summary>
+    public readonly ReceiveResultEvent receiveResultEvent = new();
+    /// <summary>Handed a show-up result by the game for its panels; the base never raises it.</summary>
+    public readonly ShowUpResultEvent showUpResultEvent = new();
+
+    public virtual string GameCode { get => gameCode; set => gameCode = value; }
+    public virtual string JoinGameCommand { get => joinGameCommand; set => joinGameCommand = value; }
+    public virtual GameInfo? GameInfo { get => gameInfo; set => gameInfo = value; }
+    public virtual string PlayGameCommand { get => playGameCommand; set => playGameCommand = value; }
+    public virtual string FinishGameTurnCommand { get => finishGameTurnCommand; set => finishGameTurnCommand = value; }
+    public virtual string ShowHistoryCommand { get => showHistoryCommand; set => showHistoryCommand = value; }
+    public virtual string ShowGloryBoardCommand { get => showGloryBoardCommand; set => showGloryBoardCommand = value; }
+
+    /// <summary>The random source of the window's own draws (idle symbols, sounds, picks).</summary>
+    protected IRandomSource Rng => (Host ?? ClientScenes.Host).Random;
+
+    protected override void OnEnable()
+    {
+        OnShown();
+        if (initialised) return;
+        initialised = true;
+        InitGame();
+    }
+
+    protected override void OnDisable()
+    {
+        showing++;
+        Node.KillTweensUnder();
+        OnHidden();
+    }
+
+    /// <summary>Runs each time the window shows: joins the game.</summary>
+    public virtual void OnShown() => OnJoinGame(JoinGameCommand);
+    /// <summary>Runs each time the window is hidden.</summary>
+    public virtual void OnHidden() { }
+    /// <summary>Runs once, the first time the window shows.</summary>
+    public virtual void InitGame() { }
+
+    public virtual void OnJoinGame(string command) => Send(OutBounMessage.start(command), JoinGameHandler);
+    public virtual void JoinGameHandler(InBoundMessage reply) { }
+
+    public virtual void FinishGameTurn()
+    {
+        var m = OutBounMessage.start(FinishGameTurnCommand);
+        FillFinishTurnData(m);
+        Send(m, OnGameTurnFinish);
+    }
+
+    public virtual void Play()
+    {
+        var m = OutBounMessage.start(PlayGameCommand);
+        FillBetData(m);
+        Send(m, OnResult, OnPlayRefused);
+    }
+
+    public virtual void FillBetData(OutBounMessage m) { }
+    public virtual void FillFinishTurnData(OutBounMessage m) { }
+    public virtual void OnResult(InBoundMessage reply) { }
+    /// <summary>The server refused the play request; the game gives its controls back.</summary>
+    public virtual void OnPlayRefused() { }
+    public virtual void OnGameTurnFinish(InBoundMessage reply) { }
+    public virtual void Bet() { }
+
+    public virtual void ShowGloryBoard() => Send(OutBounMessage.start(ShowGloryBoardCommand), OnShowGloryBoard);
+    public virtual void OnShowGloryBoard(InBoundMessage reply) { }
+
+    public virtual void ShowHistory()
+    {
+        var m = OutBounMessage.start(ShowHistoryCommand);
+        FillHistoryRequestData(m);
+        Send(m, OnShowHistory);
+    }
+
+    public virtual void FillHistoryRequestData(OutBounMessage m) { }
+    public virtual void OnShowHistory(InBoundMessage reply) { }
+    public virtual void ShowTutorial() { }
+    public virtual void OnQuitGame() { }
+    public virtual void OnPotChanged() { }
+
+    /// <summary>The window's close control.</summary>
+    public void CloseGame() => OnQuitGame();
+
+    /// <summary>
+    /// Sends a request of this window on the one send path. The answer reaches <paramref name="reply"/> only while the
+    /// window is in the showing that sent it; a refusal (the error is shown by the send path) reaches <paramref name="refused"/>.
+    /// </summary>
+    public void Send(OutBounMessage request, Action<InBoundMessage> reply, Action? refused = null)
+    {
+        var sentIn = showing;
+        bool current() => sentIn == showing && !IsDestroyed;
+        MiniGameNet.Send(request, r => { if (current()) reply(r); }, refused == null ? null : () => { if (current()) refused(); });
+    }
+}

@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Client;
+
+/// <summary>What every game window does the same way: the count-up of a number text, pop-ins and random draws.</summary>
+public static class MiniGameKit
+{
+    /// <summary>
+    /// The count-up of a number text: after the delay the text swells to <paramref name="scale"/> over half the
+    /// duration and counts from <paramref name="from"/> towards <paramref name="to"/> at twice the pace of the duration;
+    /// it always ends showing the target exactly, then the scale returns to 1 and the routine ends 0.05 s later.
+    /// Values above 0 read "{0:0,0}", others "0".
+    /// </summary>
+    public static IEnumerator CountUp(Label label, long from, long to, double duration, float scale, double delay)
+    {
+        if (delay > 0) yield return Wait.Seconds(delay);
+        if (label.IsDestroyed) yield break;
+        label.Node.ScaleTo(scale, duration / 2);
+        var rate = duration > 0 ? 2 / duration : double.PositiveInfinity;
+        var p = 0.0;
+        while (p < duration)
+        {
+            yield return null;
+            if (label.IsDestroyed) yield break;
+            p += (label.Host?.Time.DeltaTime ?? 0) * rate;
+            var share = Math.Min(p, 1);
+            var value = share >= 1 ? to : from + (long)Math.Round((to - from) * share);
+            label.Text = Money(value);
+            if (value == to) p = duration;
+        }
+        label.Text = Money(to);
+        label.Node.KillTweens();
+        label.Node.Scale = Vector2.One;
+        yield return Wait.Seconds(0.05);
+    }
+
+    /// <summary>A number as the count-up shows it: grouped above 0, else "0".</summary>
+    public static string Money(long value) => value > 0 ? App.FormatMoney(value) : "0";
+
+    /// <summary>Pops a hidden object in: scale 5, shown, then back to 1 over 0.5 s with an elastic ease.</summary>
+    public static void PopIn(Node node)
+    {
+        node.KillTweens();
+        node.Scale = new Vector2(5);
+        node.SetActive(true);
+        node.ScaleTo(1, 0.5).SetEase(Ease.OutElastic);
+    }
+
+    /// <summary>A whole number from <paramref name="a"/> to <paramref name="b"/>, both included.</summary>
+    public static int Between(IRandomSource rng, int a, int b) => b < a ? a : rng.Next(a, b + 1);
+}
+
+/// <summary>One count-up at a time on a text: a new one stops the one before it and puts the scale back.</summary>
+public sealed class CountUpSlot
+{
+    Routine? running;
+    Label? label;
+
+    public void Start(Behaviour owner, Label text, long from, long to, double duration, float scale = 1, double delay = 0)
+    {
+        Stop();
+        label = text;
+        running = owner.StartRoutine(MiniGameKit.CountUp(text, from, to, duration, scale, delay));
+    }
+
+    public void Stop()
+    {
+        if (running is { IsDone: false })
+        {
+            running.Stop();
+            if (label is { IsDestroyed: false })
+            {
+                label.Node.KillTweens();
+                label.Node.Scale = Vector2.One;
+            }
+        }
+        running = null;
+    }
+
+    public bool Running => running is { IsDone: false };
+}
