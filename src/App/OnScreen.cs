@@ -28,8 +28,23 @@ internal sealed partial class OnScreen
             .SelectMany(n => new[] { n.GetComponent<Label>() is { IsActiveAndEnabled: true } l ? l.ShownText : null, n.GetComponent<Image>()?.Caption })
             .Select(t => Tidy(t ?? "")).Where(t => t.Length > 0);
 
-    /// <summary>A text as a player reads it: composed letters, runs of spaces and line breaks as one space.</summary>
-    public static string Tidy(string text) => Spaces().Replace(text.Normalize(NormalizationForm.FormC), " ").Trim();
+    /// <summary>
+    /// A text as a player reads it: composed letters, runs of spaces and line breaks as one space, and a half of a
+    /// surrogate pair that has no other half (which no font draws, and which cannot be normalized) as U+FFFD.
+    /// </summary>
+    public static string Tidy(string text) => Spaces().Replace(PairedSurrogates(text).Normalize(NormalizationForm.FormC), " ").Trim();
+
+    private static string PairedSurrogates(string text)
+    {
+        if (!text.Any(char.IsSurrogate)) return text;
+        var chars = text.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1])) { i++; continue; }
+            if (char.IsSurrogate(chars[i])) chars[i] = '\uFFFD';
+        }
+        return new string(chars);
+    }
 
     private static Button? OwnerOf(Node node)
     {

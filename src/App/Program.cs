@@ -25,7 +25,8 @@ if (options.SettingsProblem != null)
     foreach (var line in options.SettingsProblem.Split('\n')) Console.Error.WriteLine($"TarvoClub: {line}");
 ClientSettings.Current = options.Settings;
 
-var host = new Host(settings: new FileSettingsStore(FileSettingsStore.DefaultPath("TarvoClub")));
+var store = new FileSettingsStore(FileSettingsStore.DefaultPath("TarvoClub")) { SaveFailed = ConfigFolderNotice.unwritable };
+var host = new Host(settings: store);
 FaultLog.Attach(host, Console.Error);
 ClientScenes.RegisterAll(host);
 if (options.Preview != null) OverlayPreview.Arm(host, options.Preview);

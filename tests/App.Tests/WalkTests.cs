@@ -81,3 +81,20 @@ public sealed class WalkTests : IDisposable
         AssertPicture(shot, output);
     }
 }
+
+public sealed class OnScreenTextTests
+{
+    // A fact, not inline data: the test runner's own text handling would mend the lone surrogates first.
+    [Fact]
+    public void A_label_reads_as_shown_even_with_a_lone_surrogate()
+    {
+        (string text, string read)[] cases =
+        [
+            ("a\uD800b", "a\uFFFDb"),
+            ("tail \uDC00", "tail \uFFFD"),
+            ("\uDBFF\uDFFF ok", "\uDBFF\uDFFF ok"),
+            ("Ve\u0301  n\n", "V\u00E9 n"),
+        ];
+        foreach (var (text, read) in cases) Assert.Equal(read, OnScreen.Tidy(text));
+    }
+}

@@ -81,11 +81,13 @@ public class ServiceTests
         Directory.CreateDirectory(temp.Path);
         var blocker = System.IO.Path.Combine(temp.Path, "file");
         File.WriteAllText(blocker, "not a folder");
-        var store = new FileSettingsStore(System.IO.Path.Combine(blocker, "settings.json"));
+        var failures = new List<(string path, string reason)>();
+        var store = new FileSettingsStore(System.IO.Path.Combine(blocker, "settings.json")) { SaveFailed = (p, r) => failures.Add((p, r)) };
         store.SetInt("mute", 1);
         Assert.False(store.Save());
         Assert.NotNull(store.LastError);
         Assert.Equal(1, store.GetInt("mute"));
+        Assert.Equal((store.Path, store.LastError), Assert.Single(failures));
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public class TextTests
     [InlineData("a < b > c", "a < b > c")]
     [InlineData("<color=nope>x", "<color=nope>x")]
     [InlineData("<size=-3>x", "<size=-3>x")]
+    [InlineData("<size=1e30>huge</size>", "huge size96")]
+    [InlineData("<size=0.0001>tiny", "tiny size6")]
     [InlineData("<<b>x", "< | x b")]
     [InlineData("", "")]
     public void RichTextParsesIntoRuns(string text, string expected) => Assert.Equal(expected, Show(RichText.Parse(text)));

@@ -52,6 +52,9 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// <summary>Why the last load or save failed, or null.</summary>
     public string? LastError { get; private set; }
 
+    /// <summary>Hears the file's path and the reason when a save fails.</summary>
+    public Action<string, string>? SaveFailed { get; set; }
+
     /// <summary>settings.json in $XDG_CONFIG_HOME/<paramref name="appName"/> (~/.config when the variable is unset).</summary>
     public static string DefaultPath(string appName)
     {
@@ -122,6 +125,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastError = e.Message;
+            SaveFailed?.Invoke(Path, e.Message);
             try { File.Delete(temp); }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             return false;

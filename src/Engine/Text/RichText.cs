@@ -99,6 +99,9 @@ public static class RichText
         return false;
     }
 
+    /// <summary>The smallest and largest size a size tag can give.</summary>
+    public const float MinSize = 6, MaxSize = 96;
+
     private static bool Apply(string tag, Stack<Color> colors, Stack<float> sizes, Stack<string> links,
         ref int bold, ref int italic, ref int underline)
     {
@@ -128,7 +131,8 @@ public static class RichText
             case "size":
                 if (!float.TryParse(value.TrimEnd('p', 'x'), NumberStyles.Float, CultureInfo.InvariantCulture, out var size) ||
                     size <= 0 || !float.IsFinite(size)) return false;
-                sizes.Push(size);
+                // Server text may ask for any size; beyond these a run is unreadable or blanks its whole panel.
+                sizes.Push(Math.Clamp(size, MinSize, MaxSize));
                 return true;
             case "link":
                 links.Push(value);

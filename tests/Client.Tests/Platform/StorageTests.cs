@@ -9,6 +9,7 @@ sealed class TempFolder : IDisposable
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }
 
+[Collection(Client.Tests.Session.SessionStateCollection.Name)]
 public class DeviceIdTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -35,6 +36,34 @@ public class DeviceIdTests : IDisposable
         id.Get();
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(id.FilePath));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Folder));
+    }
+
+    [Fact]
+    public void an_unwritable_config_folder_keeps_the_id_for_the_run_and_says_so_once()
+    {
+        // A file where the folder should be: no write can succeed, not even as root.
+        File.WriteAllText(Path.Combine(temp.Path, "config"), "a file");
+        var told = new List<string>();
+        var before = ConfigFolderNotice.sink;
+        ConfigFolderNotice.reset();
+        ConfigFolderNotice.sink = told.Add;
+        try
+        {
+            var device = new DesktopDeviceId(Folder);
+            var id = device.Get();
+            Assert.Matches("^[0-9a-f]{32}$", id);
+            Assert.Equal(id, device.Get());
+            new DesktopDeviceId(Folder).Get();
+            ConfigFolderNotice.unwritable(Path.Combine(Folder, "settings.json"), "again");
+            var line = Assert.Single(told);
+            Assert.StartsWith("cannot write " + device.FilePath, line);
+            Assert.Contains("new guest account", line);
+        }
+        finally
+        {
+            ConfigFolderNotice.sink = before;
+            ConfigFolderNotice.reset();
+        }
     }
 
     [Theory]

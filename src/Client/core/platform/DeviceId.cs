@@ -11,7 +11,7 @@ public interface IDeviceId
 
 /// <summary>
 /// A random 128-bit id made on first use and kept in a file readable only by its owner.
-/// A missing or malformed file gets a new id.
+/// A missing or malformed file gets a new id; one that cannot be written keeps the new id for this run.
 /// </summary>
 public sealed class DesktopDeviceId(string folder) : IDeviceId
 {
@@ -38,6 +38,7 @@ public sealed class DesktopDeviceId(string folder) : IDeviceId
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             App.trace("device id not kept: " + e.Message, "red");
+            ConfigFolderNotice.unwritable(FilePath, e.Message);
         }
         return id;
     }
