@@ -109,25 +109,13 @@ public sealed class TweenManager
     public int KillAll(bool complete = false) => KillWhere(_ => true, complete);
 
     /// <summary>Kills the tweens whose target is this node or lies under it; another tree's tweens keep running.</summary>
-    public int KillUnder(Node root, bool complete = false) => KillWhere(t => IsUnder(t.Target, root), complete);
-
-    /// <summary>Pauses the tweens whose target is this node or lies under it.</summary>
-    public void PauseUnder(Node root)
-    {
-        foreach (var t in ActiveTweens.Where(t => IsUnder(t.Target, root)).ToArray()) t.Pause();
-    }
+    public int KillUnder(Node root, bool complete = false) => KillWhere(t => t.Target is { } target && isUnder(target, root), complete);
 
     /// <summary>Resumes the paused tweens whose target is this node or lies under it.</summary>
     public void PlayUnder(Node root)
     {
-        foreach (var t in ActiveTweens.Where(t => IsUnder(t.Target, root)).ToArray()) t.Play();
-    }
-
-    private static bool IsUnder(Node? node, Node root)
-    {
-        for (var n = node; n != null; n = n.Parent)
-            if (n == root) return true;
-        return false;
+        foreach (var t in ActiveTweens.ToArray())
+            if (t.Target is { } target && isUnder(target, root)) t.Play();
     }
 
     public void PauseAll()
