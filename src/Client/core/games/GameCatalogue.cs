@@ -81,7 +81,7 @@ public static class GameCatalogue
 
         new("ngocrong")
         {
-            window = new(LoadingControl.Slot3x3Window, "SLOT 3X3", new(820, 560)),
+            window = new(LoadingControl.Slot3x3Window, "SLOT 3X3", new(820, 560)) { build = w => ThreeByThreeLayout.Build(w) },
             launcher = new("Slot 3x3", "☯", 4), feed = JackpotFeed.MiniGame3X3,
             tile = new("NGỌC RỒNG", "", "mini", "☯", TileStyle.Mini),
             jackpot = new("ngocrong", "Ngọc rồng", 5, [15, -1, 16, 17]),

@@ -42,8 +42,15 @@ public sealed record TableFacts(
 /// <summary>A lobby tile: its title, subtitle, tab ("bai", "slot", "mini"), drawn symbol and look.</summary>
 public sealed record TileSpec(string title, string subtitle, string tab, string symbol, TileStyle style);
 
-/// <summary>A game window of the overlay: its element index, title, size and how it opens (Pop scales to popScale, then runs shown).</summary>
-public sealed record WindowSpec(int index, string title, Vector2 size, WindowOpen open = WindowOpen.Front, float popScale = 1f, Action? shown = null);
+/// <summary>
+/// A game window of the overlay: its element index, title, size and how it opens (Pop scales to popScale, then runs
+/// shown). <see cref="build"/> lays the game into its element; without it the element is a frame with the title.
+/// </summary>
+public sealed record WindowSpec(int index, string title, Vector2 size, WindowOpen open = WindowOpen.Front, float popScale = 1f, Action? shown = null)
+{
+    /// <summary>Lays the game's window into its (hidden) overlay element.</summary>
+    public Action<Engine.Node>? build { get; init; }
+}
 
 /// <summary>An entry of the mini-game launcher: caption, drawn symbol, and its place in the launcher's grid.</summary>
 public sealed record LauncherSpec(string caption, string symbol, int order);

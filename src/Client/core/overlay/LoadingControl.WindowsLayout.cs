@@ -37,7 +37,12 @@ public partial class LoadingControl
         WidgetPainters.register();
         foreach (var (index, title, size) in OwnWindows) BuildWindowFrame(this[index], title, size);
         foreach (var game in GameCatalogue.all)
-            if (game.window is { } w) BuildWindowFrame(this[w.index], w.title, w.size);
+            if (game.window is { } w)
+            {
+                BuildWindowFrame(this[w.index], w.title, w.size);
+                w.build?.Invoke(this[w.index]);
+            }
+        GuidSlotControl.Build(this[SlotGuide]);
         foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow);
         ChartControl.Build(this[TopPlayersBoard]);
         BuildCoinLayer();

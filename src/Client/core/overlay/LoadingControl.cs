@@ -102,14 +102,12 @@ public partial class LoadingControl : Behaviour, IOverlay
         BuildGameWindowsLayout();
         BuildEventsLayout();
         BuildLauncherLayout();
-        BuildMiniGameWindows();
     }
 
     partial void BuildChatLayout();
     partial void BuildGameWindowsLayout();
     partial void BuildEventsLayout();
     partial void BuildLauncherLayout();
-    partial void BuildMiniGameWindows();
 
     protected override void Start()
     {

@@ -20,7 +20,8 @@ public class PanelLineData;
 /// The base of every floating game window of the overlay. It names the game's code and its five commands, joins the
 /// game each time the window shows, sets the game up the first time, and runs the request/answer cycle through
 /// overridable hooks. Requests go through <see cref="Send"/>: an answer that arrives after the window was hidden, or a
-/// refusal, never reaches a hook of a later showing. Hiding the window stops its routines and the tweens under it.
+/// refusal, never reaches a hook of a later showing. Hiding the window stops its routines, the tweens under it and its
+/// pot feed.
 /// </summary>
 public abstract class MiniGame : Behaviour
 {
@@ -29,6 +30,13 @@ public abstract class MiniGame : Behaviour
     bool initialised;
     /// <summary>Counts the window's hidings; an answer to a request of an earlier showing is dropped.</summary>
     int showing;
+    readonly ScreenRequests requests;
+    IDisposable? potListener;
+
+    protected MiniGame() => requests = new ScreenRequests(this);
+
+    /// <summary>The jackpot feed the window listens to while it shows (its pushes reach <see cref="OnPotChanged"/>), or null.</summary>
+    protected virtual JackpotFeed? PotFeed => null;
 
     /// <summary>Handed a result by the game for its panels; the base never raises it.</summary>
     public readonly ReceiveResultEvent receiveResultEvent = new();
@@ -48,6 +56,14 @@ public abstract class MiniGame : Behaviour
 
     protected override void OnEnable()
     {
+        if (PotFeed is { } feed)
+        {
+            var sentIn = showing;
+            potListener = CPlayer.ListenPots(feed, list =>
+            {
+                if (sentIn == showing && !IsDestroyed) OnPotChanged(list);
+            });
+        }
         OnShown();
         if (initialised) return;
         initialised = true;
@@ -57,6 +73,8 @@ public abstract class MiniGame : Behaviour
     protected override void OnDisable()
     {
         showing++;
+        potListener?.Dispose();
+        potListener = null;
         Node.KillTweensUnder();
         OnHidden();
     }
@@ -107,7 +125,8 @@ public abstract class MiniGame : Behaviour
     public virtual void OnShowHistory(InBoundMessage reply) { }
     public virtual void ShowTutorial() { }
     public virtual void OnQuitGame() { }
-    public virtual void OnPotChanged() { }
+    /// <summary>A jackpot pot list of the window's feed, as its own reader at the game count.</summary>
+    public virtual void OnPotChanged(InBoundMessage potList) { }
 
     /// <summary>The window's close control.</summary>
     public void CloseGame() => OnQuitGame();
@@ -120,6 +139,6 @@ public abstract class MiniGame : Behaviour
     {
         var sentIn = showing;
         bool current() => sentIn == showing && !IsDestroyed;
-        MiniGameNet.Send(request, r => { if (current()) reply(r); }, refused == null ? null : () => { if (current()) refused(); });
+        requests.send(request, r => { if (current()) reply(r); }, refused == null ? null : _ => { if (current()) refused(); });
     }
 }

@@ -43,6 +43,8 @@ public class MiniGame3X3 : MiniGame
     public override string ShowHistoryCommand { get => History; set { } }
     public override string ShowGloryBoardCommand { get => Glory; set { } }
 
+    protected override JackpotFeed? PotFeed => JackpotFeed.MiniGame3X3;
+
     public BXBBetData Bet3X3 => (BXBBetData)GameInfo!.BetData!;
 
     protected override void Setup() => instance = this;
@@ -56,13 +58,11 @@ public class MiniGame3X3 : MiniGame
     {
         Node.SiblingIndex = 22;
         OnJoinGame(JoinGameCommand);
-        CPlayer.potChanged3X3MiniGame += OnPotChanged;
         CPlayer.forceStopGameEvent += onForceStopGame;
     }
 
     public override void OnHidden()
     {
-        CPlayer.potChanged3X3MiniGame -= OnPotChanged;
         CPlayer.forceStopGameEvent -= onForceStopGame;
     }
 
@@ -130,9 +130,8 @@ public class MiniGame3X3 : MiniGame
     }
 
     /// <summary>A pot push: the pot of the current stake counts up from the pot shown last.</summary>
-    public override void OnPotChanged()
+    public override void OnPotChanged(InBoundMessage list)
     {
-        if (CPlayer.res_potMiniGame3X3 is not { } list) return;
         int? pot;
         try
         {
