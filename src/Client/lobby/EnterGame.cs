@@ -56,7 +56,7 @@ public partial class LobbyControl
         StopAllRoutines();
         packDownload?.Abandon();
         packDownload = null;
-        services.setOverlayLabel(10, title);
+        services.setOverlayLabel(LoadingControl.PackLoadingLabel, title);
         StartRoutine(loadSceneAfter(1, App.getSceneName(sceneKey)));
     }
 

@@ -21,6 +21,38 @@ public partial class LobbyControl
     public const int LabelCount = 22;
     public const int ImageCount = 15;
 
+    // Fixed indices of lobbyGojList.
+    public const int InboxPanel = 1;
+    public const int FreeChipPanel = 2;
+    /// <summary>The top-up entry; hidden with the payment entry when payments are hidden.</summary>
+    public const int TopUpEntry = 4;
+    public const int PaymentEntry = 5;
+    /// <summary>Shown once the profile has been read.</summary>
+    public const int AfterProfile = 6;
+    /// <summary>The ticker's event slide and top-list slide.</summary>
+    public const int EventSlide = 7;
+    public const int TopSlide = 8;
+    /// <summary>The top-list tabs 0 to 3 (bet levels 100, 500, 1000, 10000).</summary>
+    public const int TopTab0 = 9, TopTab1 = 14, TopTab2 = 10, TopTab3 = 11;
+    public const int TopRowTemplate = 12;
+    /// <summary>The tile area, shown at start.</summary>
+    public const int TileArea = 13;
+
+    // Fixed indices of lobbyTxtList.
+    public const int NickLabel = 0;
+    public const int BalanceLabel = 1;
+    /// <summary>The unread-mail mark; its parent is the badge.</summary>
+    public const int UnreadLabel = 2;
+    /// <summary>The number of running events; its parent shows when there are any.</summary>
+    public const int EventCountLabel = 20;
+    /// <summary>Emptied when the lobby starts.</summary>
+    public const int StartLabel = 21;
+
+    // Fixed indices of lobbyImgList.
+    public const int AvatarImage = 0;
+    /// <summary>The ticker's switches to the event slide and to the top-list slide.</summary>
+    public const int EventSwitchImage = 13, TopSwitchImage = 14;
+
     static readonly Color Backdrop = Color.FromHex("#0B1430")!.Value;
     static readonly Color BarColour = Color.FromHex("#111B3D")!.Value;
 
@@ -62,7 +94,7 @@ public partial class LobbyControl
         buildIdentity();
         buildAccountButtons();
 
-        tileArea = place(13, root, "Tiles", new(Host.CanvasSize.X - 80, Host.CanvasSize.Y - 200), new(0, -50));
+        tileArea = place(TileArea, root, "Tiles", new(Host.CanvasSize.X - 80, Host.CanvasSize.Y - 200), new(0, -50));
         LayoutKit.Text(tileArea, "Welcome", "Chào mừng bạn đến với Tarvo Club", new(1200, 80), new(0, 120), 44, LayoutKit.Gold, bold: true);
 
         BuildScreenLayout(root);
@@ -82,12 +114,12 @@ public partial class LobbyControl
         ring.Color = LayoutKit.Gold;
         var avatar = LayoutKit.Box(frame, "Avatar", new(84, 84)).AddComponent<Image>();
         avatar.RoundMask = true;
-        replace(lobbyImgList, 0, avatar);
+        replace(lobbyImgList, AvatarImage, avatar);
 
         var nick = LayoutKit.Text(identity, "Nick", "", new(320, 48), new(-200, 16), 32, LayoutKit.Cream, bold: true, align: TextAlign.Left);
         nick.Overflow = TextOverflow.Ellipsis;
         nick.Wrap = false;
-        replace(lobbyTxtList, 0, nick);
+        replace(lobbyTxtList, NickLabel, nick);
         LayoutKit.Text(identity, "Member", "Thành viên", new(320, 36), new(-200, -24), 24, LayoutKit.Gold, align: TextAlign.Left);
 
         buildGold(identity);
@@ -108,7 +140,7 @@ public partial class LobbyControl
         var balance = LayoutKit.Text(plate, "Balance", "0", new(200, 60), new(-10, 0), 36, LayoutKit.Gold, bold: true, align: TextAlign.Right);
         balance.Wrap = false;
         balance.Overflow = TextOverflow.ShrinkToFit;
-        replace(lobbyTxtList, 1, balance);
+        replace(lobbyTxtList, BalanceLabel, balance);
         LayoutKit.Text(plate, "Unit", "GOLD", new(80, 40), new(135, 0), 26, LayoutKit.Cream, bold: true);
 
         var badgeHolder = LayoutKit.Box(identity, "Unread", new(48, 34), new(-395, 34));
@@ -116,7 +148,7 @@ public partial class LobbyControl
         var badgeBack = badgeHolder.AddComponent<Image>();
         badgeBack.Color = LayoutKit.ErrorRed;
         badgeBack.CornerRadius = 17;
-        replace(lobbyTxtList, 2, LayoutKit.Text(badgeHolder, "Count", "", new(48, 34), default, 22, bold: true));
+        replace(lobbyTxtList, UnreadLabel, LayoutKit.Text(badgeHolder, "Count", "", new(48, 34), default, 22, bold: true));
     }
 
     void buildAccountButtons()
@@ -129,10 +161,10 @@ public partial class LobbyControl
         var money = LayoutKit.Box(topBar, "MoneyButtons", new(660, 90), new(-350, 0), new(1, 0.5f));
         button_MoneyTransfer = button(money, "MoneyTransfer", "CHUYỂN GOLD", new(-224, 0), LayoutKit.NavyLight, () => { }).Node;
         button_DoiThuong = button(money, "CashOut", "ĐỔI THƯỞNG", new(0, 0), LayoutKit.NavyLight, () => { }).Node;
-        var topUp = place(4, money, "TopUp", new(210, 70), new(224, 0));
+        var topUp = place(TopUpEntry, money, "TopUp", new(210, 70), new(224, 0));
         LayoutKit.Btn(topUp, "Button", "NẠP GOLD", new(210, 70), default, LayoutKit.Green, 26);
-        place(5, money, "Payments", new(10, 10), new(0, -60));
-        place(6, topBar, "AfterProfile", new(10, 10), new(0, 0));
+        place(PaymentEntry, money, "Payments", new(10, 10), new(0, -60));
+        place(AfterProfile, topBar, "AfterProfile", new(10, 10), new(0, 0));
         // Between the GOLD plate and the money buttons: the number of running events.
         var events = LayoutKit.Box(topBar, "Events", new(100, 96), new(-756, 0), new(1, 0.5f));
         events.SetActive(false);
@@ -140,7 +172,7 @@ public partial class LobbyControl
         ring.RoundMask = true;
         ring.Color = LayoutKit.ErrorRed;
         LayoutKit.Text(events, "Caption", "SỰ KIỆN", new(100, 28), new(0, -30), 18, LayoutKit.Cream, bold: true);
-        replace(lobbyTxtList, 20, LayoutKit.Text(events, "Count", "", new(50, 50), new(0, 14), 26, LayoutKit.Cream, bold: true));
+        replace(lobbyTxtList, EventCountLabel, LayoutKit.Text(events, "Count", "", new(50, 50), new(0, 14), 26, LayoutKit.Cream, bold: true));
     }
 
     static Button button(Node parent, string name, string caption, Vector2 offset, Color? fill, Action click)
@@ -169,6 +201,6 @@ public partial class LobbyControl
     /// <summary>The balance label follows the balance display every frame.</summary>
     public override void Update()
     {
-        if (lobbyTxtList.Count > 1) lobbyTxtList[1].Text = MoneyManager.instance?.FakeCoin ?? App.FormatMoney(CPlayer.chipBalance);
+        if (lobbyTxtList.Count > BalanceLabel) lobbyTxtList[BalanceLabel].Text = MoneyManager.instance?.FakeCoin ?? App.FormatMoney(CPlayer.chipBalance);
     }
 }

@@ -45,7 +45,7 @@ public partial class LobbyControl
 
     void enterLoggedIn()
     {
-        services.overlayElement(21)?.SetActive(true);
+        services.overlayElement(LoadingControl.LauncherGroup)?.SetActive(true);
         CPlayer.logedIn = true;
         hideLoginGroup();
     }

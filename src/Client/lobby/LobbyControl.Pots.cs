@@ -225,8 +225,8 @@ public partial class LobbyControl
     public partial void OpenTopSlide()
     {
         if (!loginChecked()) return;
-        element(7)?.SetActive(false);
-        element(8)?.SetActive(true);
+        element(EventSlide)?.SetActive(false);
+        element(TopSlide)?.SetActive(true);
         setSlideSwitches(eventSlide: false);
         ChangeTopSlide(3);
     }
@@ -235,16 +235,16 @@ public partial class LobbyControl
     public void OpenEventSlide()
     {
         if (!loginChecked()) return;
-        element(7)?.SetActive(true);
-        element(8)?.SetActive(false);
+        element(EventSlide)?.SetActive(true);
+        element(TopSlide)?.SetActive(false);
         setSlideSwitches(eventSlide: true);
     }
 
     /// <summary>The switch of the shown slide is lit and disabled, the other one dim and enabled.</summary>
     void setSlideSwitches(bool eventSlide)
     {
-        if (lobbyImgList.Count <= 14) return;
-        var (eventSwitch, topSwitch) = (lobbyImgList[13], lobbyImgList[14]);
+        if (lobbyImgList.Count <= TopSwitchImage) return;
+        var (eventSwitch, topSwitch) = (lobbyImgList[EventSwitchImage], lobbyImgList[TopSwitchImage]);
         eventSwitch.Sprite = lobbySlideSprites[eventSlide ? 0 : 1];
         topSwitch.Sprite = lobbySlideSprites[eventSlide ? 3 : 2];
         if (eventSwitch.Node.GetComponent<Button>() is { } e) e.Interactable = !eventSlide;
@@ -252,7 +252,7 @@ public partial class LobbyControl
     }
 
     /// <summary>The top-list tab buttons by tab (lobby elements 9, 14, 10, 11).</summary>
-    IEnumerable<Node?> topTabs => new[] { 9, 14, 10, 11 }.Select(element);
+    IEnumerable<Node?> topTabs => new[] { TopTab0, TopTab1, TopTab2, TopTab3 }.Select(element);
 
     /// <summary>Selects a top-list tab; the list moves on to the next tab every 10 s.</summary>
     public void ChangeTopSlide(int tab)
@@ -378,7 +378,7 @@ public partial class LobbyControl
         }
         rows = rows.OrderByDescending(r => r.numbers[r.index]).ToList();
         topListRows.Clear();
-        var template = element(12);
+        var template = element(TopRowTemplate);
         var first = template == null ? 0 : template.SiblingIndex + 1;
         for (var i = 0; i < rows.Count; i++)
         {
@@ -407,7 +407,7 @@ public partial class LobbyControl
     {
         topListRows.Clear();
         lobbyFakeTopPotTxts.Clear();
-        if (element(12) is not { Parent: { } list } template) return;
+        if (element(TopRowTemplate) is not { Parent: { } list } template) return;
         var first = template.SiblingIndex + 1;
         for (var i = list.Children.Count - 1; i >= first; i--) list.Children[i].DestroyNow();
     }
@@ -415,7 +415,7 @@ public partial class LobbyControl
     /// <summary>A new hidden row copied from the template, after the rows made before it.</summary>
     Node? newTopRow()
     {
-        if (element(12) is not { Parent: { } list } template) return null;
+        if (element(TopRowTemplate) is not { Parent: { } list } template) return null;
         var row = template.Clone(list);
         row.SetActive(false);
         row.SetAsLastSibling();

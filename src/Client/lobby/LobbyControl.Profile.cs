@@ -29,10 +29,10 @@ public partial class LobbyControl
         checkShowButton();
         services.bandInvitation = settings.GetInt("invite", 0) == 1;
 
-        if (lobbyTxtList.Count > 0) lobbyTxtList[0].Text = App.formatNickName(p.nick, 15);
-        if (lobbyImgList.Count > 0)
+        if (lobbyTxtList.Count > NickLabel) lobbyTxtList[NickLabel].Text = App.formatNickName(p.nick, 15);
+        if (lobbyImgList.Count > AvatarImage)
         {
-            var avatar = lobbyImgList[0];
+            var avatar = lobbyImgList[AvatarImage];
             services.loadAvatar(this, avatar, App.getAvatarLink2(CPlayer.avatar, unchecked((int)CPlayer.id)));
             avatar.Node.Parent?.Parent?.SetActive(true);
         }
@@ -47,23 +47,23 @@ public partial class LobbyControl
         request(LobbyMessages.empty("EVENT.LIST"), r =>
         {
             int count = r.readByte();
-            if (count <= 0 || lobbyTxtList.Count <= 20) return;
-            lobbyTxtList[20].Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            lobbyTxtList[20].Node.Parent?.SetActive(true);
+            if (count <= 0 || lobbyTxtList.Count <= EventCountLabel) return;
+            lobbyTxtList[EventCountLabel].Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            lobbyTxtList[EventCountLabel].Node.Parent?.SetActive(true);
         });
     }
 
     void requestLobbyExtras()
     {
         if (!CPlayer.hadShowEvent) StartRoutine(afterSeconds(0.25, OpenEvents));
-        element(6)?.SetActive(true);
+        element(AfterProfile)?.SetActive(true);
         request(LobbyMessages.empty("HONOUR"), r => OnHonour(r));
         request(LobbyMessages.empty("UTIL.GET_HEADLINES"), r => OnHeadlines(r));
         request(LobbyMessages.storeReviewBypass(App.getDevicePlatform(), App.getVersion(), App.getProvider()), r =>
         {
             CPlayer.hidePayment = r.readByte() == 1;
-            element(4)?.SetActive(!CPlayer.hidePayment);
-            element(5)?.SetActive(!CPlayer.hidePayment);
+            element(TopUpEntry)?.SetActive(!CPlayer.hidePayment);
+            element(PaymentEntry)?.SetActive(!CPlayer.hidePayment);
         });
     }
 
@@ -103,14 +103,14 @@ public partial class LobbyControl
         CPlayer.openButtonEvent = s.openButton;
         CPlayer.showEvent = s.show;
         CPlayer.hadShowEvent = true;
-        if (s.show) services.setOverlayLabel(14, "QUAY : " + s.spinsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (s.show) services.setOverlayLabel(LoadingControl.SpinsLabel, "QUAY : " + s.spinsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture));
     });
 
     /// <summary>"1+" for any unread message, hidden for none.</summary>
     public void setUnreadBadge(int count)
     {
-        if (lobbyTxtList.Count <= 2) return;
-        var badge = lobbyTxtList[2];
+        if (lobbyTxtList.Count <= UnreadLabel) return;
+        var badge = lobbyTxtList[UnreadLabel];
         if (count > 0) badge.Text = "1+";
         badge.Node.Parent?.SetActive(count > 0);
     }

@@ -114,8 +114,8 @@ public partial class LobbyControl
     {
         button_MoneyTransfer?.GetComponent<Button>()?.OnClick.AddListener(() => OpenMoneyTransfer(true));
         button_DoiThuong?.GetComponent<Button>()?.OnClick.AddListener(() => OpenExchange(true));
-        lobbyGojList[4].Find("Button")?.GetComponent<Button>()?.OnClick.AddListener(() => OpenRecharge(true));
-        if (lobbyImgList[0].Node.Parent is { } avatarFrame) avatarFrame.AddComponent<Button>().OnClick.AddListener(() => OpenPlayerInfo(true));
+        lobbyGojList[TopUpEntry].Find("Button")?.GetComponent<Button>()?.OnClick.AddListener(() => OpenRecharge(true));
+        if (lobbyImgList[AvatarImage].Node.Parent is { } avatarFrame) avatarFrame.AddComponent<Button>().OnClick.AddListener(() => OpenPlayerInfo(true));
         // The brand stands where the identity will be, and leaves with the login buttons.
         if (lobbyBtnList.Count > 0 && lobbyBtnList[0].Node.Parent is { } loginGroup)
         {
@@ -224,10 +224,10 @@ public partial class LobbyControl
 
         var eventSwitch = slideSwitch(panel, "EventSwitch", "SỰ KIỆN", new(-96, 285), OpenEventSlide);
         var topSwitch = slideSwitch(panel, "TopSwitch", "HŨ NỔ", new(96, 285), OpenTopSlide);
-        replace(lobbyImgList, 13, eventSwitch);
-        replace(lobbyImgList, 14, topSwitch);
+        replace(lobbyImgList, EventSwitchImage, eventSwitch);
+        replace(lobbyImgList, TopSwitchImage, topSwitch);
 
-        var topSlide = place(8, panel, "TopSlide", new(380, 560), new(0, -40));
+        var topSlide = place(TopSlide, panel, "TopSlide", new(380, 560), new(0, -40));
         topSlide.SetActive(true);
         (int index, string caption, float x)[] tabs = [(9, "100", -141), (14, "500", -47), (10, "1K", 47), (11, "10K", 141)];
         for (var t = 0; t < tabs.Length; t++)
@@ -254,10 +254,10 @@ public partial class LobbyControl
         var rows = Box(topSlide, "Rows", new(372, 476), new(0, -20));
         var column = rows.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 6;
-        var template = place(12, rows, "Row", new(372, 62), Vector2.Zero);
+        var template = place(TopRowTemplate, rows, "Row", new(372, 62), Vector2.Zero);
         buildTopRow(template);
 
-        var eventSlide = place(7, panel, "EventSlide", new(380, 560), new(0, -40));
+        var eventSlide = place(EventSlide, panel, "EventSlide", new(380, 560), new(0, -40));
         Text(eventSlide, "Title", "SỰ KIỆN HOT", new(360, 50), new(0, 230), 30, Gold, bold: true);
         string[] lines = ["Vòng quay may mắn miễn phí mỗi ngày", "Nạp GOLD lần đầu nhận thưởng lớn", "Đua top nổ hũ nhận quà hấp dẫn"];
         for (var i = 0; i < lines.Length; i++)

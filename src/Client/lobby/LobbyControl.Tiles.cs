@@ -26,7 +26,10 @@ public partial class LobbyControl
     /// <summary>Marks of the four tile tabs: all, slots, mini-games, card games.</summary>
     public Node? img_tatca, img_slot, img_mini, img_gamebai;
 
-    /// <summary>Lobby buttons; [2] is the phone verification.</summary>
+    /// <summary>Lobby buttons; [VerifyButton] is the phone verification.</summary>
+    public const int VerifyButton = 2;
+
+    /// <summary>Lobby buttons.</summary>
     public readonly List<Button> btnList = new();
 
     /// <summary>The tab whose tiles are shown.</summary>
@@ -117,14 +120,14 @@ public partial class LobbyControl
     public void OpenRecharge(bool open)
     {
         if (!loginChecked()) return;
-        slidePanel(open, aside, home, () => showOverlayElement(7));
+        slidePanel(open, aside, home, () => showOverlayElement(LoadingControl.TopUpWindow));
     }
 
     /// <summary>Opens the cash-out window; the lobby comes back when that window closes.</summary>
     public void OpenExchange(bool unused)
     {
         if (!loginChecked()) return;
-        slidePanel(true, aside, null, () => showOverlayElement(12));
+        slidePanel(true, aside, null, () => showOverlayElement(LoadingControl.CashOutWindow));
     }
 
     /// <summary>Opens the top-up window on its gift-code page.</summary>
@@ -134,14 +137,14 @@ public partial class LobbyControl
         slidePanel(true, aside, null, () =>
         {
             CPlayer.showGifCode = true;
-            showOverlayElement(7);
+            showOverlayElement(LoadingControl.TopUpWindow);
         });
     }
 
     public void OpenMoneyTransfer(bool open)
     {
         if (!loginChecked()) return;
-        slidePanel(open, aside, home, () => showOverlayElement(28));
+        slidePanel(open, aside, home, () => showOverlayElement(LoadingControl.MoneyTransferWindow));
     }
 
     /// <summary>The top-players board; open to everyone.</summary>
@@ -150,7 +153,7 @@ public partial class LobbyControl
     public void OpenFreeChip(bool open)
     {
         if (!loginChecked()) return;
-        slidePanel(open, asideLow, homeLow, () => element(2)?.SetActive(true));
+        slidePanel(open, asideLow, homeLow, () => element(FreeChipPanel)?.SetActive(true));
     }
 
     /// <summary>
@@ -161,7 +164,7 @@ public partial class LobbyControl
     {
         if (!open && part3Closed == null) return;
         services.overlayElement(LoadingControl.LauncherGroup)?.SetActive(!open);
-        if (CPlayer.showEvent) services.overlayElement(29)?.SetActive(!open);
+        if (CPlayer.showEvent) services.overlayElement(LoadingControl.EventsButton)?.SetActive(!open);
         var last = moveParts(open, open ? part3Open : part3Closed!.Value);
         if (open) last?.OnComplete(showPanel);
     }
@@ -195,7 +198,7 @@ public partial class LobbyControl
     {
         if (!loginChecked()) return;
         hideOverlayElement(LoadingControl.LauncherGroup);
-        if (CPlayer.showEvent) hideOverlayElement(29);
+        if (CPlayer.showEvent) hideOverlayElement(LoadingControl.EventsButton);
         services.OpenNoti(true);
     }
 
@@ -204,7 +207,7 @@ public partial class LobbyControl
     {
         if (!loginChecked()) return;
         hideOverlayElement(LoadingControl.LauncherGroup);
-        element(1)?.SetActive(true);
+        element(InboxPanel)?.SetActive(true);
     }
 
     public void OpenChat()
@@ -233,7 +236,7 @@ public partial class LobbyControl
         switch (key)
         {
             case "events":
-                if (CPlayer.showEvent) hideOverlayElement(29);
+                if (CPlayer.showEvent) hideOverlayElement(LoadingControl.EventsButton);
                 break;
             case "fanpage": OpenFanPage(); break;
             case "authen": OpenExchange(true); break;
@@ -284,7 +287,7 @@ public partial class LobbyControl
     {
         overlayControl?.closeConfirmDialog();
         CPlayer.needRetryToLoadPhone = true;
-        if (btnList.Count > 2) btnList[2].Node.SetActive(false);
+        if (btnList.Count > VerifyButton) btnList[VerifyButton].Node.SetActive(false);
         var sms = ClientSettings.Current;
         Platform.Sms.Send(sms.SmsShortCode, verificationBody(sms.SmsKeyword, CPlayer.id));
     }

@@ -105,14 +105,14 @@ public partial class LobbyControl : Behaviour
     protected override void Start()
     {
         SetWelcomeHeadline();
-        element(13)?.SetActive(true);
-        hideOverlayElement(31);
+        element(TileArea)?.SetActive(true);
+        hideOverlayElement(LoadingControl.StartCover);
         SetupTopList();
-        if (lobbyTxtList.Count > 21) lobbyTxtList[21].Text = "";
-        hideOverlayElement(30);
+        if (lobbyTxtList.Count > StartLabel) lobbyTxtList[StartLabel].Text = "";
+        hideOverlayElement(LoadingControl.PackLoading);
         if (CPlayer.logedIn)
         {
-            if (CPlayer.showEvent) services.overlayElement(29)?.SetActive(CPlayer.hadShowEvent);
+            if (CPlayer.showEvent) services.overlayElement(LoadingControl.EventsButton)?.SetActive(CPlayer.hadShowEvent);
             hideLoginGroup();
             requestPlayerProfile();
             return;

@@ -342,7 +342,7 @@ public class CardTableTests
         t.WaitScene("TableListTarvo");
         Assert.Equal("TLMNK", CPlayer.preScene);
         Assert.Equal(0, t.Count("ENTER_PARENT_PLACE"));
-        t.rig.Pump(() => t.Overlay.ldTextList[0].Text == "Bạn bị chủ bàn mời ra");
+        t.rig.Pump(() => t.Overlay.ldTextList[LoadingControl.ErrorLabel].Text == "Bạn bị chủ bàn mời ra");
         Assert.Equal("", CPlayer.statusKick);
     }
 

@@ -78,5 +78,5 @@ public abstract class ChatTest : OverlayTest, IAsyncLifetime
     /// <summary>The shown chat rows from top to bottom (the template left out).</summary>
     protected List<Label> ChatRows => ChatContent.Children.Skip(1).Select(r => r.GetComponentInChildren<Label>(true)!).ToList();
 
-    protected string ErrorText => ov.ldTextList[0].Text;
+    protected string ErrorText => ov.ldTextList[LoadingControl.ErrorLabel].Text;
 }

@@ -141,9 +141,9 @@ public class ChatWindowTests : ChatTest
         var header = OutBounMessage.start("BROADCAST");
         App.ws!.sendHandler(header, _ => { });
         ov.OpenChat();
-        Assert.False(ov[21].ActiveSelf);
+        Assert.False(ov[LoadingControl.LauncherGroup].ActiveSelf);
         ov.CloseChat();
-        Assert.True(ov[21].ActiveSelf);
+        Assert.True(ov[LoadingControl.LauncherGroup].ActiveSelf);
         Assert.False(App.ws.getWS().hasHandler(WebSocketClient.dispatchKey(header.getReq())));
     }
 }

@@ -136,7 +136,7 @@ public class InviteAndPanelTests : ChatTest
     {
         server.AnswerError("FEEDBACK", "Lỗi máy chủ");
         ov.showPmPanel("admin", "PHẢN HỒI, GÓP Ý");
-        Assert.Equal("PHẢN HỒI, GÓP Ý", ov.ldTextList[8].Text);
+        Assert.Equal("PHẢN HỒI, GÓP Ý", ov.ldTextList[LoadingControl.MessageTitleLabel].Text);
         ov.openReportPanel(CPlayer.id, false, true);
         Assert.Equal(("ADMIN", "Gửi góp ý"), (ov.reportPanel_textList[0].Text, LayoutKit.Caption(ov.report_btnList[1]).Text));
         ov.reportPanelIpf.Text = "hay";

@@ -36,7 +36,7 @@ public class JackpotBannerTests : OverlayTest
         ov.showNotifyAll("lan", "Mini Poker", "100", "2500000");
         var banner = ov.ldRtfs[3];
         Assert.True(banner.ActiveSelf);
-        Assert.Contains("2,500,000", ov.ldTextList[13].Text);
+        Assert.Contains("2,500,000", ov.ldTextList[LoadingControl.BannerLabel].Text);
         Run(0.6);
         Assert.Equal(System.Numerics.Vector2.Zero, banner.AnchoredPosition);
         Assert.NotEqual(System.Numerics.Vector2.Zero, ov.ldRtfs[2].AnchoredPosition);
@@ -51,9 +51,9 @@ public class JackpotBannerTests : OverlayTest
     public void While_element_16_shows_no_banner_opens()
     {
         var ov = LoadOverlay();
-        ov[16].SetActive(true);
+        ov[LoadingControl.BannerHolder].SetActive(true);
         ov.showNotifyAll("lan", "Mini Poker", "100", "200");
         Assert.False(ov.ldRtfs[3].ActiveSelf);
-        Assert.Equal("", ov.ldTextList[13].Text);
+        Assert.Equal("", ov.ldTextList[LoadingControl.BannerLabel].Text);
     }
 }

@@ -23,7 +23,7 @@ public class EnterGameTests : IAsyncLifetime
         CPlayer.logedIn = true;
         rig.Lobby.fishPackSize = 321;
         rig.Lobby.EnterGame(key);
-        Assert.Equal(title, rig.Overlay.ldTextList[10].Text);
+        Assert.Equal(title, rig.Overlay.ldTextList[LoadingControl.PackLoadingLabel].Text);
         Assert.Equal(key == "fish" ? 321 : 0, rig.Lobby.packSize);
         rig.Advance(0.9);
         Assert.Equal("LobbyTarvo", rig.host.Scenes.ActiveSceneName);
@@ -51,9 +51,9 @@ public class EnterGameTests : IAsyncLifetime
     {
         rig.Lobby.EnterGame("chest");
         rig.Advance(1.2);
-        Assert.True(rig.Overlay[2].ActiveSelf);
+        Assert.True(rig.Overlay[LoadingControl.LoginForm].ActiveSelf);
         Assert.Equal("LobbyTarvo", rig.host.Scenes.ActiveSceneName);
-        Assert.Equal("", rig.Overlay.ldTextList[10].Text);
+        Assert.Equal("", rig.Overlay.ldTextList[LoadingControl.PackLoadingLabel].Text);
     }
 
     [Fact]

@@ -34,8 +34,8 @@ public class EventsPopupTests : ChatTest
         server.Answer("EVENT.DETAIL", (request, m) => FakeServer.EventReplies.detail(request, m, id => "Nội dung sự kiện " + id));
     }
 
-    Node RowsParent => ov[15].Parent!;
-    List<Node> Rows => RowsParent.Children.Where(c => c != ov[15]).ToList();
+    Node RowsParent => ov[LoadingControl.EventRowTemplate].Parent!;
+    List<Node> Rows => RowsParent.Children.Where(c => c != ov[LoadingControl.EventRowTemplate]).ToList();
     static Label TitleOf(Node row) => row.Find("Title")!.GetComponent<Label>()!;
     static Label DescriptionOf(Node row) => row.Find("Description")!.GetComponent<Label>()!;
     int DetailId(int nth) => server.WaitForRequest("EVENT.DETAIL", nth).Reader().readInt();
@@ -43,7 +43,7 @@ public class EventsPopupTests : ChatTest
     void OpenPopup(int expectedDetails = 1)
     {
         ov.OpenNoti(true);
-        Pump(() => Rows.Count == Events.Length && ov.ldTextList[9].Text.Length > 0 && Count("EVENT.DETAIL") >= expectedDetails);
+        Pump(() => Rows.Count == Events.Length && ov.ldTextList[LoadingControl.EventDetailLabel].Text.Length > 0 && Count("EVENT.DETAIL") >= expectedDetails);
     }
 
     [Fact]
@@ -53,15 +53,15 @@ public class EventsPopupTests : ChatTest
         OpenPopup();
         Run(0.35);
 
-        Assert.True(ov[14].ActiveSelf);
+        Assert.True(ov[LoadingControl.EventsPopup].ActiveSelf);
         Assert.Equal(LoadingControl.EventListOpen, ov.ldRtfs[0].AnchoredPosition);
         Assert.Equal(LoadingControl.EventDetailOpen, ov.ldRtfs[1].AnchoredPosition);
         Assert.Equal([LongTitle[..20] + "...", "Quà tặng", "Lạ"], Rows.Select(r => TitleOf(r).Text));
         Assert.Equal(LongDescription[..45] + "...", DescriptionOf(Rows[0]).Text);
-        Assert.False(ov[15].ActiveSelf);
+        Assert.False(ov[LoadingControl.EventRowTemplate].ActiveSelf);
 
         Assert.Equal(7, DetailId(1));
-        Pump(() => ov.ldTextList[9].Text == "Nội dung sự kiện 7");
+        Pump(() => ov.ldTextList[LoadingControl.EventDetailLabel].Text == "Nội dung sự kiện 7");
         var (title, description) = (TitleOf(Rows[0]), DescriptionOf(Rows[0]));
         Assert.Equal([title, description], ov.selectedEventLabels);
         Assert.Equal((ov.ldFonts[1].Bold, ov.ldFonts[1].Color, 35f), (title.Bold, title.Color, title.FontSize));
@@ -79,7 +79,7 @@ public class EventsPopupTests : ChatTest
         OpenPopup();
         var first = Rows[0];
         Rows[1].GetComponent<Button>()!.Click();
-        Pump(() => ov.ldTextList[9].Text == "Nội dung sự kiện 9");
+        Pump(() => ov.ldTextList[LoadingControl.EventDetailLabel].Text == "Nội dung sự kiện 9");
 
         Assert.Equal(9, DetailId(2));
         Assert.Equal((ov.ldFonts[0].Color, 35f), (TitleOf(first).Color, TitleOf(first).FontSize));
@@ -105,7 +105,7 @@ public class EventsPopupTests : ChatTest
         ScriptEvents();
         OpenPopup();
         Rows[2].GetComponent<Button>()!.Click();
-        Pump(() => ov.ldTextList[9].Text == "Nội dung sự kiện 12");
+        Pump(() => ov.ldTextList[LoadingControl.EventDetailLabel].Text == "Nội dung sự kiện 12");
         ov.ldBtns[0].Click();
         ov.OpenUrlNotiData();
         Assert.Empty(urls.opened);
@@ -117,19 +117,19 @@ public class EventsPopupTests : ChatTest
         ScriptEvents();
         CPlayer.showEvent = true;
         OpenPopup();
-        Assert.False(ov[21].ActiveSelf);
-        Assert.False(ov[29].ActiveSelf);
+        Assert.False(ov[LoadingControl.LauncherGroup].ActiveSelf);
+        Assert.False(ov[LoadingControl.EventsButton].ActiveSelf);
         ov.OpenNoti(false);
         Run(0.2);
-        Assert.True(ov[14].ActiveSelf);
+        Assert.True(ov[LoadingControl.EventsPopup].ActiveSelf);
         Run(0.15);
-        Assert.False(ov[14].ActiveSelf);
+        Assert.False(ov[LoadingControl.EventsPopup].ActiveSelf);
         Assert.Equal(LoadingControl.EventListClosed, ov.ldRtfs[0].AnchoredPosition);
         Assert.Equal(LoadingControl.EventDetailClosed, ov.ldRtfs[1].AnchoredPosition);
-        Assert.True(ov[21].ActiveSelf);
-        Assert.True(ov[29].ActiveSelf);
+        Assert.True(ov[LoadingControl.LauncherGroup].ActiveSelf);
+        Assert.True(ov[LoadingControl.EventsButton].ActiveSelf);
 
-        ov.ldTextList[9].Text = "";
+        ov.ldTextList[LoadingControl.EventDetailLabel].Text = "";
         OpenPopup(expectedDetails: 2);
         Assert.Equal(Events.Length, Rows.Count);
         Assert.Equal(2, Count("EVENT.LIST"));
@@ -139,17 +139,17 @@ public class EventsPopupTests : ChatTest
     public void The_events_button_opens_the_popup_for_a_logged_in_player_and_the_login_form_otherwise()
     {
         ScriptEvents();
-        var button = ov[29].Find("EventsButton")!.GetComponent<Button>()!;
+        var button = ov[LoadingControl.EventsButton].Find("EventsButton")!.GetComponent<Button>()!;
         ov.openMiniEvents();
-        Assert.True(ov[29].ActiveSelf);
+        Assert.True(ov[LoadingControl.EventsButton].ActiveSelf);
         button.Click();
         Run(0.3);
-        Assert.True(ov[2].ActiveSelf);
-        Assert.False(ov[14].ActiveSelf);
+        Assert.True(ov[LoadingControl.LoginForm].ActiveSelf);
+        Assert.False(ov[LoadingControl.EventsPopup].ActiveSelf);
 
         CPlayer.logedIn = true;
         button.Click();
-        Assert.True(ov[14].ActiveSelf);
+        Assert.True(ov[LoadingControl.EventsPopup].ActiveSelf);
         Assert.Equal(1, WaitForCount("EVENT.LIST"));
     }
 
@@ -162,15 +162,15 @@ public class EventsPopupTests : ChatTest
     [Fact]
     public void The_faded_top_up_opener_shows_the_window_at_black_and_fades_back()
     {
-        var image = ov[8].GetComponent<Image>()!;
+        var image = ov[LoadingControl.TopUpFade].GetComponent<Image>()!;
         ov.showRecharge(true);
-        Assert.True(ov[8].ActiveSelf);
+        Assert.True(ov[LoadingControl.TopUpFade].ActiveSelf);
         Assert.Equal(0, image.Color.A);
         Run(0.15);
-        Assert.False(ov[7].ActiveSelf);
+        Assert.False(ov[LoadingControl.TopUpWindow].ActiveSelf);
         Assert.InRange(image.Color.A, 0.2f, 0.95f);
         Run(0.15);
-        Assert.True(ov[7].ActiveSelf);
+        Assert.True(ov[LoadingControl.TopUpWindow].ActiveSelf);
         Run(0.3);
         Assert.Equal(0, image.Color.A, 3);
         Assert.NotNull(ReChargeControl.instance);
@@ -179,16 +179,16 @@ public class EventsPopupTests : ChatTest
     [Fact]
     public void The_top_up_opener_of_the_table_list_asks_a_logged_out_player_to_log_in()
     {
-        ov[21].SetActive(true);
+        ov[LoadingControl.LauncherGroup].SetActive(true);
         ov.showRechargeScene(true);
         Run(0.3);
-        Assert.True(ov[2].ActiveSelf);
-        Assert.False(ov[7].ActiveSelf);
-        Assert.True(ov[21].ActiveSelf);
+        Assert.True(ov[LoadingControl.LoginForm].ActiveSelf);
+        Assert.False(ov[LoadingControl.TopUpWindow].ActiveSelf);
+        Assert.True(ov[LoadingControl.LauncherGroup].ActiveSelf);
 
         CPlayer.logedIn = true;
         ov.showRechargeScene(true);
-        Assert.True(ov[7].ActiveSelf);
-        Assert.False(ov[21].ActiveSelf);
+        Assert.True(ov[LoadingControl.TopUpWindow].ActiveSelf);
+        Assert.False(ov[LoadingControl.LauncherGroup].ActiveSelf);
     }
 }

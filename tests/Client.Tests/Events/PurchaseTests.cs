@@ -47,7 +47,7 @@ public class PurchaseTests : ChatTest
         Client.Platform.Store = new DesktopPurchaseStore();
         ov.InitializePurchasing();
         Assert.Equal(LoadingControl.IapInitFailedText + "PurchasingUnavailable", ErrorText);
-        Assert.True(ov[5].ActiveSelf);
+        Assert.True(ov[LoadingControl.ErrorDialog].ActiveSelf);
         Assert.Null(LoadingControl.m_StoreController);
     }
 

@@ -64,7 +64,7 @@ public class ScreenRequestsTests : ChatTest
         server.AnswerError(Command, "Bàn đã đầy");
         var (_, requests) = NewScreen();
         var seen = new List<string>();
-        requests.send(OutBounMessage.start(Command), _ => seen.Add("reply"), text => seen.Add(text + " | " + ov.ldTextList[0].Text));
+        requests.send(OutBounMessage.start(Command), _ => seen.Add("reply"), text => seen.Add(text + " | " + ov.ldTextList[LoadingControl.ErrorLabel].Text));
         AwaitAnswer(Command);
         Assert.Equal(["Bàn đã đầy | Bàn đã đầy"], seen);
     }

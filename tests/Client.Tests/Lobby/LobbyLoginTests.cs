@@ -69,11 +69,11 @@ public class LobbyLoginTests
         Assert.Equal("PassWord9", rig.credentials.kept["PlayerOne"]);
         Assert.False(rig.settings.HasKey("password"));
         Assert.False(rig.Lobby.lobbyBtnList[0].Node.Parent!.ActiveSelf);
-        Assert.True(rig.Overlay[21].ActiveSelf);
+        Assert.True(rig.Overlay[LoadingControl.LauncherGroup].ActiveSelf);
         Assert.Contains("taixiu", rig.services.calls);
         Assert.Equal(new Wire(604).L(LobbyRig.PlayerId).B(15).A("").Hex, Convert.ToHexString(rig.Next("PLAYER_PROFILE").Bytes));
-        Assert.Equal("1+", rig.Lobby.lobbyTxtList[2].Text);
-        Assert.True(rig.Lobby.lobbyTxtList[2].Node.Parent!.ActiveSelf);
+        Assert.Equal("1+", rig.Lobby.lobbyTxtList[LobbyControl.UnreadLabel].Text);
+        Assert.True(rig.Lobby.lobbyTxtList[LobbyControl.UnreadLabel].Node.Parent!.ActiveSelf);
         rig.Next("IP_LOOKUP.URL", 2);
     }
 

@@ -37,9 +37,9 @@ public class LobbyPushTests
         Assert.Equal(("tester_with_a_long_name", "Tên Đầy Đủ", "fake3", 1234567L, 5L, "0912"),
             (CPlayer.nickName, CPlayer.fullName, CPlayer.avatar, CPlayer.chipBalance, CPlayer.manBalance, CPlayer.phoneNum));
         rig.host.Step(0);
-        Assert.Equal("tester_with_a_l...", rig.Lobby.lobbyTxtList[0].Text);
-        Assert.Equal("1,234,567", rig.Lobby.lobbyTxtList[1].Text);
-        Assert.True(rig.Lobby.lobbyImgList[0].Node.Parent!.Parent!.ActiveSelf);
+        Assert.Equal("tester_with_a_l...", rig.Lobby.lobbyTxtList[LobbyControl.NickLabel].Text);
+        Assert.Equal("1,234,567", rig.Lobby.lobbyTxtList[LobbyControl.BalanceLabel].Text);
+        Assert.True(rig.Lobby.lobbyImgList[LobbyControl.AvatarImage].Node.Parent!.Parent!.ActiveSelf);
         foreach (var follow in new[] { "BONUS_BUTTON.SHOW", "HONOUR", "UTIL.GET_HEADLINES", "UTIL.STORE_REVIEW_BYPASS_EX", "MINIGAME.GET_POT_ALL" })
             rig.Next(follow);
         rig.Next("XPOT.INFO", 2);
@@ -74,9 +74,9 @@ public class LobbyPushTests
     {
         await using var rig = await loggedIn(s => s.Answer("UTIL.STORE_REVIEW_BYPASS_EX", (_, m) => m.writeByte(hide)));
         rig.Next("UTIL.STORE_REVIEW_BYPASS_EX");
-        rig.Pump(() => CPlayer.hidePayment == hidden && rig.Lobby.lobbyGojList[4].ActiveSelf != hidden);
+        rig.Pump(() => CPlayer.hidePayment == hidden && rig.Lobby.lobbyGojList[LobbyControl.TopUpEntry].ActiveSelf != hidden);
         Assert.Equal(hidden, CPlayer.hidePayment);
-        Assert.Equal(!hidden, rig.Lobby.lobbyGojList[5].ActiveSelf);
+        Assert.Equal(!hidden, rig.Lobby.lobbyGojList[LobbyControl.PaymentEntry].ActiveSelf);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public class LobbyPushTests
         TableList.instance = list;
         await rig.Push("INVITE", m => { m.writeAcii("host"); m.writeByte(2); m.writeShort(301); m.writeString("pw"); m.writeByte(0); m.writeByte(4); });
         await rig.Push("PM.UNREAD", m => m.writeInt(0));
-        rig.Pump(() => !rig.Lobby.lobbyTxtList[2].Node.Parent!.ActiveSelf);
+        rig.Pump(() => !rig.Lobby.lobbyTxtList[LobbyControl.UnreadLabel].Node.Parent!.ActiveSelf);
         rig.Settle();
         Assert.Equal(delivered ? [(4, 2, 301, "pw")] : [], list.invited);
     }
@@ -168,7 +168,7 @@ public class LobbyPushTests
         TableList.instance = list;
         await rig.Push("INVITE", m => m.writeAcii("host"));
         await rig.Push("PM.UNREAD", m => m.writeInt(7));
-        rig.Pump(() => rig.Lobby.lobbyTxtList[2].Node.Parent!.ActiveSelf);
+        rig.Pump(() => rig.Lobby.lobbyTxtList[LobbyControl.UnreadLabel].Node.Parent!.ActiveSelf);
         Assert.Empty(list.invited);
         Assert.DoesNotContain(rig.services.calls, c => c.StartsWith("error ", StringComparison.Ordinal));
     }
@@ -181,10 +181,10 @@ public class LobbyPushTests
     public async Task Unread_push_shows_one_plus_or_hides_the_badge(int count, bool shown)
     {
         await using var rig = await loggedIn();
-        rig.Lobby.lobbyTxtList[2].Node.Parent!.SetActive(!shown);
+        rig.Lobby.lobbyTxtList[LobbyControl.UnreadLabel].Node.Parent!.SetActive(!shown);
         await rig.Push("PM.UNREAD", m => m.writeInt(count));
-        rig.Pump(() => rig.Lobby.lobbyTxtList[2].Node.Parent!.ActiveSelf == shown);
-        if (shown) Assert.Equal("1+", rig.Lobby.lobbyTxtList[2].Text);
+        rig.Pump(() => rig.Lobby.lobbyTxtList[LobbyControl.UnreadLabel].Node.Parent!.ActiveSelf == shown);
+        if (shown) Assert.Equal("1+", rig.Lobby.lobbyTxtList[LobbyControl.UnreadLabel].Text);
     }
 
     [Fact]
@@ -245,7 +245,7 @@ public class LobbyPushTests
         rig.Advance(0.3);
         rig.Pump(() => CPlayer.hadShowEvent);
         Assert.Equal((true, true, "Vòng quay", "Quay ngay"), (CPlayer.showEvent, CPlayer.openButtonEvent, CPlayer.titleEvent, CPlayer.contentEvent));
-        Assert.Equal("QUAY : 3", rig.Overlay.ldTextList[14].Text);
+        Assert.Equal("QUAY : 3", rig.Overlay.ldTextList[LoadingControl.SpinsLabel].Text);
     }
 }
 
@@ -262,10 +262,10 @@ public class LobbyReturnTests
         rig.LogIn();
         CPlayer.showEvent = showEvent;
         CPlayer.hadShowEvent = hadShown;
-        rig.Overlay[29].SetActive(!visible);
+        rig.Overlay[LoadingControl.EventsButton].SetActive(!visible);
         rig.host.Scenes.Load("LobbyTarvo");
         rig.host.Step(0);
         rig.host.Step(0);
-        Assert.Equal(visible, rig.Overlay[29].ActiveSelf);
+        Assert.Equal(visible, rig.Overlay[LoadingControl.EventsButton].ActiveSelf);
     }
 }

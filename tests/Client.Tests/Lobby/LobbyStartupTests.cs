@@ -34,11 +34,11 @@ public class LobbyStartupTests
     {
         await using var rig = await LobbyRig.StartAsync(maintenance("1", "0", "Bảo trì lúc 2h"));
         rig.Advance(1.1);
-        rig.Pump(() => rig.Overlay[42].ActiveSelf);
-        Assert.Equal("Bảo trì lúc 2h", rig.Overlay.ldTextList[15].Text);
-        Assert.True(rig.Overlay[40].GetComponent<Button>()!.Click());
+        rig.Pump(() => rig.Overlay[LoadingControl.UpdateDialog].ActiveSelf);
+        Assert.Equal("Bảo trì lúc 2h", rig.Overlay.ldTextList[LoadingControl.UpdateLabel].Text);
+        Assert.True(rig.Overlay[LoadingControl.UpdateCloseButton].GetComponent<Button>()!.Click());
         rig.Advance(0.5);
-        Assert.False(rig.Overlay[42].ActiveSelf);
+        Assert.False(rig.Overlay[LoadingControl.UpdateDialog].ActiveSelf);
         rig.Settle();
         Assert.Equal(0, rig.Count("APP.NEW_VERSION"));
     }
@@ -48,8 +48,8 @@ public class LobbyStartupTests
     {
         await using var rig = await LobbyRig.StartAsync(maintenance("1", "2"));
         rig.Advance(1.1);
-        rig.Pump(() => rig.Overlay[42].ActiveSelf);
-        Assert.False(rig.Overlay[40].ActiveSelf);
+        rig.Pump(() => rig.Overlay[LoadingControl.UpdateDialog].ActiveSelf);
+        Assert.False(rig.Overlay[LoadingControl.UpdateCloseButton].ActiveSelf);
         rig.Settle();
         Assert.Equal(0, rig.Count("APP.NEW_VERSION"));
     }
@@ -66,12 +66,12 @@ public class LobbyStartupTests
         var ask = rig.Next("APP.NEW_VERSION");
         Assert.Equal(new Wire(1124).S("android").S("TARVOCLUB").S(ClientSettings.Current.AppId).S(App.getVersion()).Hex,
             Convert.ToHexString(ask.Bytes));
-        rig.Pump(() => rig.Overlay[42].ActiveSelf);
-        Assert.Equal("Cập nhật bắt buộc", rig.Overlay.ldTextList[15].Text);
-        rig.Overlay[40].GetComponent<Button>()!.Click();
+        rig.Pump(() => rig.Overlay[LoadingControl.UpdateDialog].ActiveSelf);
+        Assert.Equal("Cập nhật bắt buộc", rig.Overlay.ldTextList[LoadingControl.UpdateLabel].Text);
+        rig.Overlay[LoadingControl.UpdateCloseButton].GetComponent<Button>()!.Click();
         rig.Advance(0.5);
         Assert.Equal(["https://store.test/tarvo"], rig.urls.opened);
-        Assert.True(rig.Overlay[42].ActiveSelf);
+        Assert.True(rig.Overlay[LoadingControl.UpdateDialog].ActiveSelf);
     }
 
     [Theory]
@@ -104,8 +104,8 @@ public class LobbyStartupTests
             version("1", "0", "Có bản mới", "file:///etc/passwd")(s);
         });
         rig.Advance(1.1);
-        rig.Pump(() => rig.Overlay[42].ActiveSelf);
-        rig.Overlay[40].GetComponent<Button>()!.Click();
+        rig.Pump(() => rig.Overlay[LoadingControl.UpdateDialog].ActiveSelf);
+        rig.Overlay[LoadingControl.UpdateCloseButton].GetComponent<Button>()!.Click();
         Assert.Empty(rig.urls.opened);
     }
 
@@ -174,8 +174,8 @@ public class LobbyStartupTests
         Assert.False(rig.Lobby.button_DoiThuong!.ActiveSelf);
         Assert.False(rig.Lobby.button_MoneyTransfer!.ActiveSelf);
         Assert.True(rig.Lobby.lobbyBtnList[0].Node.Parent!.ActiveInHierarchy);
-        Assert.True(rig.Lobby.lobbyGojList[13].ActiveSelf);
-        Assert.False(rig.Overlay[31].ActiveSelf);
+        Assert.True(rig.Lobby.lobbyGojList[LobbyControl.TileArea].ActiveSelf);
+        Assert.False(rig.Overlay[LoadingControl.StartCover].ActiveSelf);
         Assert.Equal(0, rig.Count("PLAYER_PROFILE"));
     }
 }

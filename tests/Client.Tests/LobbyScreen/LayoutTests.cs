@@ -44,7 +44,7 @@ public class LayoutTests
             s.Answer("BONUS_BUTTON.SHOW", (_, m) => { m.writeInt(1); m.writeInt(1); });
             s.Answer("EVENT.LIST", (_, m) => m.writeByte(3));
         });
-        rig.Pump(() => rig.Lobby.lobbyGojList[4].ActiveSelf && rig.Lobby.button_DoiThuong!.ActiveSelf && rig.Lobby.lobbyTxtList[20].Node.Parent!.ActiveSelf);
+        rig.Pump(() => rig.Lobby.lobbyGojList[LobbyControl.TopUpEntry].ActiveSelf && rig.Lobby.button_DoiThuong!.ActiveSelf && rig.Lobby.lobbyTxtList[LobbyControl.EventCountLabel].Node.Parent!.ActiveSelf);
         rig.host.Step(0);
         var root = rig.host.Scenes.ActiveSceneRoot!;
         Node find(string name) => root.FindDeep(name) ?? throw new InvalidOperationException(name);

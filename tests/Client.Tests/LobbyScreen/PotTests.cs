@@ -135,7 +135,7 @@ public class PotTests
         rig.Settle();
         // Candy has no 500 level; ocean's 500 level has no tile slot but is listed.
         Assert.Equal([("Hũ kim cương", "25,000"), ("Ocean mania", "999")], ScreenKit.Rows(lobby));
-        Assert.Same(lobby.topListPotTexts[1], lobby.lobbyGojList[12].Parent!.Children.First(r => r.ActiveSelf && r != lobby.lobbyGojList[12])
+        Assert.Same(lobby.topListPotTexts[1], lobby.lobbyGojList[LobbyControl.TopRowTemplate].Parent!.Children.First(r => r.ActiveSelf && r != lobby.lobbyGojList[LobbyControl.TopRowTemplate])
             .GetComponentsInChildren<Label>(true).ElementAt(1));
     }
 

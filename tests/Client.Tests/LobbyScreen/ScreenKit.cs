@@ -33,7 +33,7 @@ static class ScreenKit
     /// <summary>The shown rows of the top list: (title, pot text).</summary>
     public static List<(string title, string pot)> Rows(LobbyControl lobby)
     {
-        var template = lobby.lobbyGojList[12];
+        var template = lobby.lobbyGojList[LobbyControl.TopRowTemplate];
         return template.Parent!.Children.Skip(template.SiblingIndex + 1).Where(r => r.ActiveSelf)
             .Select(r => r.GetComponentsInChildren<Label>(true).ToList()).Select(l => (l[0].Text, l[1].Text)).ToList();
     }

@@ -53,7 +53,7 @@ public class ZoneTests
         rig.Lobby.enterZone("tlmn");
         Assert.Equal("poker", CPlayer.gameName);
         rig.Advance(0.3);
-        Assert.True(rig.Overlay[2].ActiveSelf);
+        Assert.True(rig.Overlay[LoadingControl.LoginForm].ActiveSelf);
         Assert.Equal("LobbyTarvo", rig.host.Scenes.ActiveSceneName);
     }
 
@@ -151,18 +151,18 @@ public class ZoneTests
         var lobby = rig.Lobby;
         var overlay = rig.Overlay;
         overlay[LoadingControl.LauncherGroup].SetActive(true);
-        overlay[29].SetActive(true);
+        overlay[LoadingControl.EventsButton].SetActive(true);
         lobby.OpenRecharge(true);
         Assert.False(overlay[LoadingControl.LauncherGroup].ActiveSelf);
-        Assert.False(overlay[29].ActiveSelf);
+        Assert.False(overlay[LoadingControl.EventsButton].ActiveSelf);
         rig.Advance(0.45);
-        Assert.False(overlay[7].ActiveSelf);
+        Assert.False(overlay[LoadingControl.TopUpWindow].ActiveSelf);
         rig.Advance(0.1);
-        Assert.True(overlay[7].ActiveSelf);
+        Assert.True(overlay[LoadingControl.TopUpWindow].ActiveSelf);
         Assert.Equal([new Vector2(0, 160), new Vector2(0, -210), new Vector2(0, 180), new Vector2(-2700, 60)], lobby.lobbyRtfListl.Select(p => p.AnchoredPosition));
         lobby.OpenRecharge(false);
         Assert.True(overlay[LoadingControl.LauncherGroup].ActiveSelf);
-        Assert.True(overlay[29].ActiveSelf);
+        Assert.True(overlay[LoadingControl.EventsButton].ActiveSelf);
         rig.Advance(0.6);
         Assert.Equal(PartsAtHome, lobby.lobbyRtfListl.Select(p => p.AnchoredPosition));
     }
@@ -175,7 +175,7 @@ public class ZoneTests
         CPlayer.logedIn = true;
         rig.Lobby.OpenExchange(false);
         rig.Advance(0.6);
-        Assert.True(rig.Overlay[12].ActiveSelf);
+        Assert.True(rig.Overlay[LoadingControl.CashOutWindow].ActiveSelf);
         rig.Lobby.OpenExchange(false);
         rig.Lobby.OpenRecharge(false);
         rig.Advance(0.6);
@@ -191,7 +191,7 @@ public class ZoneTests
         rig.Advance(0.6);
         Assert.True(rig.Overlay[LoadingControl.TopPlayersBoard].ActiveSelf);
         Assert.Equal(new Vector2(-2700, 0), rig.Lobby.lobbyRtfListl[3].AnchoredPosition);
-        Assert.False(rig.Overlay[2].ActiveSelf);
+        Assert.False(rig.Overlay[LoadingControl.LoginForm].ActiveSelf);
 
         CPlayer.logedIn = true;
         rig.Lobby.ShowSettingPanel(true);
@@ -213,10 +213,10 @@ public class ZoneTests
         ];
         foreach (var press in needLogin)
         {
-            rig.Overlay[2].SetActive(false);
+            rig.Overlay[LoadingControl.LoginForm].SetActive(false);
             press();
             rig.Advance(0.6);
-            Assert.True(rig.Overlay[2].ActiveSelf);
+            Assert.True(rig.Overlay[LoadingControl.LoginForm].ActiveSelf);
         }
         Assert.Equal([false, false, false], new[] { 7, LoadingControl.TaiXiuWindow, LoadingControl.FeastWindow }.Select(i => rig.Overlay[i].ActiveSelf));
         Assert.False(CPlayer.showGifCode);
@@ -255,7 +255,7 @@ public class ZoneTests
         var launcher = rig.Overlay[LoadingControl.LauncherGroup];
         launcher.SetActive(true);
         rig.Lobby.OpenInbox();
-        var inbox = rig.Lobby.lobbyGojList[1];
+        var inbox = rig.Lobby.lobbyGojList[LobbyControl.InboxPanel];
         Assert.True(inbox.ActiveInHierarchy);
         Assert.False(launcher.ActiveSelf);
         Assert.True(inbox.FindDeep("Close")!.GetComponent<Button>()!.Click());

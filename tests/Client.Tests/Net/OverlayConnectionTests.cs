@@ -17,10 +17,10 @@ public sealed class OverlayConnectionTests : OverlayTest
         host.Run(299, 0.5);
         Assert.Equal("292", CPlayer.currMess);
         Assert.InRange(ov.currMessTime, 298, 300);
-        Assert.False(ov[10].ActiveSelf);
+        Assert.False(ov[LoadingControl.DisconnectDialog].ActiveSelf);
         host.Run(2, 0.5);
         host.Run(0.5);
-        Assert.True(ov[10].ActiveInHierarchy);
+        Assert.True(ov[LoadingControl.DisconnectDialog].ActiveInHierarchy);
         Assert.Equal(-1, ov.currMessTime);
     }
 
@@ -30,7 +30,7 @@ public sealed class OverlayConnectionTests : OverlayTest
         var ov = LoadOverlay();
         client.raiseClosed();
         host.Run(0.5);
-        Assert.True(ov[10].ActiveInHierarchy);
+        Assert.True(ov[LoadingControl.DisconnectDialog].ActiveInHierarchy);
     }
 
     [Fact]

@@ -78,12 +78,12 @@ public class LoginPrefillTests : OverlayTest
         Run(0.3);
         ov.ldIpfList[0].Text = name;
         ov.ldIpfList[1].Text = pass;
-        ov[2].FindDeep("Login")!.GetComponent<Button>()!.Click();
+        ov[LoadingControl.LoginForm].FindDeep("Login")!.GetComponent<Button>()!.Click();
         Assert.True(ov.ldTextList[label].Node.ActiveSelf);
         Assert.False(ov.ldTextList[3 - label].Node.ActiveSelf);
         Assert.False(ov.panelProcessing.ActiveSelf);
         Run(0.3);
-        Assert.True(ov[2].ActiveSelf);
+        Assert.True(ov[LoadingControl.LoginForm].ActiveSelf);
     }
 
     [Theory]
@@ -98,7 +98,7 @@ public class LoginPrefillTests : OverlayTest
         ov.ldIpfList[2].Text = name;
         ov.ldIpfList[3].Text = pass;
         ov.ldIpfList[4].Text = again;
-        ov[4].FindDeep("Register")!.GetComponent<Button>()!.Click();
+        ov[LoadingControl.RegisterForm].FindDeep("Register")!.GetComponent<Button>()!.Click();
         for (var i = 3; i <= 6; i++) Assert.Equal(i == label, ov.ldTextList[i].Node.ActiveSelf);
     }
 }
@@ -120,9 +120,9 @@ public class AccountFormServerTests
         ov.ldIpfList[0].Text = "PlayerOne";
         ov.ldIpfList[1].Text = "PassWord9";
         ov.ldTogList[0].IsOn = remember;
-        ov[2].FindDeep("Login")!.GetComponent<Button>()!.Click();
+        ov[LoadingControl.LoginForm].FindDeep("Login")!.GetComponent<Button>()!.Click();
         rig.Advance(0.3);
-        Assert.False(ov[2].ActiveSelf);
+        Assert.False(ov[LoadingControl.LoginForm].ActiveSelf);
         var login = rig.Next("LOGIN_EX").Reader();
         login.readAscii();
         login.readAscii();
@@ -161,7 +161,7 @@ public class AccountFormServerTests
         rig.Pump(() => rig.Lobby.forgetPassURL.Length > 0);
         var ov = rig.Overlay;
         ov.DoAuthen();
-        rig.Pump(() => ov[34].ActiveSelf);
+        rig.Pump(() => ov[LoadingControl.WebFrame].ActiveSelf);
         Assert.Contains("http://account.test/lost", rig.urls.opened);
         Assert.Equal(0, rig.Next("PHONE.ACTIVE").Reader().getLength());
     }

@@ -76,8 +76,8 @@ public class DialogTests : OverlayTest
         Run(0.1);
         ov.showError("b");
         Run(0.5);
-        Assert.True(ov[5].ActiveSelf);
-        Assert.Equal(1, ov[5].Scale.X, 3);
+        Assert.True(ov[LoadingControl.ErrorDialog].ActiveSelf);
+        Assert.Equal(1, ov[LoadingControl.ErrorDialog].Scale.X, 3);
     }
 
     [Theory]
@@ -105,9 +105,9 @@ public class DialogTests : OverlayTest
         Client.Platform.Screen = new FakeScreen { Orientation = orientation };
         App.showErr("Mất kết nối, vui lòng thử lại.", true);
         Run(0.3);
-        Assert.True(ov[10].ActiveInHierarchy);
-        Assert.Equal(scale, ov[10].FindDeep("Plate")!.Scale.X);
-        Assert.False(ov[5].ActiveSelf);
+        Assert.True(ov[LoadingControl.DisconnectDialog].ActiveInHierarchy);
+        Assert.Equal(scale, ov[LoadingControl.DisconnectDialog].FindDeep("Plate")!.Scale.X);
+        Assert.False(ov[LoadingControl.ErrorDialog].ActiveSelf);
         Assert.DoesNotContain(ov.ldTextList, l => l.Text.Contains("Mất kết nối"));
     }
 
@@ -140,7 +140,7 @@ public class DialogTests : OverlayTest
         var clicks = 0;
         App.ShowConfirm("Bạn có muốn thoát?", () => clicks++);
         Assert.True(dialog.ActiveSelf);
-        Assert.Equal("Bạn có muốn thoát?", ov.ldTextList[11].Text);
+        Assert.Equal("Bạn có muốn thoát?", ov.ldTextList[LoadingControl.ConfirmLabel].Text);
         ov.ldBtns[1].Click();
         Assert.Equal(1, clicks);
         Assert.True(dialog.ActiveSelf);
@@ -156,11 +156,11 @@ public class DialogTests : OverlayTest
         for (var i = 0; i < 5; i++) ov.asbs[i] = packs[i];
         CPlayer.id = 77;
         CPlayer.logedIn = true;
-        ov[5].ScaleTo(2, 10);
+        ov[LoadingControl.ErrorDialog].ScaleTo(2, 10);
 
         ov.showDisconnectPanel(true);
         Run(0.3);
-        ov[10].FindDeep("Restart")!.GetComponent<Button>()!.Click();
+        ov[LoadingControl.DisconnectDialog].FindDeep("Restart")!.GetComponent<Button>()!.Click();
 
         Assert.True(ov.IsDestroyed);
         Assert.Null(LoadingControl.instance);
@@ -181,7 +181,7 @@ public class DialogTests : OverlayTest
         var ov = LoadOverlay();
         ov.showDisconnectPanel(false);
         ov.showDisconnectPanel(true);
-        Assert.False(ov[10].ActiveSelf);
+        Assert.False(ov[LoadingControl.DisconnectDialog].ActiveSelf);
     }
 }
 

@@ -51,15 +51,15 @@ public class FormOpeningTests : OverlayTest
         ov.showLogPanel(true);
         ov.showLogPanel("reg");
         Run(0.3);
-        Assert.True(ov[4].ActiveSelf);
-        Assert.Equal(1, ov[4].Scale.X, 3);
+        Assert.True(ov[LoadingControl.RegisterForm].ActiveSelf);
+        Assert.Equal(1, ov[LoadingControl.RegisterForm].Scale.X, 3);
         ov.showRegPanel(false);
         Run(0.2);
-        Assert.True(ov[2].ActiveSelf);
+        Assert.True(ov[LoadingControl.LoginForm].ActiveSelf);
         Run(0.1);
-        Assert.False(ov[2].ActiveSelf);
-        Assert.True(ov[4].ActiveSelf);
-        Assert.Equal(0, ov[4].Scale.X, 3);
+        Assert.False(ov[LoadingControl.LoginForm].ActiveSelf);
+        Assert.True(ov[LoadingControl.RegisterForm].ActiveSelf);
+        Assert.Equal(0, ov[LoadingControl.RegisterForm].Scale.X, 3);
     }
 
     [Theory]
@@ -78,7 +78,7 @@ public class FormOpeningTests : OverlayTest
     {
         var ov = LoadOverlay();
         ov.showLogPanel("Log");
-        Assert.False(ov[2].ActiveSelf);
-        Assert.False(ov[4].ActiveSelf);
+        Assert.False(ov[LoadingControl.LoginForm].ActiveSelf);
+        Assert.False(ov[LoadingControl.RegisterForm].ActiveSelf);
     }
 }

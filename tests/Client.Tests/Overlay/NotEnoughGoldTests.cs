@@ -86,6 +86,6 @@ public class NotEnoughGoldTests : OverlayTest
         Run(0.3);
         Assert.False(ov.confirmDialogAnim.ActiveSelf);
         Assert.False(ov.blackPanel.ActiveSelf);
-        Assert.True(ov[7].ActiveSelf);
+        Assert.True(ov[LoadingControl.TopUpWindow].ActiveSelf);
     }
 }

@@ -25,7 +25,7 @@ public class OverlayLifetimeTests : OverlayTest
         var ov = LoadOverlay();
         Assert.False(ov.panelProcessing.ActiveSelf);
         Assert.False(ov.vuaBaiDepPanel.ActiveSelf);
-        Assert.True(ov[31].ActiveInHierarchy);
+        Assert.True(ov[LoadingControl.StartCover].ActiveInHierarchy);
         Assert.Equal("null", ov.userID);
         foreach (var i in new[] { 2, 4, 5, 10, 19, 23, 34, 35, 42, 43 }) Assert.False(ov[i].ActiveInHierarchy);
     }

@@ -35,10 +35,10 @@ public class PointerFormTests : OverlayTest
             Assert.Equal("********", ov.ldIpfList[1].ShownText);
 
             host.Input.Click(ov.ldTogList[0].Node);
-            host.Input.Click(ov[2].FindDeep("Login")!);
+            host.Input.Click(ov[LoadingControl.LoginForm].FindDeep("Login")!);
             Run(0.3);
             Assert.False(ov.ldTogList[0].IsOn);
-            Assert.False(ov[2].ActiveSelf);
+            Assert.False(ov[LoadingControl.LoginForm].ActiveSelf);
             Assert.True(ov.panelProcessing.ActiveSelf);
             Assert.Contains(audio.Log, l => l.EndsWith(" button_click"));
         }

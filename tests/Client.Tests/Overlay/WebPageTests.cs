@@ -61,7 +61,7 @@ public class WebPageTests : OverlayTest
         ov.openWebview("https://b.test/", true);
         Assert.Same(view, ov.WebView);
         Assert.Equal("https://b.test/", view!.Url);
-        Assert.False(ov[5].ActiveSelf);
+        Assert.False(ov[LoadingControl.ErrorDialog].ActiveSelf);
     }
 
     [Fact]
@@ -82,22 +82,22 @@ public class WebPageTests : OverlayTest
         var ov = LoadOverlay();
         ov.openWebview("https://a.test/", false);
         var view = ov.WebView!;
-        ov[13].SetActive(true);
+        ov[LoadingControl.ProfilePanel].SetActive(true);
         var hidden = false;
-        ov[13].AddComponent<VisibilityProbe>().onDisable = () => hidden = true;
+        ov[LoadingControl.ProfilePanel].AddComponent<VisibilityProbe>().onDisable = () => hidden = true;
 
         ov.CloseWebViewAuthen();
         Run(0.45);
-        Assert.True(ov[34].ActiveSelf);
+        Assert.True(ov[LoadingControl.WebFrame].ActiveSelf);
         Assert.True(view.Visible);
         Run(0.1);
-        Assert.False(ov[34].ActiveSelf);
+        Assert.False(ov[LoadingControl.WebFrame].ActiveSelf);
         Assert.True(view.Destroyed);
         Assert.Null(view.onPageFinished);
         Assert.Null(ov.WebView);
         Assert.True(hidden);
         Run(0.05);
-        Assert.True(ov[13].ActiveSelf);
+        Assert.True(ov[LoadingControl.ProfilePanel].ActiveSelf);
     }
 
     [Fact]
@@ -105,11 +105,11 @@ public class WebPageTests : OverlayTest
     {
         var ov = LoadOverlay();
         ov.openWebview("https://a.test/", true);
-        ov[34].SetActive(true);
+        ov[LoadingControl.WebFrame].SetActive(true);
         ov.CloseWebViewLostPass();
         Run(0.6);
-        Assert.False(ov[35].ActiveSelf);
-        Assert.True(ov[34].ActiveSelf);
+        Assert.False(ov[LoadingControl.PasswordWebFrame].ActiveSelf);
+        Assert.True(ov[LoadingControl.WebFrame].ActiveSelf);
         Assert.Null(ov.WebView);
     }
 
@@ -122,7 +122,7 @@ public class WebPageTests : OverlayTest
         var ov = LoadOverlay();
         ov.showPassLostPanel(false);
         Assert.Equal(["https://acc.test/active/change_pwd.jsp"], opener.opened);
-        Assert.True(ov[35].ActiveSelf);
+        Assert.True(ov[LoadingControl.PasswordWebFrame].ActiveSelf);
         ov.DoPassLost();
         Assert.Equal(2, opener.opened.Count);
         Assert.Equal([("8x85", "KW MK ")], sent.sent);

@@ -44,7 +44,7 @@ public class DialogTests : IDisposable
         App.ShowConfirm("Bạn có muốn thoát?", () => ran.Add("first"));
         App.ShowConfirm("Thoát bàn?", () => ran.Add("second"));
 
-        Assert.Equal("Thoát bàn?", overlay.ldTextList[11].Text);
+        Assert.Equal("Thoát bàn?", overlay.ldTextList[LoadingControl.ConfirmLabel].Text);
         Assert.True(overlay.confirmDialog.ActiveSelf);
         Assert.True(ok.Click());
         Assert.Equal(["second"], ran);

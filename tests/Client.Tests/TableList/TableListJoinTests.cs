@@ -156,7 +156,7 @@ public class TableListJoinTests
         t.rig.Settle();
         Assert.Equal("TableListTarvo", t.host.Scenes.ActiveSceneName);
         Assert.Equal("", CPlayer.tableToGoId);
-        Assert.False(t.Overlay[5].ActiveSelf);
+        Assert.False(t.Overlay[LoadingControl.ErrorDialog].ActiveSelf);
     }
 
     [Fact]
@@ -167,8 +167,8 @@ public class TableListJoinTests
         t.WaitLevels();
         t.TapLevel(0);
         t.Next("GET_TABLE_DATA");
-        t.rig.Pump(() => t.Overlay[5].ActiveSelf);
-        Assert.Equal("Bàn chơi đã bị đóng bởi chủ bàn", t.Overlay.ldTextList[0].Text);
+        t.rig.Pump(() => t.Overlay[LoadingControl.ErrorDialog].ActiveSelf);
+        Assert.Equal("Bàn chơi đã bị đóng bởi chủ bàn", t.Overlay.ldTextList[LoadingControl.ErrorLabel].Text);
         t.rig.Advance(2.1);
         Assert.False(t.List.transPanel.ActiveSelf);
         t.rig.Settle();

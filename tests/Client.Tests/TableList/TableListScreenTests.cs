@@ -132,7 +132,7 @@ public class TableListScreenTests
         Assert.True(t.Overlay.confirmDialogAnim.ActiveSelf);
         Assert.Equal(Client.TableList.NotEnoughGoldText, t.Overlay.confirmText.Text);
         Assert.Equal(("", ""), (CPlayer.notEnouChipMess, CPlayer.statusKick));
-        Assert.Equal("Bạn đã bị mời ra khỏi bàn", t.Overlay.ldTextList[0].Text);
+        Assert.Equal("Bạn đã bị mời ra khỏi bàn", t.Overlay.ldTextList[LoadingControl.ErrorLabel].Text);
     }
 
     [Fact]
@@ -196,6 +196,6 @@ public class TableListScreenTests
         Assert.True(root.FindDeep("Settings")!.GetComponent<Button>()!.Click());
         Assert.True(t.Overlay[LoadingControl.SettingsWindow].ActiveSelf);
         Assert.True(root.FindDeep("TopUp")!.GetComponent<Button>()!.Click());
-        Assert.True(t.Overlay[7].ActiveSelf);
+        Assert.True(t.Overlay[LoadingControl.TopUpWindow].ActiveSelf);
     }
 }

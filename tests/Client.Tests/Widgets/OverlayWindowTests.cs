@@ -133,8 +133,8 @@ public class OverlayWindowTests : OverlayTest
             window.FindDeep("Close")!.GetComponent<Button>()!.Click();
             Assert.False(window.ActiveSelf);
         }
-        Assert.Equal("TÀI XỈU", ov[27].FindDeep("Title")!.GetComponent<Label>()!.Text);
-        Assert.Equal("BẦU CUA", ov[37].FindDeep("Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("TÀI XỈU", ov[LoadingControl.TaiXiuWindow].FindDeep("Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("BẦU CUA", ov[LoadingControl.FeastWindow].FindDeep("Title")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]

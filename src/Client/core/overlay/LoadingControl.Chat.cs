@@ -369,13 +369,13 @@ public partial class LoadingControl
     // ---- world-chat window of the social screens ----
 
     /// <summary>Hides the floating launcher while the world-chat window is open.</summary>
-    public void OpenChat() => loadingGojList[21].SetActive(false);
+    public void OpenChat() => loadingGojList[LauncherGroup].SetActive(false);
 
     /// <summary>The world-chat window closed: its BROADCAST handler goes and the launcher shows again.</summary>
     public void CloseChat()
     {
         App.ws?.delHandler(OutBounMessage.start("BROADCAST"));
-        loadingGojList[21].SetActive(true);
+        loadingGojList[LauncherGroup].SetActive(true);
     }
 
     // ---- private messages ----

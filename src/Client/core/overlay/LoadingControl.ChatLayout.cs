@@ -29,7 +29,7 @@ public partial class LoadingControl
 
         // The chat sits under the dim layer, the player panel, the form and the banner over it, every dialog above them all.
         foreach (var n in new[] { chatBox, blackPanel, smallInfoPanel, reportPanel, banner })
-            n.SiblingIndex = this[5].SiblingIndex;
+            n.SiblingIndex = this[ErrorDialog].SiblingIndex;
     }
 
     // ---- chat window ----

@@ -53,25 +53,25 @@ public partial class LoadingControl
     /// <summary>The error dialog, first layout, with a text.</summary>
     public void showError(string text) => ShowText(0, 5, text);
 
-    public void showErrorPanel(bool show) => ShowDialog(this[5], show);
+    public void showErrorPanel(bool show) => ShowDialog(this[ErrorDialog], show);
 
     /// <summary>The error dialog, second layout, with a text.</summary>
     public void showError2(string text) => ShowText(12, 23, text);
 
-    public void showErrorPanel2(bool show) => ShowDialog(this[23], show);
+    public void showErrorPanel2(bool show) => ShowDialog(this[ErrorDialog2], show);
 
     /// <summary>The update or maintenance notice, first layout.</summary>
     public void showCheckVer(string text) => ShowText(15, 42, text);
 
-    public void showCheckVerPanel(bool show) => ShowDialog(this[42], show);
+    public void showCheckVerPanel(bool show) => ShowDialog(this[UpdateDialog], show);
 
     /// <summary>The update or maintenance notice, second layout.</summary>
     public void showCheckVer2(string text) => ShowText(16, 43, text);
 
-    public void showCheckVerPanel2(bool show) => ShowDialog(this[43], show);
+    public void showCheckVerPanel2(bool show) => ShowDialog(this[UpdateDialog2], show);
 
-    public void closeCheckVerPanel() => CloseDialog(this[42]);
-    public void closeCheckVerPanel2() => CloseDialog(this[43]);
+    public void closeCheckVerPanel() => CloseDialog(this[UpdateDialog]);
+    public void closeCheckVerPanel2() => CloseDialog(this[UpdateDialog2]);
 
     /// <summary>True opens the disconnect dialog; false restarts the client.</summary>
     public void showDisconnectPanel(bool show)
@@ -82,7 +82,7 @@ public partial class LoadingControl
             return;
         }
         if (restarting || IsDestroyed) return;
-        OpenDialog(this[10]);
+        OpenDialog(this[DisconnectDialog]);
     }
 
     public void showProcessing(bool show)

@@ -22,7 +22,7 @@ public partial class LoadingControl
     public const string EventRowName = "EventRow";
 
     /// <summary>The row template: the parent its rows are cloned under.</summary>
-    Node eventRowTemplate => this[15];
+    Node eventRowTemplate => this[EventRowTemplate];
 
     /// <summary>Opens the popup with a fresh list from the server, or slides it away.</summary>
     public void OpenNoti(bool show)
@@ -35,22 +35,22 @@ public partial class LoadingControl
         {
             foreach (var row in eventRowTemplate.Parent!.Children.ToArray())
                 if (row.Name != eventRowTemplate.Name) row.DestroyNow();
-            this[21].SetActive(false);
-            if (CPlayer.showEvent) this[29].SetActive(false);
+            this[LauncherGroup].SetActive(false);
+            if (CPlayer.showEvent) this[EventsButton].SetActive(false);
             send(EventMessages.list(), onEventList);
-            this[14].SetActive(true);
+            this[EventsPopup].SetActive(true);
             list.AnchorMoveTo(EventListOpen, EventSlideSeconds);
             detail.AnchorMoveTo(EventDetailOpen, EventSlideSeconds);
             return;
         }
-        this[21].SetActive(true);
-        if (CPlayer.showEvent) this[29].SetActive(true);
+        this[LauncherGroup].SetActive(true);
+        if (CPlayer.showEvent) this[EventsButton].SetActive(true);
         list.AnchorMoveTo(EventListClosed, EventSlideSeconds);
-        detail.AnchorMoveTo(EventDetailClosed, EventSlideSeconds).OnComplete(() => this[14].SetActive(false));
+        detail.AnchorMoveTo(EventDetailClosed, EventSlideSeconds).OnComplete(() => this[EventsPopup].SetActive(false));
     }
 
     /// <summary>Shows the events button.</summary>
-    public void openMiniEvents() => this[29].SetActive(true);
+    public void openMiniEvents() => this[EventsButton].SetActive(true);
 
     /// <summary>Opens the shown event's link in the browser; only web addresses are opened.</summary>
     public void OpenUrlNotiData()
@@ -140,7 +140,7 @@ public partial class LoadingControl
             m.readInt();
             m.readStrings();
             m.readStrings();
-            ldTextList[9].Text = m.readStrings();
+            ldTextList[EventDetailLabel].Text = m.readStrings();
         });
     }
 
@@ -165,14 +165,14 @@ public partial class LoadingControl
     /// <summary>Fades the screen to black, shows the top-up window and fades back.</summary>
     public void showRecharge(bool ignored)
     {
-        var fade = this[8];
+        var fade = this[TopUpFade];
         var image = fade.GetComponent<Image>()!;
         image.Color = Color.Black.WithAlpha(0);
         fade.SetActive(true);
         fade.KillTweens();
         fade.TweenFloat(0, 1, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a)).OnComplete(() =>
         {
-            this[7].SetActive(true);
+            this[TopUpWindow].SetActive(true);
             fade.TweenFloat(1, 0, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a));
         });
     }
@@ -185,7 +185,7 @@ public partial class LoadingControl
         ldFonts.Add(new LabelFont(true, Gold));
         ldFonts.Add(new LabelFont(false, Cream.WithAlpha(0.75f)));
 
-        var popup = this[14];
+        var popup = this[EventsPopup];
         Dim(popup);
         Btn(popup, "CloseButton", "X", new(72, 72), new(Host.CanvasSize.X / 2 - 60, Host.CanvasSize.Y / 2 - 60), ErrorRed, 32)
             .OnClick.AddListener(() => OpenNoti(false));
@@ -194,7 +194,7 @@ public partial class LoadingControl
         detail.Anchor = detail.Pivot = new(0, 0.5f);
         detail.AnchoredPosition = EventDetailClosed;
         Title(detail, "SỰ KIỆN");
-        var text = ldTextList[9];
+        var text = ldTextList[EventDetailLabel];
         text.Node.SetParent(detail);
         text.Node.Size = new(900, 520);
         text.Node.AnchoredPosition = new(0, 20);
@@ -231,14 +231,14 @@ public partial class LoadingControl
         putRtf(0, list);
         putRtf(1, detail);
 
-        var button = Btn(this[29], "EventsButton", "SỰ KIỆN", new(150, 150), new(-Host.CanvasSize.X / 2 + 100, 120), Gold, 26);
+        var button = Btn(this[EventsButton], "EventsButton", "SỰ KIỆN", new(150, 150), new(-Host.CanvasSize.X / 2 + 100, 120), Gold, 26);
         button.OnClick.AddListener(() =>
         {
             if (CPlayer.logedIn) OpenNoti(true);
             else showLogPanel("log");
         });
 
-        this[7].AddComponent<ReChargeControl>();
+        this[TopUpWindow].AddComponent<ReChargeControl>();
     }
 }
 

@@ -52,14 +52,14 @@ public partial class LoadingControl
     {
         if (!show)
         {
-            CloseDialog(this[2]);
+            CloseDialog(this[LoginForm]);
             return;
         }
         var (user, remember, password) = RememberedLogin.Read(Host!.Settings, Platform.Credentials);
         ldTogList[0].IsOn = remember;
         ldIpfList[0].Text = user;
         ldIpfList[1].Text = password;
-        OpenDialog(this[2]);
+        OpenDialog(this[LoginForm]);
     }
 
     /// <summary>"reg" opens the registration form, "log" the login form; anything else does nothing.</summary>
@@ -72,7 +72,7 @@ public partial class LoadingControl
     /// <summary>Opens (cleared) or closes the registration form; closing also hides the login form beneath it.</summary>
     public void showRegPanel(bool show)
     {
-        var form = this[4];
+        var form = this[RegisterForm];
         if (show)
         {
             for (var i = 2; i <= 4; i++) ldIpfList[i].Text = "";
@@ -81,7 +81,7 @@ public partial class LoadingControl
         }
         // The form itself stays shown at scale 0 until it is opened again.
         form.KillTweens();
-        form.ScaleTo(0, DialogSeconds).SetEase(Ease.InBack).OnComplete(() => this[2].SetActive(false));
+        form.ScaleTo(0, DialogSeconds).SetEase(Ease.InBack).OnComplete(() => this[LoginForm].SetActive(false));
     }
 
     /// <summary>Checks the login form; a filled form closes and goes to the lobby's login.</summary>
@@ -128,7 +128,7 @@ public partial class LoadingControl
     public void DoLoginFB() => LobbyControl.instance?.loginFacebook();
 
     /// <summary>Opens or closes the phone-activation dialog.</summary>
-    public void showAuthen(bool show) => ShowDialog(this[19], show);
+    public void showAuthen(bool show) => ShowDialog(this[ActivationDialog], show);
 
     /// <summary>Asks the server to activate the phone, then opens the account page the lobby was given.</summary>
     public void DoAuthen() => App.ws?.send(LobbyMessages.empty("PHONE.ACTIVE").getReq(), onPhoneActivated, true, 1);
@@ -156,7 +156,7 @@ public partial class LoadingControl
     /// <summary>Shows a page in the overlay's one web view, in the password frame or the plain frame.</summary>
     public void openWebview(string url, bool passwordFrame)
     {
-        var frame = passwordFrame ? this[35] : this[34];
+        var frame = passwordFrame ? this[PasswordWebFrame] : this[WebFrame];
         frame.SetActive(true);
         frame.FindDeep("Address")!.GetComponent<Label>()!.Text = url;
         if (webView == null)
@@ -210,12 +210,12 @@ public partial class LoadingControl
         }
         if (passwordFrame)
         {
-            this[35].SetActive(false);
+            this[PasswordWebFrame].SetActive(false);
             yield break;
         }
         LobbyControl.instance?.checkShowButton();
-        this[34].SetActive(false);
-        if (this[13].ActiveSelf) ShowPlayerInforPanel();
+        this[WebFrame].SetActive(false);
+        if (this[ProfilePanel].ActiveSelf) ShowPlayerInforPanel();
         ReloadInfoPlayerAfterCloseWebView();
     }
 
@@ -239,8 +239,8 @@ public partial class LoadingControl
 
     IEnumerator ReshowProfilePanel()
     {
-        this[13].SetActive(false);
+        this[ProfilePanel].SetActive(false);
         yield return null;
-        this[13].SetActive(true);
+        this[ProfilePanel].SetActive(true);
     }
 }

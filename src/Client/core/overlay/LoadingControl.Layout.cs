@@ -26,39 +26,43 @@ public partial class LoadingControl
         Node Empty(int index, Node parent) => Put(index, Frame(parent, "Element" + index, active: false));
 
         // Bottom to top: start-up cover, launcher and game windows, panels, forms, dialogs, busy indicator.
-        Put(31, BuildStartCover());
-        foreach (var i in new[] { 16, 30, 21, 29, 20, 22, 25, 27, 33, 36, 37, 38, 39, 26 }) Empty(i, Node);
-        Put(3, Frame(Node, "Element3", active: false)).AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
-        foreach (var i in new[] { 7, 9, 12, 28, 32, 24, 17, 18, 11, 13, 14 }) Empty(i, Node);
-        Empty(15, slots[14]!); // the event row template lives in the popup it is cloned into
-        Put(8, Frame(Node, "Element8", active: false)).AddComponent<Image>().Color = Color.Black.WithAlpha(0);
-        Put(2, BuildLoginForm());
-        Put(4, BuildRegForm());
-        Put(19, BuildAuthenDialog());
-        Put(34, BuildWebFrame("Element34", "TRANG XÁC THỰC", passwordFrame: false));
-        Put(35, BuildWebFrame("Element35", "ĐỔI MẬT KHẨU", passwordFrame: true));
-        Put(5, BuildMessageDialog("Element5", DialogSize, 0, () => showErrorPanel(false)));
-        Put(23, BuildMessageDialog("Element23", PortraitDialogSize, 12, () => showErrorPanel2(false)));
+        Put(StartCover, BuildStartCover());
+        foreach (var i in new[] { BannerHolder, PackLoading, LauncherGroup, EventsButton, LuckyWheelWindow, HighLowWindow, EggBreakWindow, TaiXiuWindow,
+                     MiniPokerWindow, CandySlotWindow, FeastWindow, Slot3x3Window, OneLineSlotWindow, SlotGuide })
+            Empty(i, Node);
+        Put(Backdrop, Frame(Node, "Element3", active: false)).AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
+        foreach (var i in new[] { TopUpWindow, CashierCover, CashOutWindow, MoneyTransferWindow, CashierPanel, TopPlayersBoard, SettingsWindow,
+                     PackChatWindow, MessageWindow, ProfilePanel, EventsPopup })
+            Empty(i, Node);
+        Empty(EventRowTemplate, slots[EventsPopup]!); // the event row template lives in the popup it is cloned into
+        Put(TopUpFade, Frame(Node, "Element8", active: false)).AddComponent<Image>().Color = Color.Black.WithAlpha(0);
+        Put(LoginForm, BuildLoginForm());
+        Put(RegisterForm, BuildRegForm());
+        Put(ActivationDialog, BuildAuthenDialog());
+        Put(WebFrame, BuildWebFrame("Element34", "TRANG XÁC THỰC", passwordFrame: false));
+        Put(PasswordWebFrame, BuildWebFrame("Element35", "ĐỔI MẬT KHẨU", passwordFrame: true));
+        Put(ErrorDialog, BuildMessageDialog("Element5", DialogSize, ErrorLabel, () => showErrorPanel(false)));
+        Put(ErrorDialog2, BuildMessageDialog("Element23", PortraitDialogSize, ErrorLabel2, () => showErrorPanel2(false)));
         // The lobby gives the update dialogs' buttons their actions (a forced notice must not close).
-        Put(42, BuildMessageDialog("Element42", DialogSize, 15, null));
-        Put(43, BuildMessageDialog("Element43", PortraitDialogSize, 16, null));
-        Put(40, slots[42]!.Find("Plate/OkButton")!);
-        Put(41, slots[43]!.Find("Plate/OkButton")!);
+        Put(UpdateDialog, BuildMessageDialog("Element42", DialogSize, UpdateLabel, null));
+        Put(UpdateDialog2, BuildMessageDialog("Element43", PortraitDialogSize, UpdateLabel2, null));
+        Put(UpdateCloseButton, slots[UpdateDialog]!.Find("Plate/OkButton")!);
+        Put(UpdateCloseButton2, slots[UpdateDialog2]!.Find("Plate/OkButton")!);
         BuildSimpleConfirm();
         BuildSharedConfirm();
-        Put(10, BuildDisconnectDialog());
+        Put(DisconnectDialog, BuildDisconnectDialog());
         foreach (var i in new[] { 0, 1, 6 }) Empty(i, Node);
         panelProcessing = BuildProcessing();
 
         loadingGojList.AddRange(slots.Select((n, i) => n ?? throw new InvalidOperationException("No element " + i)));
         foreach (var n in loadingGojList)
-            if (n != this[40] && n != this[41]) n.SetActive(false);
+            if (n != this[UpdateCloseButton] && n != this[UpdateCloseButton2]) n.SetActive(false);
 
-        settingPanel = this[17];
+        settingPanel = this[SettingsWindow];
         vuaBaiDepPanel = Frame(Node, "VuaBaiDep", active: false);
         vuabaidepRulePanel = Frame(vuaBaiDepPanel, "Rules", active: false);
         theleText = Text(vuabaidepRulePanel, "RuleText", "", new(900, 600));
-        ldBtns[0] = Btn(this[14], "LinkButton", "CHI TIẾT", new(240, 72), new(0, -360));
+        ldBtns[0] = Btn(this[EventsPopup], "LinkButton", "CHI TIẾT", new(240, 72), new(0, -360));
         ldIpfList.AddRange(fields);
         FillLabels();
     }
@@ -69,18 +73,18 @@ public partial class LoadingControl
         var spare = Frame(Node, "SpareLabels", active: false);
         var fixedLabels = new Dictionary<int, Label>
         {
-            [0] = this[5].FindDeep("Message")!.GetComponent<Label>()!,
-            [12] = this[23].FindDeep("Message")!.GetComponent<Label>()!,
-            [15] = this[42].FindDeep("Message")!.GetComponent<Label>()!,
-            [16] = this[43].FindDeep("Message")!.GetComponent<Label>()!,
-            [11] = ldBtns[1].Node.Parent!.FindDeep("Message")!.GetComponent<Label>()!,
-            [1] = formErrors[0], [2] = formErrors[1], [3] = formErrors[2],
-            [4] = formErrors[3], [5] = formErrors[4], [6] = formErrors[5],
+            [ErrorLabel] = this[ErrorDialog].FindDeep("Message")!.GetComponent<Label>()!,
+            [ErrorLabel2] = this[ErrorDialog2].FindDeep("Message")!.GetComponent<Label>()!,
+            [UpdateLabel] = this[UpdateDialog].FindDeep("Message")!.GetComponent<Label>()!,
+            [UpdateLabel2] = this[UpdateDialog2].FindDeep("Message")!.GetComponent<Label>()!,
+            [ConfirmLabel] = ldBtns[1].Node.Parent!.FindDeep("Message")!.GetComponent<Label>()!,
+            [FormErrorLabel] = formErrors[0], [FormErrorLabel + 1] = formErrors[1], [FormErrorLabel + 2] = formErrors[2],
+            [FormErrorLabel + 3] = formErrors[3], [FormErrorLabel + 4] = formErrors[4], [FormErrorLabel + 5] = formErrors[5],
             // Feature labels start inside the element that shows them; the feature places them.
-            [8] = Text(this[11], "Title", "", new(600, 60), new(0, 300), 34, Gold, bold: true),
-            [9] = Text(this[14], "Detail", "", new(900, 500), default, 26),
-            [10] = Text(this[30], "LoadingTitle", "", new(800, 60), new(0, -120), 30),
-            [13] = Text(this[16], "BannerText", "", new(1000, 50), new(0, 380), 26),
+            [MessageTitleLabel] = Text(this[MessageWindow], "Title", "", new(600, 60), new(0, 300), 34, Gold, bold: true),
+            [EventDetailLabel] = Text(this[EventsPopup], "Detail", "", new(900, 500), default, 26),
+            [PackLoadingLabel] = Text(this[PackLoading], "LoadingTitle", "", new(800, 60), new(0, -120), 30),
+            [BannerLabel] = Text(this[BannerHolder], "BannerText", "", new(1000, 50), new(0, 380), 26),
         };
         for (var i = 0; i < LabelCount; i++)
             ldTextList.Add(fixedLabels.TryGetValue(i, out var l) ? l : Text(spare, "Label" + i, "", new(400, 50)));

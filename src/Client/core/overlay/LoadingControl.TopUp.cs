@@ -11,8 +11,8 @@ public partial class LoadingControl
             showLogPanel("log");
             return;
         }
-        this[21].SetActive(!open);
-        if (CPlayer.showEvent) this[29].SetActive(!open);
-        if (open) this[7].SetActive(true);
+        this[LauncherGroup].SetActive(!open);
+        if (CPlayer.showEvent) this[EventsButton].SetActive(!open);
+        if (open) this[TopUpWindow].SetActive(true);
     }
 }

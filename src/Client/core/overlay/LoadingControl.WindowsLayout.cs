@@ -8,20 +8,6 @@ namespace Client;
 // windows themselves; until then each is a window frame with its title and a close button.
 public partial class LoadingControl
 {
-    public const int SettingsWindow = 17;
-    public const int LuckyWheelWindow = 20;
-    public const int LauncherGroup = 21;
-    public const int HighLowWindow = 22;
-    public const int TopPlayersBoard = 24;
-    public const int EggBreakWindow = 25;
-    public const int SlotGuide = 26;
-    public const int TaiXiuWindow = 27;
-    public const int MiniPokerWindow = 33;
-    public const int CandySlotWindow = 36;
-    public const int FeastWindow = 37;
-    public const int Slot3x3Window = 38;
-    public const int OneLineSlotWindow = 39;
-
     /// <summary>The overlay's own windows; the game windows come from the catalogue.</summary>
     static readonly (int index, string title, Vector2 size)[] OwnWindows =
     [
@@ -67,7 +53,7 @@ public partial class LoadingControl
     {
         CPlayer.showGifCode = false;
         this[LauncherGroup].SetActive(true);
-        if (CPlayer.showEvent) this[29].SetActive(true);
+        if (CPlayer.showEvent) this[EventsButton].SetActive(true);
         LobbyControl.instance?.BringPartsHome();
     }
 

@@ -113,7 +113,7 @@ public partial class LoadingControl : Behaviour, IOverlay
     {
         panelProcessing.SetActive(false);
         vuaBaiDepPanel.SetActive(false);
-        this[31].SetActive(true);
+        this[StartCover].SetActive(true);
         var host = Host!;
         var lobby = App.getSceneName("Lobby");
         if (host.Scenes.Has(lobby)) host.Scenes.Load(lobby);

@@ -33,7 +33,7 @@ public static partial class App
             trace("no overlay for the question: " + text, "red");
             return;
         }
-        o.ldTextList[11].Text = text;
+        o.ldTextList[LoadingControl.ConfirmLabel].Text = text;
         var button = o.ldBtns[1];
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(action);
