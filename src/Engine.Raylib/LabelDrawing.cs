@@ -3,32 +3,26 @@ using System.Numerics;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws a label as the engine lays it out (its lines and styled runs with the host's font metrics), adding the
-/// overflow modes: ellipsis cuts long lines, shrink-to-fit lowers the size until the text fits the box.
+/// Draws a label as the engine lays it out (its lines and styled runs with the host's font metrics, the overflow
+/// modes applied), from the layout the label keeps while nothing it depends on changes.
 /// </summary>
 internal static class LabelDrawing
 {
     public static void Draw(ICanvas canvas, Label label, IFontMetrics metrics)
     {
-        var runs = label.Runs;
-        if (runs.Count == 0) return;
+        if (label.Runs.Count == 0) return;
         var size = canvas.Size;
-        var fontSize = label.FontSize;
-        List<TextLine> Layout(float s) => TextLayout.Lines(runs, s, label.Bold, metrics, label.Wrap ? size.X : float.PositiveInfinity);
-        var lines = Layout(fontSize);
-        if (label.Overflow == TextOverflow.ShrinkToFit)
-            while (fontSize > 6 && (lines.Sum(l => l.Height) > size.Y + 0.5f || lines.Any(l => l.Width > size.X + 0.5f)))
-                lines = Layout(fontSize *= 0.92f);
-        if (label.Overflow == TextOverflow.Ellipsis)
-            lines = lines.Select(l => Ellipsize(l, size.X, label.Bold, metrics)).ToList();
-
-        var top = TextLayout.Top(lines, size.Y, label.VerticalAlign);
-        foreach (var line in lines)
+        var layout = label.Layout(size, metrics);
+        var lines = layout.Lines;
+        var top = TextLayout.Top(layout.Height, size.Y, label.VerticalAlign);
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             var bottom = top - line.Height;
             var start = TextLayout.LineStart(line, size.X, label.Align);
-            foreach (var piece in line.Pieces)
+            for (var p = 0; p < line.Pieces.Count; p++)
             {
+                var piece = line.Pieces[p];
                 var run = piece.Run;
                 var color = run.Color is { } c ? c with { A = c.A * label.Color.A } : label.Color;
                 // Pieces of one line share its bottom, so a larger run stands taller, as on a baseline.
@@ -42,30 +36,5 @@ internal static class LabelDrawing
             }
             top = bottom;
         }
-    }
-
-    /// <summary>The line cut so that it and a trailing "…" fit the width.</summary>
-    private static TextLine Ellipsize(TextLine line, float width, bool bold, IFontMetrics metrics)
-    {
-        if (line.Width <= width + 0.5f || line.Pieces.Count == 0) return line;
-        var pieces = line.Pieces.ToList();
-        while (pieces.Count > 0)
-        {
-            var last = pieces[^1];
-            var b = bold || last.Run.Bold;
-            var elements = System.Globalization.StringInfo.ParseCombiningCharacters(last.Text);
-            for (var keep = elements.Length - 1; keep >= 0; keep--)
-            {
-                var text = last.Text[..elements[keep]].TrimEnd() + "…";
-                var w = metrics.Measure(text, last.FontSize, b);
-                if (last.X + w <= width)
-                {
-                    pieces[^1] = last with { Text = text, Width = w };
-                    return new TextLine(pieces, last.X + w, line.Height);
-                }
-            }
-            pieces.RemoveAt(pieces.Count - 1);
-        }
-        return new TextLine(pieces, 0, line.Height);
     }
 }

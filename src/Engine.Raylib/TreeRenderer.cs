@@ -34,11 +34,16 @@ public sealed class TreeRenderer : IRenderer, IDisposable
     /// <summary>What the last screenshot was: file, window size and image size.</summary>
     public string? ScreenshotNote { get; private set; }
 
+    /// <summary>Seconds the last frame spent walking the tree and handing its shapes and text to the GPU batch (before the swap), for benchmarks.</summary>
+    public double LastSubmitSeconds { get; private set; }
+
     public void Draw(Host host)
     {
         BeginDrawing();
         if (ScreenshotPath is { } path) WriteScreenshot(host, path);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawFrame(host);
+        LastSubmitSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         EndDrawing();
     }
 

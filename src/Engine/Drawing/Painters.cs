@@ -67,7 +67,7 @@ public static class Painters
         // Icons and buttons get soft corners when the image names none, as their art would have.
         var radius = image.CornerRadius > 0 || !iconLike ? image.CornerRadius : Math.Min(canvas.Size.X, canvas.Size.Y) * 0.2f;
         PaintPanel(canvas, image, ColorFromName(sprite) * image.Color, radius);
-        var labelled = image.Node.GetComponent<Label>() != null || image.Node.Children.Any(c => c.GetComponent<Label>() != null);
+        var labelled = image.Node.GetComponent<Label>() != null || HasLabelledChild(image.Node);
         var caption = image.Caption ?? (iconLike && !labelled ? ShortCaption(sprite) : null);
         if (string.IsNullOrEmpty(caption) || image.FillAmount < 1) return;
         var size = canvas.Size;
@@ -123,8 +123,20 @@ public static class Painters
         sprite.Contains("icon", StringComparison.OrdinalIgnoreCase) || sprite.Contains("btn", StringComparison.OrdinalIgnoreCase) ||
         sprite.Contains("button", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The last words of a sprite name, kind words left out, in at most 10 letters ("btn_close" gives "close").</summary>
-    public static string ShortCaption(string sprite)
+    private static bool HasLabelledChild(Node node)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GetComponent<Label>() != null) return true;
+        return false;
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> captions = new(StringComparer.Ordinal);
+
+    /// <summary>The last words of a sprite name, kind words left out, in at most 10 letters ("btn_close" gives "close"); worked out once per name.</summary>
+    public static string ShortCaption(string sprite) => captions.GetOrAdd(sprite, MakeShortCaption);
+
+    private static string MakeShortCaption(string sprite)
     {
         string[] kindWords = ["btn", "button", "icon", "ic", "img", "bg", "sprite", "on", "off", "normal", "pressed"];
         var spaced = System.Text.RegularExpressions.Regex.Replace(sprite, "(?<=[a-z])(?=[A-Z])", " ");

@@ -78,9 +78,12 @@ public static partial class TextLayout
     };
 
     /// <summary>Top of the first line, measured up from the bottom of a box of <paramref name="boxHeight"/>.</summary>
-    public static float Top(IReadOnlyList<TextLine> lines, float boxHeight, TextVerticalAlign align)
+    public static float Top(IReadOnlyList<TextLine> lines, float boxHeight, TextVerticalAlign align) =>
+        Top(lines.Sum(l => l.Height), boxHeight, align);
+
+    /// <summary>Top of the first line of lines <paramref name="total"/> high, measured up from the bottom of the box.</summary>
+    public static float Top(float total, float boxHeight, TextVerticalAlign align)
     {
-        var total = lines.Sum(l => l.Height);
         return align switch
         {
             TextVerticalAlign.Top => boxHeight,

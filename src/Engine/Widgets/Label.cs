@@ -29,25 +29,60 @@ public sealed class Label : Behaviour, IRaycastTarget, IPointerClickHandler, IOp
     /// <summary>Called with a link's id when the player taps its run.</summary>
     public UiEvent<string> OnLinkClicked { get; private set; } = new();
 
-    /// <summary>The text as styled runs: parsed tags in rich mode, one plain run otherwise.</summary>
-    public IReadOnlyList<TextRun> Runs =>
-        RichText ? Engine.RichText.Parse(Text) : Text.Length == 0 ? [] : [new TextRun(Text)];
+    private IReadOnlyList<TextRun> runs = [];
+    private string runsText = "";
+    private bool runsRich;
+    private readonly LayoutSlot drawn = new(), lines = new(), unwrapped = new();
+
+    /// <summary>The text as styled runs: parsed tags in rich mode, one plain run otherwise (parsed again only when the text changes).</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            var text = Text ?? "";
+            if (runsRich == RichText && string.Equals(runsText, text, StringComparison.Ordinal)) return runs;
+            runs = RichText ? Engine.RichText.Parse(text) : text.Length == 0 ? [] : [new TextRun(text)];
+            (runsText, runsRich) = (text, RichText);
+            return runs;
+        }
+    }
 
     /// <summary>The text without tags, as it reads on screen.</summary>
-    public string ShownText => string.Concat(Runs.Select(r => r.Text));
+    public string ShownText => Runs.Count == 1 ? Runs[0].Text : string.Concat(Runs.Select(r => r.Text));
 
     /// <summary>The metrics of the host's font (fixed ones headless).</summary>
     public IFontMetrics Metrics => Host?.FontMetrics ?? HeadlessFontMetrics.Instance;
 
+    /// <summary>
+    /// The lines as drawn in a box with the overflow mode applied (shrunk or cut with "…"); laid out again only when
+    /// the text, its size or style, the box or the font changes.
+    /// </summary>
+    public LabelLayout Layout(Vector2 box, IFontMetrics metrics)
+    {
+        // The box matters only where it shapes the lines.
+        var width = Wrap || Overflow is TextOverflow.Ellipsis or TextOverflow.ShrinkToFit ? box.X : 0;
+        var height = Overflow == TextOverflow.ShrinkToFit ? box.Y : 0;
+        var key = new LayoutSlot.Key(Text ?? "", RichText, FontSize, Bold, Wrap, Overflow, new Vector2(width, height), metrics);
+        return drawn.Find(key) ?? drawn.Keep(key, LabelLayout.For(Runs, FontSize, Bold, Wrap, Overflow, box, metrics));
+    }
+
     /// <summary>The lines as drawn: wrapped to the node's width when <see cref="Wrap"/> is on.</summary>
-    public List<TextLine> Lines() =>
-        TextLayout.Lines(Runs, FontSize, Bold, Metrics, Wrap ? Node.Size.X : float.PositiveInfinity);
+    public IReadOnlyList<TextLine> Lines() => Wrapped(Wrap).Lines;
+
+    private LabelLayout Wrapped(bool wrap)
+    {
+        var metrics = Metrics;
+        var width = wrap ? Node.Size.X : 0;
+        var key = new LayoutSlot.Key(Text ?? "", RichText, FontSize, Bold, wrap, TextOverflow.Overflow, new Vector2(width, 0), metrics);
+        var slot = wrap ? lines : unwrapped;
+        return slot.Find(key) ?? slot.Keep(key, LabelLayout.For(Runs, FontSize, Bold, wrap, TextOverflow.Overflow, new Vector2(width, 0), metrics));
+    }
 
     /// <summary>Width of the widest line, unwrapped.</summary>
-    public float PreferredWidth => TextLayout.Lines(Runs, FontSize, Bold, Metrics).Max(l => l.Width);
+    public float PreferredWidth => Wrapped(false).Lines.Max(l => l.Width);
 
     /// <summary>Height of all lines, wrapped to the node's width when <see cref="Wrap"/> is on.</summary>
-    public float PreferredHeight => Lines().Sum(l => l.Height);
+    public float PreferredHeight => Wrapped(Wrap).Height;
 
     /// <summary>The link id under a canvas point, or null.</summary>
     public string? LinkAt(Vector2 world)

@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Client;
+using Engine;
+using Engine.Raylib;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// The lobby after login against the dev server, in a window of the canvas size: cold start to the first lobby frame
+/// next to a bare Raylib-cs window loading the same font, then the steady frame (mean and p95), the CPU time handing
+/// the tree to the GPU batch and the bytes allocated per frame, next to a bare loop drawing the same rectangles and
+/// texts from one atlas. Each case runs in a process of its own, so each start is cold.
+/// </summary>
+internal static class LobbyBench
+{
+    private const int SettleFrames = 180, MeasuredFrames = 600;
+
+    public static int Run(string[] args)
+    {
+        var devServer = Path.Combine(AppContext.BaseDirectory, "../../../../DevServer/bin/Release/net10.0/DevServer.dll");
+        if (!File.Exists(devServer)) devServer = Path.Combine(AppContext.BaseDirectory, "../../../../DevServer/bin/Debug/net10.0/DevServer.dll");
+        if (!File.Exists(devServer)) { Console.Error.WriteLine("build tools/DevServer first"); return 2; }
+        using var server = Start(devServer, "--port", "0");
+        var first = server.StandardOutput.ReadLine() ?? "";
+        var url = first.Split(' ').FirstOrDefault(w => w.StartsWith("ws://", StringComparison.Ordinal));
+        if (url == null) { Console.Error.WriteLine("the dev server did not start: " + first); return 2; }
+        // Keep reading its request log, so it never blocks on a full pipe.
+        _ = server.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var font = FontLocator.Find(null) ?? "";
+            var bare = Child("bare-start", font);
+            var lobby = Child("lobby-run", url);
+            Console.Write(bare.Output);
+            Console.Write(lobby.Output);
+            if (Figure(bare.Output, "cold start") is { } b && Figure(lobby.Output, "cold start") is { } l)
+                Harness.Ratio("cold start against the bare window", l, b, 1.5);
+            if (Figure(lobby.Output, "bare submit") is { } bs && Figure(lobby.Output, "lobby submit") is { } ls)
+                Harness.Ratio("CPU submission against the bare loop", ls, bs, 1.5);
+            return bare.Exit != 0 ? bare.Exit : lobby.Exit;
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
+    private static Process Start(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+
+    private static (int Exit, string Output) Child(params string[] args)
+    {
+        using var process = Start(Path.Combine(AppContext.BaseDirectory, "Bench.dll"), args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3))) { process.Kill(); return (3, $"{args[0]}: timed out\n"); }
+        return (process.ExitCode, output.Result);
+    }
+
+    private static double? Figure(string output, string name)
+    {
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(name + ":", StringComparison.Ordinal));
+        var number = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries).ElementAtOrDefault(name.Split(' ').Length);
+        return double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+    }
+
+    private static double SinceProcessStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>A bare window that loads the font with the client's starting characters and draws one frame of text.</summary>
+    public static int BareStart(string[] args)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow((int)Host.CanvasSize.X, (int)Host.CanvasSize.Y, "bare");
+        var codepoints = new GlyphSet().ToArray();
+        var font = args.Length > 0 && args[0].Length > 0 ? LoadFontEx(args[0], 64, codepoints, codepoints.Length) : GetFontDefault();
+        GenTextureMipmaps(ref font.Texture);
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        DrawTextEx(font, "Chào mừng bạn đến với TarvoClub", new Vector2(100, 100), 32, 0, Raylib_cs.Color.White);
+        EndDrawing();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cold start: {SinceProcessStart:F0} ms to the first frame of a bare Raylib-cs window with the same font"));
+        CloseWindow();
+        return 0;
+    }
+
+    /// <summary>The client in-process: logs in as a guest, waits for the lobby's balance, then measures.</summary>
+    public static int LobbyRun(string[] args)
+    {
+        var ws = new Uri(args[0]);
+        var http = $"http://{ws.Authority}";
+        ClientSettings.Current = new ClientSettings
+        {
+            GameServer = args[0], ContentServer = http + "/gamedata/", ContentMirror = http + "/gamedata/",
+            AccountWebHost = http, FanPageUrl = http + "/fanpage/", CountryFallbackUrl = http + "/country",
+        };
+        var host = new Host();
+        ClientScenes.RegisterAll(host);
+        host.Scenes.Load(MainScene.Name);
+
+        var phase = 0;
+        var frames = 0;
+        var times = new List<double>();
+        var submits = new List<double>();
+        long allocatedBefore = 0;
+        var collections = 0;
+        var exit = 0;
+        var options = new WindowOptions
+        {
+            Title = "TarvoClub lobby bench", Frames = 1_000_000, Log = _ => { },
+            FrameDone = seconds =>
+            {
+                if (phase != 2) return;
+                times.Add(seconds);
+                submits.Add(((TreeRenderer)host.Renderer!).LastSubmitSeconds);
+            },
+            Finished = () =>
+            {
+                frames++;
+                switch (phase)
+                {
+                    case 0 when Button(host, "CHƠI NGAY") is { } play:
+                        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cold start: {SinceProcessStart:F0} ms to the first lobby frame of the client"));
+                        host.Input.Click(play);
+                        phase = 1;
+                        break;
+                    case 1 when Shows(host, "12,500,000"):
+                        phase = 2;
+                        frames = 0;
+                        break;
+                    case 2 when frames == SettleFrames:
+                        times.Clear();
+                        submits.Clear();
+                        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                        collections = GC.CollectionCount(0);
+                        break;
+                    case 2 when frames == SettleFrames + MeasuredFrames:
+                        var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
+                        var nodes = host.Root.SelfAndDescendants().Count(n => n.ActiveInHierarchy);
+                        Report("lobby", times, submits, allocated, GC.CollectionCount(0) - collections, nodes);
+                        BareReplay.Run(host, MeasuredFrames, out var bareFrames, out var bareSubmits, out var items);
+                        Report($"bare ({items} rectangles and texts)", bareFrames, bareSubmits, double.NaN, 0, 0);
+                        return true;
+                }
+                if (frames > 60 * 120) { Console.WriteLine($"lobby: not reached (phase {phase})"); exit = 1; return true; }
+                return false;
+            },
+        };
+        var code = DesktopWindow.Run(host, options);
+        return code != 0 ? code : exit;
+    }
+
+    private static void Report(string name, List<double> frames, List<double> submits, double allocated, int collections, int nodes)
+    {
+        var sorted = frames.Order().ToArray();
+        var mean = sorted.Average() * 1000;
+        var p95 = sorted[(int)(sorted.Length * 0.95)] * 1000;
+        var submit = submits.Average() * 1000;
+        var key = name.Split(' ')[0];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{key} frame: {mean:F2} ms mean, p95 {p95:F2} ms over {sorted.Length} uncapped frames{(nodes > 0 ? $", {nodes} active nodes" : "")}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{key} submit: {submit:F3} ms CPU per frame handing {name} to the GPU batch"));
+        if (!double.IsNaN(allocated))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{key} allocated: {allocated:N0} bytes per frame on the main thread, {collections} gen0 collections"));
+    }
+
+    private static Node? Button(Host host, string text) =>
+        host.Root.SelfAndDescendants().FirstOrDefault(n => n.ActiveInHierarchy && n.GetComponent<Label>() is { Text: var t } && t == text) is { } label
+            ? Ancestors(label).FirstOrDefault(n => n.GetComponent<Engine.Button>() is { Interactable: true })
+            : null;
+
+    private static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent) yield return n;
+    }
+
+    private static bool Shows(Host host, string text) =>
+        host.Root.SelfAndDescendants().Any(n => n.ActiveInHierarchy && n.GetComponent<Label>() is { } l && l.Text.Contains(text, StringComparison.Ordinal));
+}
