@@ -7,8 +7,6 @@ namespace Client.Tests.TableListScreen;
 public class TableFrameTests
 {
     [Theory]
-    [InlineData("1", "TLMN")]
-    [InlineData("blackjack", "XiDach")]
     [InlineData("xocdia", "XocDia")]
     public async Task The_frame_shows_the_session_values_and_leaves_back_to_the_table_list(string code, string key)
     {

@@ -2,18 +2,11 @@ using Engine;
 
 namespace Client;
 
-/// <summary>The Chắn table.</summary>
-public partial class ChanController : Behaviour
+/// <summary>The Chắn table on the card-table skeleton: seats, turns, countdown, results, chat and leaving.</summary>
+public partial class ChanController : CardTable<ChanController>
 {
-    /// <summary>The controller of the open scene or window, or null when it is not open.</summary>
-    public static ChanController? instance;
+    public override string sceneKey => "Chan";
 
-    /// <summary>The player asked to leave when the current match ends.</summary>
-    public bool regQuit;
-
-    /// <summary>Shows a chat line in the bubble of the seat of that nick, or the emoticon sprite on that seat.</summary>
-    public void showChatPanels(string nick, string content, string code, string? emoticonSprite) { }
-
-    /// <summary>Stores the balances of the player at a server slot and shows the GOLD balance on that seat.</summary>
-    public virtual void balanceChanged(int slot, long chip, long man) { }
+    /// <summary>The scene of the Chắn table.</summary>
+    public static void BuildScene(Node root) => Build<ChanController>(root);
 }

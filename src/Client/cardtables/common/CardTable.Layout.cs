@@ -111,11 +111,9 @@ public abstract partial class CardTable
         titleText.Overflow = TextOverflow.ShrinkToFit;
 
         cardsLayer = Frame(root, "Cards");
-        cardsLayer.BlocksRaycasts = false;
         seats = new SeatView[seatCount];
         for (var i = 0; i < seatCount; i++) seats[i] = buildSeat(root, i);
         gameLayer = Frame(root, "Game");
-        gameLayer.BlocksRaycasts = false;
 
         backButton = iconButton(root, "Back", "‹", new(-790, 420));
         backImage = backButton.Node.GetComponent<Image>()!;
@@ -204,17 +202,23 @@ public abstract partial class CardTable
         if (seat != 0)
         {
             view.stack = Box(view.root, "Stack", new(62, 86), stackOffset(seat));
-            var back = view.stack.AddComponent<Image>();
+            var back = Box(view.stack, "Back", new(62, 86)).AddComponent<Image>();
             back.Sprite = CardUtils.BackSprite;
             back.RaycastTarget = false;
-            view.stackCount = Text(view.stack, "Count", "13", new(62, 40), new(0, 0), 28, Color.White, bold: true);
+            var badge = Box(view.stack, "Badge", new(48, 36), new(0, -34)).AddComponent<Image>();
+            badge.Color = Navy.WithAlpha(0.9f);
+            badge.CornerRadius = 18;
+            badge.OutlineWidth = 2;
+            badge.OutlineColor = Gold;
+            badge.RaycastTarget = false;
+            view.stackCount = Text(badge.Node, "Count", "13", new(48, 36), default, 24, Color.White, bold: true);
             view.stack.SetActive(false);
         }
 
-        var resultY = top ? -168f : 104f;
-        view.resultTitle = Text(view.root, "Result", "", new(260, 52), new(0, resultY + 26), 38, WinColor, bold: true);
+        var result = top ? new Vector2(-290, 0) : new Vector2(0, 104);
+        view.resultTitle = Text(view.root, "Result", "", new(260, 52), result + new Vector2(0, 26), 38, WinColor, bold: true);
         view.resultTitle.Wrap = false;
-        view.resultMoney = Text(view.root, "Money", "", new(260, 38), new(0, resultY - 16), 28, WinColor, bold: true);
+        view.resultMoney = Text(view.root, "Money", "", new(260, 38), result - new Vector2(0, 16), 28, WinColor, bold: true);
         view.resultMoney.Wrap = false;
         view.resultTitle.Node.SetActive(false);
         view.resultMoney.Node.SetActive(false);

@@ -18,11 +18,14 @@ public abstract partial class CardTable : Behaviour, IOpenTable
     /// <summary>The table's scene key ("TLMN", "Phom"): the marker the table list gets when the table is left.</summary>
     public abstract string sceneKey { get; }
 
-    /// <summary>The start of the title ("TLMN - ").</summary>
-    public abstract string titlePrefix { get; }
+    /// <summary>The game's catalogue row, found by the scene key.</summary>
+    public GameEntry? row => GameCatalogue.bySceneKey(sceneKey);
 
-    /// <summary>The number of seats.</summary>
-    public virtual int seatCount => 4;
+    /// <summary>The start of the title ("TLMN - "), from the catalogue row.</summary>
+    public virtual string titlePrefix => row?.titlePrefix ?? "";
+
+    /// <summary>The number of seats, from the catalogue row.</summary>
+    public virtual int seatCount => row?.table?.seats ?? 4;
 
     /// <summary>The best-hand contest command written into the session on entry ("TLMN.BAIDEP"), or "".</summary>
     protected virtual string bestHandCode => "";
@@ -163,20 +166,24 @@ public abstract partial class CardTable : Behaviour, IOpenTable
         foreach (var command in pushCommands)
         {
             if (handlerOf(command) is not { } handler) continue;
-            App.ws?.sendHandler(OutBounMessage.start(command), m =>
+            requests.handle(command, m =>
             {
-                if (IsDestroyed || exiting) return;
-                handler(m);
+                if (!exiting) handler(m);
             }, command);
             handlerCommands.Add(command);
         }
     }
 
+    /// <summary>Removes the handlers this table registered (one registered since by another screen stays).</summary>
     public void unregisterHandler()
     {
-        foreach (var command in handlerCommands) App.ws?.delHandler(OutBounMessage.start(command));
+        foreach (var command in handlerCommands) requests.unhandle(command);
         handlerCommands.Clear();
     }
+
+    ScreenRequests? ownRequests;
+    /// <summary>The table's requests and push handlers: answers after it is gone are dropped, its handlers leave with it.</summary>
+    protected ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
 
     /// <summary>The handler of a push command; a game adds its own and falls back to these.</summary>
     protected virtual Action<InBoundMessage>? handlerOf(string command) => command switch
@@ -762,17 +769,13 @@ public abstract partial class CardTable : Behaviour, IOpenTable
 
     public void openHelpPanel(bool open) => helpPanel.SetActive(open);
 
-    /// <summary>The table's send road: a tracked one-shot request whose answer is dropped once the table is gone or leaving.</summary>
-    protected void request(OutBounMessage message, Action<InBoundMessage> reply, bool evenWhenLeaving = false) =>
-        App.ws?.send(message.getReq(), m =>
+    /// <summary>A tracked request whose answer is dropped once the table is gone or (unless said) leaving.</summary>
+    protected void request(OutBounMessage message, Action<InBoundMessage> reply, bool evenWhenLeaving = false, int busy = 1,
+        Action<string>? refused = null) =>
+        requests.send(message, m =>
         {
-            if (IsDestroyed || (exiting && !evenWhenLeaving)) return;
-            reply(m);
-        }, true, 1);
-
-    /// <summary>Sends a game move; its answer is only awaited by the reply watchdog.</summary>
-    protected void send(OutBounMessage message, Action<InBoundMessage>? reply = null) =>
-        request(message, reply ?? (_ => { }));
+            if (!exiting || evenWhenLeaving) reply(m);
+        }, refused, busy);
 }
 
 /// <summary>A card table with its game's static instance.</summary>

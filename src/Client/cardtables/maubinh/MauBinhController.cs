@@ -2,20 +2,13 @@ using Engine;
 
 namespace Client;
 
-/// <summary>The Mậu Binh table.</summary>
-public partial class MauBinhController : Behaviour
+/// <summary>The Mậu Binh table on the card-table skeleton: seats, turns, countdown, results, chat and leaving.</summary>
+public partial class MauBinhController : CardTable<MauBinhController>
 {
-    /// <summary>The controller of the open scene or window, or null when it is not open.</summary>
-    public static MauBinhController? instance;
+    public override string sceneKey => "MauBinh";
 
-    /// <summary>The player asked to leave when the current match ends.</summary>
-    public bool regQuit;
-
-    /// <summary>Shows a chat line in the bubble of the seat of that nick, or the emoticon sprite on that seat.</summary>
-    public void showChatPanels(string nick, string content, string code, string? emoticonSprite) { }
-
-    /// <summary>Stores the balances of the player at a server slot and shows the GOLD balance on that seat.</summary>
-    public virtual void balanceChanged(int slot, long chip, long man) { }
+    /// <summary>The scene of the Mậu Binh table.</summary>
+    public static void BuildScene(Node root) => Build<MauBinhController>(root);
 
     /// <summary>True while a hand card is being dragged.</summary>
     public bool isDragging;

@@ -14,6 +14,7 @@ public static class GameCatalogue
         new("tlmn")
         {
             gameCode = "1", title = "TIẾN LÊN MIỀN NAM", sceneKey = "TLMN", zone = ZoneScene.TableList,
+            buildScene = TLMNControler.BuildScene,
             table = new(4, 8, SeatChoice.Shown, (four, _) => [("formattedName", ""), ("password", ""), ("maxNumberOfSlot", four ? "4" : "2")]),
             titlePrefix = "TLMN - ", routes = GameRoutes.Table,
             quickPhrases = ["Xin chào", "Đánh nhanh đê", "Cứ từ từ", "Vãi xoài", "Có hàng nè", "Tha cho em", "Chạy đâu", "Tưởng thế nào"],
@@ -23,6 +24,7 @@ public static class GameCatalogue
         new("phom")
         {
             gameCode = "0", title = "PHỎM", sceneKey = "Phom", zone = ZoneScene.TableList,
+            buildScene = PhomController.BuildScene,
             table = new(4, 3, SeatChoice.Hidden, (_, _) => [("formattedName", ""), ("password", ""), ("maxNumberOfSlot", "4")]),
             titlePrefix = "PHỎM - ", routes = GameRoutes.Table,
             quickPhrases = ["Ù này", "Xin cây chốt", "Ăn đê...", "Cứ từ từ", "Mình xin", "Cho thì ăn", "Xin chào", "Đánh nhanh đê"],
@@ -32,6 +34,7 @@ public static class GameCatalogue
         new("maubinh")
         {
             gameCode = "maubinh", title = "MẬU BINH", sceneKey = "MauBinh", zone = ZoneScene.TableList,
+            buildScene = MauBinhController.BuildScene,
             table = new(4, 9, SeatChoice.Hidden, (_, _) => [("formattedName", ""), ("password", ""), ("maxNumberOfSlot", "4")]),
             titlePrefix = "MẬU BINH - ", routes = GameRoutes.Table,
             quickPhrases = ["Vãi xoài", "Cứ từ từ", "Ôi thôi chết rồi", "Mậu binh rồi", "Nhanh còn đọ bài", "Sập 3 chi", "Xin chào", "Đời quá đen"],
@@ -141,6 +144,7 @@ public static class GameCatalogue
         new("xito")
         {
             gameCode = "xito", title = "XÌ TỐ", sceneKey = "XiTo", zone = ZoneScene.TableList,
+            buildScene = XiToController.BuildScene,
             table = new(5, 1, SeatChoice.Hidden, (_, bet) => [("formattedName", ""), ("maxBet", bet), ("password", "")]),
             titlePrefix = "XÌ TỐ - ", routes = GameRoutes.Table,
             quickPhrases = ["Úp nhanh còn kịp", "Tất tay đê", "Tố to vào", "Sợ rồi à", "Mình xin", "Ngon thì zô", "Xin chào", "Đen đừng hỏi"],
@@ -150,6 +154,7 @@ public static class GameCatalogue
         new("xidach")
         {
             gameCode = "blackjack", title = "XÌ DZÁCH", sceneKey = "XiDach", zone = ZoneScene.TableList,
+            buildScene = XiDachController.BuildScene,
             table = new(6, 3, SeatChoice.Hidden, (_, _) => [("formattedName", ""), ("password", "")]),
             titlePrefix = "XÌ DÁCH - ", routes = GameRoutes.Table,
             quickPhrases = ["Còn non lắm", "Lại có tiền", "Vãi xoài", "Quắc mất rồi", "Bốc nhanh đê", "Đời quá đen", "Xin chào", "Đủ 21, hốt tiền rồi"],
@@ -160,6 +165,7 @@ public static class GameCatalogue
         new("chan")
         {
             gameCode = "chan", title = "CHẮN", sceneKey = "Chan", zone = ZoneScene.TableList,
+            buildScene = ChanController.BuildScene,
             table = new(4, 0, SeatChoice.Unchanged, (_, _) => [("formattedName", ""), ("password", ""), ("pigType", "1"), ("restriction", "0")]),
             titlePrefix = "XÌ DÁCH - ", routes = GameRoutes.Table,
             quickPhrases = ["Bình tĩnh", "Ôi thôi chết rồi", "Chờ ù, hehe", "Ăn đê", "Xin chào", "Nhất đi nhì ù", "Mình xin", "Đánh nhanh đê"],
@@ -170,6 +176,7 @@ public static class GameCatalogue
         new("poker")
         {
             gameCode = "poker", title = "POKER", sceneKey = "Poker", zone = ZoneScene.TableList,
+            buildScene = PokerController.BuildScene,
             table = new(9, 1, SeatChoice.Hidden, (_, bet) => [("formattedName", ""), ("maxBet", bet), ("password", "")]),
             titlePrefix = "POKER - ", routes = GameRoutes.Balance | GameRoutes.TableTalk,
             quickPhrases = ["Úp nhanh còn kịp", "Tất tay đê", "Tố to vào", "Sợ rồi à", "Mình xin", "Ngon thì zdô", "Xin chào", "Đen đừng hỏi"],
