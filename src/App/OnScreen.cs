@@ -10,7 +10,7 @@ using Engine;
 internal sealed partial class OnScreen
 {
     private readonly List<Label> labels = new();
-    private readonly List<Button> buttons = new();
+    private readonly List<Behaviour> buttons = new();
     private readonly HashSet<Node> seen = new();
 
     public OnScreen(Host host) => Visit(host.Root, Matrix3x2.Identity, new(Vector2.Zero, Host.CanvasSize), 1f);
@@ -18,11 +18,11 @@ internal sealed partial class OnScreen
     /// <summary>Labels with text that a player can see.</summary>
     public IReadOnlyList<Label> Labels => labels;
 
-    /// <summary>Buttons a player can see and use (interactable, their centre on screen).</summary>
-    public IReadOnlyList<Button> Buttons => buttons;
+    /// <summary>Buttons and toggles a player can see and use (interactable, their centre on screen).</summary>
+    public IReadOnlyList<Behaviour> Buttons => buttons;
 
     /// <summary>The texts a button shows as its own: its labels and captions, leaving out those of buttons inside it.</summary>
-    public IEnumerable<string> TextsOf(Button button) =>
+    public IEnumerable<string> TextsOf(Behaviour button) =>
         button.Node.SelfAndDescendants()
             .Where(n => seen.Contains(n) && OwnerOf(n) == button)
             .SelectMany(n => new[] { n.GetComponent<Label>() is { IsActiveAndEnabled: true } l ? l.ShownText : null, n.GetComponent<Image>()?.Caption })
@@ -46,10 +46,10 @@ internal sealed partial class OnScreen
         return new string(chars);
     }
 
-    private static Button? OwnerOf(Node node)
+    private static Behaviour? OwnerOf(Node node)
     {
         for (var n = node; n != null; n = n.Parent)
-            if (n.GetComponent<Button>() is { } b) return b;
+            if (((Behaviour?)n.GetComponent<Button>() ?? n.GetComponent<Toggle>()) is { } b) return b;
         return null;
     }
 
@@ -73,6 +73,8 @@ internal sealed partial class OnScreen
                 labels.Add(label);
             if (node.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } button && clip.Contains(PointerInput.Center(node)))
                 buttons.Add(button);
+            else if (node.GetComponent<Toggle>() is { IsActiveAndEnabled: true, Interactable: true } toggle && clip.Contains(PointerInput.Center(node)))
+                buttons.Add(toggle);
         }
         foreach (var child in node.Children) Visit(child, world, clip, alpha);
     }

@@ -23,7 +23,7 @@ internal static class WalkScript
     /// <summary>The steps, for --help.</summary>
     public const string Reference = """
         Walk steps, separated by ";" or new lines (text with spaces in double quotes; a step starting with # is a comment):
-          click "TEXT"             click the topmost visible, usable button whose own label or caption reads TEXT
+          click "TEXT"             click the topmost visible, usable button or toggle whose own label or caption reads TEXT
                                    (waits for one up to the timeout, then lists the buttons on screen)
           click-at X Y             click a canvas point (1706 x 960, y up from the bottom-left corner)
           type "TEXT"              type into the focused field

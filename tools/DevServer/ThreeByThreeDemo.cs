@@ -4,7 +4,7 @@ using FakeServer;
 namespace DevServer;
 
 /// <summary>
-/// The 3x3 slot: spins that go round a win on the top row, a miss, a big win (every cell alike) and a jackpot; a
+/// The 3x3 slot: spins that go round a win on the top two rows, a miss, a big win (every cell alike) and a jackpot; a
 /// history, an honour board and the guide. The demo wallet for this slot holds 150,000: a spin that costs more (stake
 /// times lines, e.g. 10K on all 20 lines) is refused with "NotEnoughAmount".
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class ThreeByThreeDemo : IDemoScript
 
     static readonly int[][] outcomes =
     [
-        [3, 1, 2, 3, 5, 4, 3, 2, 6],
+        [3, 4, 2, 3, 4, 5, 3, 4, 6],
         [1, 2, 4, 5, 3, 6, 2, 4, 1],
         [5, 5, 5, 5, 5, 5, 5, 5, 5],
         [2, 6, 1, 4, 6, 3, 1, 6, 5],

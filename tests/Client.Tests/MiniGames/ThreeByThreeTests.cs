@@ -332,6 +332,23 @@ public class ThreeByThreeTests
     }
 
     [Fact]
+    public async Task A_refused_spin_stops_the_reels_gives_the_controls_back_and_ends_the_auto_run()
+    {
+        await using var t = await ThreeByThreeRig.StartAsync(p => p.Refuse());
+        t.Play.autoRunModeToggle.Click();
+        t.RunToResult();
+        Assert.False(t.Play.IsPlaying);
+        Assert.False(t.Reels.column1.IsPlaying || t.Reels.column2.IsPlaying || t.Reels.column3.IsPlaying);
+        Assert.True(t.SpinButton.Interactable);
+        Assert.False(t.Play.AutoRunMode);
+        Assert.False(t.Play.autoRunModeToggle.IsOn);
+        t.m.Advance(5);
+        t.m.Settle();
+        Assert.Equal(1, t.m.Count("PIGS.START"));
+        Assert.Empty(t.Reels.effectDrawer.drawnLines);
+    }
+
+    [Fact]
     public async Task A_forced_stop_of_this_game_frees_the_exit_and_locks_auto_another_game_changes_nothing()
     {
         await using var t = await ThreeByThreeRig.StartAsync();

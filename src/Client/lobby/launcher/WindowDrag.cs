@@ -126,11 +126,15 @@ public sealed class MainDragZombie : WindowDragHandle
     protected override DragCarrier? kindCarrier => FatherDragZombie.instance;
 }
 
-/// <summary>Moves a game window of the overlay; a dropped window takes draw position <see cref="SiblingIndex"/>.</summary>
+/// <summary>
+/// Moves a game window of the overlay; a dropped window takes draw position <see cref="SiblingIndex"/>. A press on a
+/// toggle of the window works the toggle and moves nothing, as a press on a button does.
+/// </summary>
 public class UIDrag : WindowDragHandle
 {
     public int SiblingIndex = 18;
 
     protected override int dropSiblingIndex => SiblingIndex;
+    protected override bool counts(PointerEvent e) => e.Hit?.GetComponent<Toggle>() == null;
     protected override DragCarrier? kindCarrier => FatherDrag.instance;
 }

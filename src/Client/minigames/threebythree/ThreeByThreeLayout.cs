@@ -208,7 +208,7 @@ public static class ThreeByThreeLayout
     {
         var (root, p, close) = SidePanel(plate, "Glory", new(800, 560), "VINH DANH");
         var panel = root.AddComponent<GloryPanel>();
-        var tabs = p.AddChild(new Node("Tabs") { Size = new(420, 56), AnchoredPosition = new(0, 190) });
+        var tabs = p.AddChild(new Node("Tabs") { Size = new(420, 56), AnchoredPosition = new(0, 168) });
         var group = tabs.AddComponent<CustomToggleGroup>();
         var engineGroup = tabs.AddComponent<ToggleGroup>();
         string[] captions = ["NỔ HŨ", "THẮNG LỚN"];
@@ -220,8 +220,8 @@ public static class ThreeByThreeLayout
         }
         group.toggles[0].SetIsOnWithoutNotify(true);
         panel.toggleGroup = group;
-        HeaderRow(p, new(0, 140), [("TÀI KHOẢN", -250, 200), ("THỜI GIAN", -60, 170), ("MỨC CƯỢC", 100, 120), ("THẮNG", 260, 180)]);
-        var lists = Box(p, "Lists", new(740, 360), new(0, -70));
+        HeaderRow(p, new(0, 118), [("TÀI KHOẢN", -250, 200), ("THỜI GIAN", -60, 170), ("MỨC CƯỢC", 100, 120), ("THẮNG", 260, 180)]);
+        var lists = Box(p, "Lists", new(740, 340), new(0, -82));
         panel.virtualMash = Box(lists, "Mask", lists.Size);
         var pot = ScrollView.Create(lists, "PotWins", lists.Size, spacing: 6);
         var big = ScrollView.Create(lists, "BigWins", lists.Size, spacing: 6);
