@@ -63,6 +63,7 @@ public static class GameCatalogue
         new("nile")
         {
             sceneKey = "Bird", pack = "Bird",
+            gameCode = "nile", title = "LEGEND OF THE NILE", buildScene = BirdControl.Build,
             tile = new("LEGEND OF THE NILE", "", "slot", "☥", TileStyle.Slot),
             jackpot = new("nile", "Legend of the nile", 2, [4, 5, 6, 7]),
         },

@@ -13,6 +13,12 @@ public interface IOpenTable
     bool leaveAfterMatch { get; set; }
 }
 
+/// <summary>An open scene that moved its frame aside for the recharge panel and brings it back when that panel closes.</summary>
+public interface IRechargeReturn
+{
+    void CloseRecharge();
+}
+
 /// <summary>
 /// The slot of the open table (or scene-level game) and the open overlay game windows. A table's base sets the slot
 /// when it starts and clears it when destroyed; a game window's base opens and closes its entry the same way. The core
@@ -55,6 +61,9 @@ public static class OpenTable
 
     /// <summary>An overlay game window has closed or gone.</summary>
     public static void closeWindow(IOpenTable window) => openWindows.RemoveAll(w => ReferenceEquals(w.window, window));
+
+    /// <summary>The recharge panel closed: the open scene that waits for it is told.</summary>
+    public static void rechargeClosed() => (current as IRechargeReturn)?.CloseRecharge();
 
     /// <summary>Empties the slot and the window list (a restart, and the test rigs).</summary>
     [SessionState]

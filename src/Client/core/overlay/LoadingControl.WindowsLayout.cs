@@ -55,6 +55,7 @@ public partial class LoadingControl
         this[LauncherGroup].SetActive(true);
         if (CPlayer.showEvent) this[EventsButton].SetActive(true);
         LobbyControl.instance?.BringPartsHome();
+        OpenTable.rechargeClosed();
     }
 
     /// <summary>The layer the coins fly on: above the game windows, below panels and dialogs.</summary>

@@ -35,20 +35,27 @@ public class BirdBetPick : Behaviour
 
     Label? textOf(int slot) => slot switch { 0 => txtGiaTriHu100, 1 => txtGiaTriHu500, 2 => txtGiaTriHu1000, _ => txtGiaTriHu10000 };
 
-    protected override void OnEnable() => CPlayer.potchanged1 += OnPotChanged;
+    IDisposable? listening;
 
-    protected override void OnDisable() => CPlayer.potchanged1 -= OnPotChanged;
+    protected override void OnEnable() => listening = CPlayer.ListenPots(JackpotFeed.Pot1, OnPotChanged);
 
-    protected override void OnDestroy() => CPlayer.potchanged1 -= OnPotChanged;
+    protected override void OnDisable() => stopListening();
+
+    protected override void OnDestroy() => stopListening();
+
+    void stopListening()
+    {
+        listening?.Dispose();
+        listening = null;
+    }
 
     public override void Update()
     {
         if (txtMoney != null) txtMoney.Text = MoneyManager.instance?.FakeCoin ?? App.FormatMoney(CPlayer.chipBalance);
     }
 
-    public void OnPotChanged()
+    public void OnPotChanged(InBoundMessage list)
     {
-        if (CPlayer.res_pot1 is not { } list) return;
         List<PotLevel>? levels;
         try
         {
@@ -66,7 +73,7 @@ public class BirdBetPick : Behaviour
             if (textOf(slot) is { IsDestroyed: false } text)
             {
                 text.Text = App.FormatMoney(level.pot);
-                StartRoutine(CountUp.Run(text, lastShown[slot], level.pot, 1));
+                StartRoutine(MiniGameKit.CountUp(text, lastShown[slot], level.pot, 1, 1, 0));
             }
             lastShown[slot] = level.pot;
         }

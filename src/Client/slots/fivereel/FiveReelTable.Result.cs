@@ -122,12 +122,12 @@ public abstract partial class FiveReelTable
 
     void showPrizePanel(Node panel, Label amount, double allowAfter, bool sound)
     {
-        if (sound) SoundManager.instance?.PlayUISound("big_win_" + random.Next(1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (sound) SoundManager.instance?.PlayUISound("big_win_" + MiniGameKit.Between(random, 1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var win = lastResult?.totalMoneyWin ?? 0;
         amount.Text = "0";
         popIn(panel, () =>
         {
-            stopSlotAndRun(2, CountUp.Run(amount, 0, win, 3, 1.5f, 0, "texttween"));
+            stopSlotAndRun(2, MiniGameKit.CountUp(amount, 0, win, 3, 1.5f, 0));
             view.win.Text = App.FormatMoney(win);
         });
         routineAfter(allowAfter, AllowSpin);
@@ -137,18 +137,15 @@ public abstract partial class FiveReelTable
     {
         var panel = view.bonusTotalPanel;
         view.bonusTotalAmount.Text = "";
-        popIn(panel, () => stopSlotAndRun(2, CountUp.Run(view.bonusTotalAmount, 0, bonusTotal, 3, 1.5f, 0, "texttween")));
+        popIn(panel, () => stopSlotAndRun(2, MiniGameKit.CountUp(view.bonusTotalAmount, 0, bonusTotal, 3, 1.5f, 0)));
         StartRoutine(HideSmt(panel, 3));
     }
 
-    /// <summary>A popup grows in from five times its size with an elastic ease.</summary>
-    protected static void popIn(Node panel, Action? shown = null)
+    /// <summary>A popup grows in from five times its size; what follows starts once it is in.</summary>
+    protected void popIn(Node panel, Action shown)
     {
-        panel.KillTweens();
-        panel.Scale = new Vector2(5);
-        panel.SetActive(true);
-        var t = panel.ScaleTo(1, 0.5).SetEase(Ease.OutElastic);
-        if (shown != null) t.OnComplete(shown);
+        MiniGameKit.PopIn(panel);
+        routineAfter(0.5, shown);
     }
 
     /// <summary>Hides an object after a wait, if it still exists.</summary>
@@ -170,7 +167,7 @@ public abstract partial class FiveReelTable
         while (progress < 2)
         {
             progress += 2 * (Host?.Time.DeltaTime ?? 0);
-            copy.Text = CountUp.Show(CountUp.At(from, to, progress));
+            copy.Text = MiniGameKit.Money(progress >= 1 ? to : from + (long)Math.Round((to - (double)from) * progress));
             if (progress < 2) yield return null;
         }
         yield return Wait.Seconds(0.05);
@@ -216,7 +213,7 @@ public abstract partial class FiveReelTable
             for (var i = 0; i < lines.Length; i++)
             {
                 if (autoSpin) continue;
-                SoundManager.instance?.PlayEffectSound("win_line_" + random.Next(1, 6).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                SoundManager.instance?.PlayEffectSound("win_line_" + MiniGameKit.Between(random, 1, 5).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 var prize = lastResult?.PrizeOf(lines[i]);
                 highlightLineCells(lines[i], prize?.symbol ?? 0);
                 DrawLine(lines[i] + 1, true, 2, i == lines.Length - 1);

@@ -19,7 +19,7 @@ public sealed class LineSelect
 /// honour board, the overlay's recharge, settings and chat panels, and the way back to the lobby. The reels and what
 /// follows a result are in the other part of the class. Each game is a subclass with its own variant.
 /// </summary>
-public abstract partial class FiveReelTable : Behaviour
+public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeReturn
 {
     public const int MaxLevels = 4;
     public const int RoutineSlots = 8;
@@ -69,7 +69,8 @@ public abstract partial class FiveReelTable : Behaviour
         savedFreeSpinLines = new List<int>();
         SoundManager.instance?.PlayBackgroundSound(Variant.music);
         view.rechargeButton.Node.SetActive(!CPlayer.hidePayment);
-        CPlayer.potchanged += PotChanged;
+        OpenTable.set(GameCatalogue.bySceneKey(Variant.sceneKey)?.key ?? Variant.gameCode, this);
+        requests.listenPots(JackpotFeed.Pot, PotChanged);
         CPlayer.forceStopGameEvent += EnoughMoney;
         stakeBase = 100;
         spinGuard = false;
@@ -86,22 +87,33 @@ public abstract partial class FiveReelTable : Behaviour
     protected override void OnDestroy()
     {
         unlisten();
+        OpenTable.clear(this);
         if (Host is { } host) host.Input.BackPressed -= onEscape;
         overlay(30)?.SetActive(true);
     }
 
+    /// <summary>The pot listener and the forced-stop listener go (the table is leaving or reloading).</summary>
     void unlisten()
     {
-        CPlayer.potchanged -= PotChanged;
+        requests.release();
         CPlayer.forceStopGameEvent -= EnoughMoney;
     }
 
-    /// <summary>Sends a request whose answer reaches this table only while it is alive.</summary>
+    ScreenRequests? ownRequests;
+    ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
+
+    /// <summary>Sends a request whose answer or refusal reaches this table only while it is alive.</summary>
     protected void Send(OutBounMessage m, Action<InBoundMessage> reply, Action? refused = null) =>
-        App.ws?.send(m.getReq(), r =>
-        {
-            if (!IsDestroyed) reply(r);
-        });
+        requests.send(m, reply, refused == null ? null : _ => refused());
+
+    // ---- the open-table slot ----
+
+    public void showChatPanels(string nick, string content, string code, string? emoticonSprite) { }
+
+    /// <summary>The balance shown follows the session's balance every frame.</summary>
+    public void balanceChanged(int slot, long chip, long man) { }
+
+    public bool leaveAfterMatch { get; set; }
 
     /// <summary>An entry of the overlay's element list, when the overlay holds it.</summary>
     protected static Node? overlay(int entry) =>
@@ -257,7 +269,7 @@ public abstract partial class FiveReelTable : Behaviour
         {
             if (!potByBet.TryGetValue(levels[k], out var pot)) continue;
             stopSlot(5 + k);
-            routineSlots[5 + k] = StartRoutine(CountUp.Run(view.chooserPots[k], 0, pot, 3, 1, 0, "texttween"));
+            routineSlots[5 + k] = StartRoutine(MiniGameKit.CountUp(view.chooserPots[k], 0, pot, 3, 1, 0));
         }
         showChooserLevels();
         view.chooser.SetActive(true);
@@ -469,9 +481,8 @@ public abstract partial class FiveReelTable : Behaviour
     }
 
     /// <summary>Listener of the tables' pot feed.</summary>
-    public void PotChanged()
+    public void PotChanged(InBoundMessage list)
     {
-        if (CPlayer.res_pot is not { } list) return;
         List<PotLevel>? pots;
         try
         {
@@ -489,7 +500,7 @@ public abstract partial class FiveReelTable : Behaviour
             // A label that does not read as a number counts from 0.
             var shown = long.TryParse(view.pot.Text.Replace(",", ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : 0;
             stopSlot(0);
-            routineSlots[0] = StartRoutine(CountUp.Run(view.pot, shown, level.pot, 1, 1, 0, "texttween"));
+            routineSlots[0] = StartRoutine(MiniGameKit.CountUp(view.pot, shown, level.pot, 1, 1, 0));
         }
     }
 
@@ -678,9 +689,5 @@ public abstract partial class FiveReelTable : Behaviour
     }
 
     /// <summary>Stops the tweens of this table's own nodes; other screens' and windows' tweens run on.</summary>
-    protected void killOwnTweens()
-    {
-        if (Host is not { } host) return;
-        foreach (var n in Node.SelfAndDescendants().ToArray()) host.Tweens.KillTarget(n);
-    }
+    protected void killOwnTweens() => Node.KillTweensUnder();
 }
