@@ -11,11 +11,11 @@ public sealed class PackGameScene : Behaviour
     public string title = "";
     public Label info = null!;
 
-    /// <summary>Registers the scenes "ChestTarvo", "FishTarvo" and "BirdTarvo".</summary>
+    /// <summary>Registers the scenes "ChestTarvo", "FishTarvo" and "BirdTarvo" of the games whose catalogue row builds none.</summary>
     public static void Register(Host host)
     {
         foreach (var (key, title) in new[] { ("Chest", "CHEST"), ("Fish", "FISH"), ("Bird", "BIRD") })
-            host.Scenes.Register(App.getSceneName(key), Builder(title));
+            if (GameCatalogue.bySceneKey(key)?.buildScene == null) host.Scenes.Register(App.getSceneName(key), Builder(title));
     }
 
     /// <summary>A scene builder for one game.</summary>

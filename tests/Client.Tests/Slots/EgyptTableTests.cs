@@ -122,6 +122,23 @@ public class EgyptTableTests
     }
 
     [Fact]
+    public async Task A_refused_spin_settles_the_reels_frees_the_controls_and_stops_auto()
+    {
+        await using var t = await EgyptRig.StartAsync(more: s => s.AnswerError("EGYPT.START", "NotEnoughAmount"));
+        t.Table.ChangeBet(0);
+        t.Table.DoAction("changeAutoSpin");
+        t.rig.Advance(0.5);
+        t.rig.Next("EGYPT.START");
+        t.rig.Pump(() => t.Table.ready);
+        Assert.False(t.Table.reels.spin);
+        Assert.All(t.Table.reels.reels, r => Assert.Equal(ReelData.FiveReel.restHeights, r.Pieces.Select(p => p.AnchoredPosition.Y)));
+        Assert.True(!t.Table.busy && !t.Table.autoSpin && t.Table.view.spinButton.Interactable && t.Table.view.autoButton.Interactable);
+        Assert.False(t.Table.view.autoMarker.ActiveSelf);
+        t.rig.Advance(3);
+        Assert.Equal(1, t.Count("EGYPT.START"));
+    }
+
+    [Fact]
     public async Task A_forced_stop_of_another_game_changes_nothing_and_one_of_nile_reloads_at_the_bet_chooser()
     {
         await using var t = await EgyptRig.StartAsync();
