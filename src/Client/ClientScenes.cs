@@ -19,7 +19,6 @@ public static class ClientScenes
         host.Scenes.Register("TableListTarvo", TableListScene.Build);
         registerGameScenes(host);
         PackGameScene.Register(host);
-        host.Scenes.Register(WaitChessScene.Name, WaitChessScene.Build);
         Chess.ChessScenes.Register(host);
     }
 

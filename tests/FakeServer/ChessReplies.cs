@@ -43,4 +43,52 @@ public static class ChessReplies
 
     /// <summary>HIGHLIGHT: the square of the general in check.</summary>
     public static void WriteHighlight(OutBounMessage m, int slot) => m.writeByte(slot);
+
+    /// <summary>LIST_ZONE_ROOM: per room its name and the counts its tab shows (the right one doubled).</summary>
+    public static void WriteRooms(OutBounMessage m, IReadOnlyCollection<(string name, int left, int right)> rooms)
+    {
+        m.writeByte(rooms.Count);
+        foreach (var (name, left, right) in rooms)
+        {
+            m.writeByte(0);
+            m.writeString(name);
+            m.writeShort(left);
+            m.writeShort(0);
+            m.writeShort(right);
+        }
+    }
+
+    /// <summary>TABLE_IN_ROOM_CHANGED: a table's new state.</summary>
+    public static void WriteTableChange(OutBounMessage m, int tableId, int level, int seated, bool locked, bool full)
+    {
+        m.writeShort(tableId);
+        m.writeString("Bàn " + tableId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        m.writeByte(0);
+        m.writeByte(level);
+        m.writeByte(seated);
+        m.writeByte(1);
+        m.writeByte(locked ? 1 : 0);
+        m.writeByte(full ? 1 : 0);
+    }
+
+    /// <summary>QUICK_PLAY: the picked table's path, a name and no attributes.</summary>
+    public static void WriteQuickPlay(OutBounMessage m, string path)
+    {
+        m.writeAcii(path);
+        m.writeString("");
+        m.writeByte(0);
+        m.writeByte(0);
+        m.writeByte(0);
+    }
+
+    /// <summary>INVITE: the inviter, the room, the table, its password, a byte and the bet level.</summary>
+    public static void WriteInvite(OutBounMessage m, string inviter, int room, int tableId, string password, int level)
+    {
+        m.writeAcii(inviter);
+        m.writeByte(room);
+        m.writeShort(tableId);
+        m.writeString(password);
+        m.writeByte(0);
+        m.writeByte(level);
+    }
 }

@@ -26,6 +26,7 @@ public sealed class GameServer : IAsyncDisposable
 
     private readonly object gate = new();
     private readonly Dictionary<string, Script> scripts = new(StringComparer.Ordinal);
+    private readonly List<(string command, Func<Request, bool> when, Script script)> claims = new();
     private readonly List<Request> requests = new();
     private readonly List<Session> sessions = new();
     private readonly WebApplication app;
@@ -90,6 +91,18 @@ public sealed class GameServer : IAsyncDisposable
         lock (gate) scripts[command] = script;
         return this;
     }
+
+    /// <summary>Lets a script take the requests of a command that <paramref name="when"/> accepts, before the command's own script (the latest claim first).</summary>
+    public GameServer Claim(string command, Func<Request, bool> when, Script script)
+    {
+        CommandTranslator.getInstance().getCommandId(command);
+        lock (gate) claims.Add((command, when, script));
+        return this;
+    }
+
+    /// <summary>Answers the requests of a command that <paramref name="when"/> accepts with status 0 and the fields written.</summary>
+    public GameServer ClaimAnswer(string command, Func<Request, bool> when, Action<Request, OutBounMessage>? fields = null) =>
+        Claim(command, when, (request, session) => session.AnswerAsync(command, m => fields?.Invoke(request, m)));
 
     /// <summary>Answers the command with status 0 and the fields written by <paramref name="fields"/>.</summary>
     public GameServer Answer(string command, Action<Request, OutBounMessage>? fields = null) =>
@@ -210,6 +223,19 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>A claim's test; a request it cannot read is not its.</summary>
+    private static bool claimed(Func<Request, bool> when, Request request)
+    {
+        try
+        {
+            return when(request);
+        }
+        catch (MessageFormatException)
+        {
+            return false;
+        }
+    }
+
     private async Task handleAsync(Session session, byte[] bytes)
     {
         var code = bytes[0] << 8 | bytes[1];
@@ -220,6 +246,12 @@ public sealed class GameServer : IAsyncDisposable
         {
             requests.Add(request);
             scripts.TryGetValue(command, out script);
+            for (var i = claims.Count - 1; i >= 0; i--)
+                if (claims[i].command == command && claimed(claims[i].when, request))
+                {
+                    script = claims[i].script;
+                    break;
+                }
         }
         changed();
         Received?.Invoke(request);

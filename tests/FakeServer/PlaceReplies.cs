@@ -46,4 +46,30 @@ public static class PlaceReplies
             m.writeByte(locked);
         }
     }
+
+    /// <summary>GET_TABLE_DATA: the table's name, its players, its attributes and its bet level.</summary>
+    public static void WriteTableData(OutBounMessage m, IReadOnlyCollection<PlaceMessages.TablePlayer> players, IReadOnlyCollection<(string name, string value)> attributes, int level, string name = "")
+    {
+        m.writeAcii(name);
+        m.writeByte(players.Count);
+        foreach (var p in players)
+        {
+            m.writeLong(p.id);
+            m.writeAcii(p.nick);
+            m.writeAcii(p.avatar);
+            m.writeShort(p.avatarId);
+            m.writeLong(p.balance);
+            m.writeLong(0);
+            m.writeLong(0);
+            m.writeByte(0);
+        }
+        m.writeByte(attributes.Count);
+        foreach (var (key, value) in attributes)
+        {
+            m.writeAcii(key);
+            m.writeString(value);
+        }
+        m.writeByte(0);
+        m.writeByte(level);
+    }
 }

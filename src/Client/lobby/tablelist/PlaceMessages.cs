@@ -87,6 +87,8 @@ public static class PlaceMessages
         var amounts = new List<int>();
         var enabled = new List<bool>();
         for (var i = 0; i < count; i++) amounts.Add(m.readInt());
+        // The open flags follow only where the server sends them (the chess rooms list amounts alone).
+        if (m.getLength() < 4 * count) return (amounts, Enumerable.Repeat(true, count).ToList());
         for (var i = 0; i < count; i++) enabled.Add(m.readInt() == 1);
         return (amounts, enabled);
     }
@@ -103,27 +105,38 @@ public static class PlaceMessages
         return list;
     }
 
-    /// <summary>The table's attributes by name; the seated players and the trailing bytes are read past.</summary>
-    public static List<(string name, string value)> readTableAttributes(InBoundMessage m)
+    /// <summary>A player seated at a table as GET_TABLE_DATA lists them.</summary>
+    public sealed record TablePlayer(long id, string nick, string avatar, int avatarId, long balance);
+
+    /// <summary>GET_TABLE_DATA: the table's name, its players, its attributes by name (in the order sent) and its bet level.</summary>
+    public sealed record TableData(string name, IReadOnlyList<TablePlayer> players, IReadOnlyList<(string name, string value)> attributes, int betLevel)
     {
-        m.readAscii();
-        var players = m.readByte();
-        for (var i = 0; i < players; i++)
+        /// <summary>The value of an attribute, or null when the table has none of that name.</summary>
+        public string? this[string key] => attributes.Where(a => a.name == key).Select(a => a.value).FirstOrDefault();
+    }
+
+    public static TableData readTableData(InBoundMessage m)
+    {
+        var name = m.readAscii();
+        var count = m.readByte();
+        var players = new List<TablePlayer>();
+        for (var i = 0; i < count; i++)
         {
-            m.readLong();
-            m.readAscii();
-            m.readAscii();
-            m.readShort();
-            m.readLong();
+            var id = m.readLong();
+            var nick = m.readAscii();
+            var avatar = m.readAscii();
+            var avatarId = m.readShort();
+            var balance = m.readLong();
             m.readLong();
             m.readLong();
             m.readByte();
+            players.Add(new TablePlayer(id, nick, avatar, avatarId, balance));
         }
-        var count = m.readByte();
+        var attributeCount = m.readByte();
         var attributes = new List<(string, string)>();
-        for (var i = 0; i < count; i++) attributes.Add((m.readAscii(), m.readStrings()));
+        for (var i = 0; i < attributeCount; i++) attributes.Add((m.readAscii(), m.readStrings()));
         m.readByte();
-        m.readByte();
-        return attributes;
+        var level = m.readByte();
+        return new TableData(name, players, attributes, level);
     }
 }

@@ -88,7 +88,7 @@ public partial class TableList
     }
 
     /// <summary>A rounded balance plate with a coin of its colour, at an offset from the bar's right edge; returns its amount label.</summary>
-    static Label balancePlate(Node bar, string name, float width, float x, Color coinColour, string letter)
+    internal static Label balancePlate(Node bar, string name, float width, float x, Color coinColour, string letter)
     {
         var plate = Box(bar, name, new(width, 64), new(x, 0), new(1, 0.5f));
         var back = plate.AddComponent<Image>();

@@ -250,7 +250,7 @@ public partial class TableList : Behaviour
     void onTableData(InBoundMessage m, Table table, string path, string password)
     {
         // The attribute values stay out of the trace: one of them is the table's password.
-        foreach (var (name, value) in PlaceMessages.readTableAttributes(m))
+        foreach (var (name, value) in PlaceMessages.readTableData(m).attributes)
         {
             App.trace("ATT NAME = " + name);
             if (name == "maxBet" && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var maxBet))
