@@ -36,7 +36,6 @@ public sealed partial class ChessControll : Behaviour
     bool leaving;
     bool duplicate;
     bool roomsListed;
-    readonly List<string> handlers = [];
 
     static LoadingControl? overlay => LoadingControl.instance;
 
@@ -90,27 +89,21 @@ public sealed partial class ChessControll : Behaviour
 
     // ---------------------------------------------------------------- requests and handlers of this screen
 
-    /// <summary>Sends a request whose answer reaches this screen only while it is open.</summary>
-    void send(OutBounMessage message, Action<InBoundMessage> reply) =>
-        App.ws?.send(message.getReq(), m =>
-        {
-            if (!IsDestroyed && !leaving) reply(m);
-        }, true, 1);
+    ScreenRequests? ownRequests;
+    ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
 
-    void listen(string command, Action<InBoundMessage> handler)
+    /// <summary>Sends a request whose answer reaches this screen only while it is open and not leaving.</summary>
+    void send(OutBounMessage message, Action<InBoundMessage> reply) => requests.send(message, m =>
     {
-        if (App.ws is not { } ws) return;
-        ws.sendHandler(OutBounMessage.start(command), m =>
-        {
-            if (!IsDestroyed && !leaving) handler(m);
-        }, command);
-        if (!handlers.Contains(command)) handlers.Add(command);
-    }
+        if (!leaving) reply(m);
+    });
 
-    void forget(string command)
+    void listen(string command, Action<InBoundMessage> handler) => requests.handle(command, m =>
     {
-        if (handlers.Remove(command)) App.ws?.delHandler(OutBounMessage.start(command));
-    }
+        if (!leaving) handler(m);
+    }, command);
+
+    void forget(string command) => requests.unhandle(command);
 
     /// <summary>Whichever way the room goes away: the balance listener and both standing handlers leave with it.</summary>
     void leave()
@@ -118,7 +111,8 @@ public sealed partial class ChessControll : Behaviour
         if (leaving) return;
         leaving = true;
         CPlayer.changed -= onWaitRoomBalanceChanged;
-        foreach (var command in handlers.ToArray()) forget(command);
+        forget("INVITE");
+        forget("TABLE_IN_ROOM_CHANGED");
     }
 
     // ---------------------------------------------------------------- player
