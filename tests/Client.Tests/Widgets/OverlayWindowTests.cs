@@ -124,7 +124,10 @@ public class OverlayWindowTests : OverlayTest
     [Fact]
     public void EveryWindowFrameHasATitleAndACloseButtonThatHidesIt()
     {
-        int[] windows = [17, 20, 22, 25, 26, 27, 33, 36, 37, 38, 39];
+        // The slot guide lays its own steps over its element instead of a frame.
+        int[] windows = [LoadingControl.SettingsWindow, LoadingControl.LuckyWheelWindow, LoadingControl.HighLowWindow, LoadingControl.EggBreakWindow,
+            LoadingControl.TaiXiuWindow, LoadingControl.MiniPokerWindow, LoadingControl.CandySlotWindow, LoadingControl.FeastWindow,
+            LoadingControl.Slot3x3Window, LoadingControl.OneLineSlotWindow];
         foreach (var i in windows)
         {
             var window = ov[i];

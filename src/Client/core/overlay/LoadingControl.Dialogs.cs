@@ -160,6 +160,7 @@ public partial class LoadingControl
         var host = Host;
         host?.Tweens.KillAll();
         StopAllRoutines();
+        foreach (var p in parts) p.StopAllRoutines();
         for (var slot = 0; slot < 2; slot++)
         {
             asbs[slot]?.Unload(true);

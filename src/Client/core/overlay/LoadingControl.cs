@@ -24,6 +24,7 @@ public partial class LoadingControl : Behaviour, IOverlay
     [SessionState]
     public static LoadingControl? instance;
     /// <summary>Set while one floating window is being dragged, so only one is dragged at a time.</summary>
+    [SessionState]
     public static bool isDragging;
 
     /// <summary>The overlay's windows and panels by their fixed index.</summary>
@@ -79,6 +80,51 @@ public partial class LoadingControl : Behaviour, IOverlay
     /// <summary>The element at a fixed index of <see cref="loadingGojList"/>.</summary>
     public Node this[int index] => loadingGojList[index];
 
+    // ---- parts ----
+
+    readonly List<OverlayPart> parts = new();
+    GameWindows windows = null!;
+    CoinFlights coins = null!;
+
+    /// <summary>Adds a part to the overlay's node, attached to the element and label lists.</summary>
+    T part<T>() where T : OverlayPart, new()
+    {
+        var p = Node.AddComponent<T>();
+        p.Attach(loadingGojList, ldTextList);
+        parts.Add(p);
+        return p;
+    }
+
+    // ---- coin flights and count-up ----
+
+    public Node coin => coins.coin;
+    internal Dictionary<string, Node>? liveCoins => coins.liveCoins;
+    public void flyCoins(string kind, int count, System.Numerics.Vector2 start, System.Numerics.Vector2 end, float unused, float delay, Node? holder) =>
+        coins.flyCoins(kind, count, start, end, unused, delay, holder);
+    public void delCoins(Node? parent) => coins.delCoins(parent);
+    public void TweenNum(Label label, int from, int to, float duration, float scale, float delay) => coins.TweenNum(label, from, to, duration, scale, delay);
+    public void StopTweenNum() => coins.StopTweenNum();
+
+    // ---- game windows, settings and sound ----
+
+    public void OpenLuckyWheel() => windows.OpenGameWindow("luckywheel");
+    public void OpenEggBreak() => windows.OpenGameWindow("daptrung");
+    public void OpenUpDown() => windows.OpenGameWindow("caothap");
+    public void OpenMiniPocker() => windows.OpenGameWindow("minipoker");
+    public void OpenZombieSlot() => windows.OpenGameWindow("candy");
+    public void OpenMiniGame3X3() => windows.OpenGameWindow("ngocrong");
+    public void OpenSlotOneLine() => windows.OpenGameWindow("ocean");
+    public void OpenTaiXiu() => windows.OpenGameWindow("taixiu");
+    public void OpenFeast() => windows.OpenGameWindow("baucua");
+    /// <summary>Brings up the overlay window of a catalogue game the way its row says.</summary>
+    public void OpenGameWindow(GameEntry game) => windows.OpenGameWindow(game);
+
+    /// <summary>Shows the settings window.</summary>
+    public void openSettingPanel() => this[SettingsWindow].SetActive(true);
+
+    /// <summary>Records a sound switch: 0 all sound off, 1 background music off.</summary>
+    public void ChangeSound(int index, bool value) => mute[index] = value;
+
     protected override void Setup()
     {
         if (instance != null && !instance.IsDestroyed)
@@ -97,15 +143,20 @@ public partial class LoadingControl : Behaviour, IOverlay
         Node.SurvivesSceneLoad = true;
         App.overlay = this;
 
+        windows = part<GameWindows>();
+        coins = part<CoinFlights>();
+
         BuildLayout();
         BuildChatLayout();
-        BuildGameWindowsLayout();
+        windows.Build();
+        coins.Build(Node, this[SlotGuide]);
+        // The shown balance lives as long as the overlay, so every scene's header reads the same count.
+        Node.AddComponent<MoneyManager>();
         BuildEventsLayout();
         BuildLauncherLayout();
     }
 
     partial void BuildChatLayout();
-    partial void BuildGameWindowsLayout();
     partial void BuildEventsLayout();
     partial void BuildLauncherLayout();
 

@@ -23,7 +23,7 @@ public partial class LoadingControl
     {
         BuildLauncher(this[LauncherGroup]);
         // The launcher and its panel stay just above where an opened game window comes to the front.
-        this[LauncherGroup].SiblingIndex = FrontWindowPosition + 1;
+        this[LauncherGroup].SiblingIndex = GameWindows.FrontWindowPosition + 1;
         BuildCarriers();
         BuildDiagnostics();
     }

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using static Client.LayoutKit;
 
 namespace Client;
 
-// Coin flights, the count-up of number labels, the sound switches and the openers of the overlay's game windows.
-public partial class LoadingControl
+/// <summary>The coins that fly over every screen, on their own layer, and the count-up of number labels.</summary>
+public sealed class CoinFlights : OverlayPart
 {
     /// <summary>The coin template; every flying coin is a copy of it under the template's parent.</summary>
     public Node coin = null!;
@@ -15,6 +16,16 @@ public partial class LoadingControl
     readonly Routine?[] countUpRoutines = new Routine?[1];
 
     IRandomSource Rng => (Host ?? ClientScenes.Host).Random;
+
+    /// <summary>The layer the coins fly on: above the game windows, below panels and dialogs.</summary>
+    public void Build(Node parent, Node below)
+    {
+        var layer = Frame(parent, "CoinLayer");
+        layer.SiblingIndex = below.SiblingIndex + 1;
+        coin = Box(layer, "Coin", new(44, 44));
+        coin.AddComponent<Image>().Sprite = "coin";
+        coin.SetActive(false);
+    }
 
     // ---- coin flights ----
 
@@ -161,67 +172,5 @@ public partial class LoadingControl
         Host.Tweens.Kill("scaleText");
         label.Node.Scale = Vector2.One;
         yield return Wait.Seconds(0.05);
-    }
-
-    // ---- settings and sound ----
-
-    /// <summary>Shows the settings window.</summary>
-    public void openSettingPanel() => this[SettingsWindow].SetActive(true);
-
-    /// <summary>Records a sound switch: 0 all sound off, 1 background music off.</summary>
-    public void ChangeSound(int index, bool value) => mute[index] = value;
-
-    // ---- game windows ----
-
-    /// <summary>Where an opened game window goes among the overlay's elements, in front of the ones before it.</summary>
-    const int FrontWindowPosition = 22;
-
-    public void OpenLuckyWheel() => OpenGameWindow("luckywheel");
-    public void OpenEggBreak() => OpenGameWindow("daptrung");
-    public void OpenUpDown() => OpenGameWindow("caothap");
-    public void OpenMiniPocker() => OpenGameWindow("minipoker");
-    public void OpenZombieSlot() => OpenGameWindow("candy");
-    public void OpenMiniGame3X3() => OpenGameWindow("ngocrong");
-    public void OpenSlotOneLine() => OpenGameWindow("ocean");
-
-    /// <summary>Pops the Tài Xỉu window open.</summary>
-    public void OpenTaiXiu() => OpenGameWindow("taixiu");
-
-    /// <summary>Pops the Bầu Cua window open with its list back at the top.</summary>
-    public void OpenFeast() => OpenGameWindow("baucua");
-
-    void OpenGameWindow(string key)
-    {
-        if (GameCatalogue.byKey(key) is { } game) OpenGameWindow(game);
-    }
-
-    /// <summary>Brings up the overlay window of a catalogue game the way its row says; a game without a window does nothing.</summary>
-    public void OpenGameWindow(GameEntry game)
-    {
-        if (game.window is not { } w) return;
-        switch (w.open)
-        {
-            case WindowOpen.Show: this[w.index].SetActive(true); break;
-            case WindowOpen.Front: ShowInFront(w.index); break;
-            default: PopOpen(this[w.index], w.popScale, w.shown); break;
-        }
-    }
-
-    void ShowInFront(int index)
-    {
-        var window = this[index];
-        window.SetActive(true);
-        window.SiblingIndex = FrontWindowPosition;
-    }
-
-    static void PopOpen(Node window, float finalScale, Action? shown)
-    {
-        window.ScaleTo(0.1f, 0.05).OnComplete(() =>
-        {
-            window.SetActive(true);
-            window.ScaleTo(finalScale, 0.3);
-            shown?.Invoke();
-        });
-        window.SiblingIndex = FrontWindowPosition;
     }
 }

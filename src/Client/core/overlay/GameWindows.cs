@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+using static Client.LayoutKit;
+
+namespace Client;
+
+/// <summary>
+/// The overlay's floating windows: the settings window, the slot guide, the cashier's frames and every catalogue
+/// game's window (a frame with its title and close button, then the game's own layout), and how each opens.
+/// </summary>
+public sealed class GameWindows : OverlayPart
+{
+    /// <summary>The overlay's own windows; the game windows come from the catalogue.</summary>
+    static readonly (int index, string title, Vector2 size)[] OwnWindows =
+    [
+        (LoadingControl.SettingsWindow, "CÀI ĐẶT", new(900, 600)),
+        (LoadingControl.SlotGuide, "HƯỚNG DẪN", new(1000, 600)),
+    ];
+
+    // The cashier's windows; until the cashier fills them, each is a frame whose close brings the lobby back.
+    static readonly (int index, string title)[] CashierWindows = [(LoadingControl.TopUpWindow, "NẠP GOLD"), (LoadingControl.CashOutWindow, "ĐỔI THƯỞNG"), (LoadingControl.MoneyTransferWindow, "CHUYỂN GOLD")];
+
+    /// <summary>Lays out every window frame, the games' own windows, the slot guide and the top-players board.</summary>
+    public void Build()
+    {
+        WidgetPainters.register();
+        foreach (var (index, title, size) in OwnWindows) BuildWindowFrame(this[index], title, size);
+        foreach (var game in GameCatalogue.all)
+            if (game.window is { } w)
+            {
+                BuildWindowFrame(this[w.index], w.title, w.size);
+                w.build?.Invoke(this[w.index]);
+            }
+        GuidSlotControl.Build(this[LoadingControl.SlotGuide]);
+        foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow);
+        ChartControl.Build(this[LoadingControl.TopPlayersBoard]);
+    }
+
+    /// <summary>A floating window: a plate with its title and a close button that hides the window (then runs <paramref name="closed"/>).</summary>
+    static void BuildWindowFrame(Node window, string title, Vector2 size, Action? closed = null)
+    {
+        var plate = Plate(window, "Window", size);
+        Title(plate, title);
+        CloseBtn(plate, () =>
+        {
+            window.SetActive(false);
+            closed?.Invoke();
+        });
+    }
+
+    /// <summary>A cashier window closed: the launcher and the events button come back, and so does a slid-aside lobby.</summary>
+    void closeCashierWindow()
+    {
+        CPlayer.showGifCode = false;
+        this[LoadingControl.LauncherGroup].SetActive(true);
+        if (CPlayer.showEvent) this[LoadingControl.EventsButton].SetActive(true);
+        LobbyControl.instance?.BringPartsHome();
+        OpenTable.rechargeClosed();
+    }
+
+    // ---- game windows ----
+
+    /// <summary>Where an opened game window goes among the overlay's elements, in front of the ones before it.</summary>
+    public const int FrontWindowPosition = 22;
+
+    public void OpenLuckyWheel() => OpenGameWindow("luckywheel");
+    public void OpenEggBreak() => OpenGameWindow("daptrung");
+    public void OpenUpDown() => OpenGameWindow("caothap");
+    public void OpenMiniPocker() => OpenGameWindow("minipoker");
+    public void OpenZombieSlot() => OpenGameWindow("candy");
+    public void OpenMiniGame3X3() => OpenGameWindow("ngocrong");
+    public void OpenSlotOneLine() => OpenGameWindow("ocean");
+
+    /// <summary>Pops the Tài Xỉu window open.</summary>
+    public void OpenTaiXiu() => OpenGameWindow("taixiu");
+
+    /// <summary>Pops the Bầu Cua window open with its list back at the top.</summary>
+    public void OpenFeast() => OpenGameWindow("baucua");
+
+    /// <summary>Brings up the window of a catalogue key's game.</summary>
+    public void OpenGameWindow(string key)
+    {
+        if (GameCatalogue.byKey(key) is { } game) OpenGameWindow(game);
+    }
+
+    /// <summary>Brings up the overlay window of a catalogue game the way its row says; a game without a window does nothing.</summary>
+    public void OpenGameWindow(GameEntry game)
+    {
+        if (game.window is not { } w) return;
+        switch (w.open)
+        {
+            case WindowOpen.Show: this[w.index].SetActive(true); break;
+            case WindowOpen.Front: ShowInFront(w.index); break;
+            default: PopOpen(this[w.index], w.popScale, w.shown); break;
+        }
+    }
+
+    void ShowInFront(int index)
+    {
+        var window = this[index];
+        window.SetActive(true);
+        window.SiblingIndex = FrontWindowPosition;
+    }
+
+    static void PopOpen(Node window, float finalScale, Action? shown)
+    {
+        window.ScaleTo(0.1f, 0.05).OnComplete(() =>
+        {
+            window.SetActive(true);
+            window.ScaleTo(finalScale, 0.3);
+            shown?.Invoke();
+        });
+        window.SiblingIndex = FrontWindowPosition;
+    }
+}
