@@ -15,7 +15,10 @@ public sealed class PlayerSessionDemo : IDemoScript
     private string content = "";
 
     /// <summary>The nick of each connection's player, by connection number.</summary>
-    private readonly ConcurrentDictionary<int, string> nicks = new();
+    private static readonly ConcurrentDictionary<int, string> nicks = new();
+
+    /// <summary>The nick the player of a connection logged in with ("khach" before a login).</summary>
+    public static string NickOf(int connection) => nicks.GetValueOrDefault(connection, "khach");
     private readonly ConcurrentDictionary<int, bool> feeding = new();
 
     /// <summary>Jackpot games and their levels with starting pots.</summary>

@@ -403,3 +403,24 @@ public class CardTableTests
         Assert.False(table.seats[1].bubble.ActiveSelf);
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class TableNotEnoughGoldTests
+{
+    [Fact]
+    public async Task The_lack_of_gold_error_at_a_table_registers_the_leave_and_the_table_list_shows_its_notice()
+    {
+        await using var t = await TableRig.OpenAsync(SkeletonTable.Scene, "1", server: s => s.AnswerError("PASS_TURN", "Bạn không được vào chơi do không đủ Gold"),
+            build: SkeletonTable.Build);
+        var table = t.Get<SkeletonTable>();
+        t.Push("START_MATCH", m => WriteStartMatch(m, []));
+        table.handHeld = true;
+        App.ws!.send(OutBounMessage.start("PASS_TURN").getReq(), _ => { }, true, 0);
+        t.rig.Pump(() => table.regQuit);
+        Assert.Equal("Bạn không được vào chơi do không đủ Gold", CPlayer.notEnouChipMess);
+        t.Push("GAMEOVER", m => WriteGameOver(m, [(0, 9, -100), (1, 11, 100)]));
+        t.Advance(2.1);
+        t.WaitScene("TableListTarvo");
+        t.rig.Pump(() => t.Overlay.confirmText.Text == Client.TableList.NotEnoughGoldText);
+    }
+}

@@ -20,7 +20,7 @@ public partial class TLMNControler
     /// <summary>Where each seat's remaining hand is laid face up at the end.</summary>
     public Node[] shownAreas = [];
 
-    static readonly Vector2[] shownAt = [new(0, -200), new(540, 30), new(0, 150), new(-540, 30)];
+    static readonly Vector2[] shownAt = [new(0, -200), new(560, 30), new(0, 95), new(-560, 30)];
 
     /// <summary>The scene of the Tiến Lên table.</summary>
     public static void BuildScene(Node root) => Build<TLMNControler>(root);
@@ -60,9 +60,9 @@ public partial class TLMNControler
         specialBanner = Text(banner, "Text", "", new(600, 80), default, 48, Gold, bold: true);
         banner.SetActive(false);
 
-        fireButton = actionButton("Fire", "ĐÁNH", new(735, -215), Green, "fire");
-        passButton = actionButton("Pass", "BỎ LƯỢT", new(735, -305), ErrorRed, "pass");
-        unselectButton = actionButton("Unselect", "BỎ CHỌN", new(735, -395), NavyLight, "unselect");
+        fireButton = actionButton("Fire", "ĐÁNH", new(735, -125), Green, "fire");
+        passButton = actionButton("Pass", "BỎ LƯỢT", new(735, -210), ErrorRed, "pass");
+        unselectButton = actionButton("Unselect", "BỎ CHỌN", new(735, -295), NavyLight, "unselect");
     }
 
     Button actionButton(string name, string caption, Vector2 at, Color fill, string action)

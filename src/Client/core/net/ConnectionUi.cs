@@ -39,8 +39,16 @@ public class ConnectionUi
     /// <summary>The application's error operation: the error dialog, or with the flag the disconnect dialog.</summary>
     public virtual void showErr(string text, bool disconnect) => App.showErr(text, disconnect);
 
-    /// <summary>The overlay's not-enough-GOLD prompt.</summary>
-    public virtual void showNotEnoughGold(string text) => LoadingControl.instance?._showNotEnoughMoney(text);
+    /// <summary>
+    /// The overlay's not-enough-GOLD prompt. At an open table the table is first told to leave after the match, and the
+    /// text is kept so that the table list shows its notice again when the table has been left.
+    /// </summary>
+    public virtual void showNotEnoughGold(string text)
+    {
+        if (LoadingControl.instance is not { } overlay) return;
+        overlay._showNotEnoughMoney(text);
+        if (OpenTable.current != null) overlay.notEnoughChip(text);
+    }
 
     /// <summary>The confirm dialog offering phone verification; its one action closes it and sends the text message.</summary>
     public virtual void showPhoneVerification(string number, string message, string text)
