@@ -61,3 +61,20 @@ public class CoinFlightsPartTests
         Assert.Empty(coins.liveCoins);
     }
 }
+
+[Collection(Session.SessionStateCollection.Name)]
+public class MiniGameLauncherPartTests
+{
+    [Fact]
+    public void Built_alone_the_launcher_lists_the_catalogue_s_entries_above_the_game_windows()
+    {
+        var rig = new PartRig();
+        var launcher = rig.Add<MiniGameLauncher>();
+        launcher.Build();
+        var group = rig.elements[LoadingControl.LauncherGroup];
+        Assert.Equal(GameWindows.FrontWindowPosition + 1, group.SiblingIndex);
+        var controller = group.FindDeep("Launcher")!.GetComponent<MiniGameController>()!;
+        Assert.Equal(GameCatalogue.all.Count(g => g.launcher != null), controller.minList.Count);
+        Assert.False(launcher.diagnostics.ActiveSelf);
+    }
+}

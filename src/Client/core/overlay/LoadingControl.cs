@@ -85,6 +85,10 @@ public partial class LoadingControl : Behaviour, IOverlay
     readonly List<OverlayPart> parts = new();
     GameWindows windows = null!;
     CoinFlights coins = null!;
+    MiniGameLauncher launcher = null!;
+
+    /// <summary>The diagnostic overlay (hidden; shown for support).</summary>
+    public Node diagnostics => launcher.diagnostics;
 
     /// <summary>Adds a part to the overlay's node, attached to the element and label lists.</summary>
     T part<T>() where T : OverlayPart, new()
@@ -145,6 +149,7 @@ public partial class LoadingControl : Behaviour, IOverlay
 
         windows = part<GameWindows>();
         coins = part<CoinFlights>();
+        launcher = part<MiniGameLauncher>();
 
         BuildLayout();
         BuildChatLayout();
@@ -153,12 +158,11 @@ public partial class LoadingControl : Behaviour, IOverlay
         // The shown balance lives as long as the overlay, so every scene's header reads the same count.
         Node.AddComponent<MoneyManager>();
         BuildEventsLayout();
-        BuildLauncherLayout();
+        launcher.Build();
     }
 
     partial void BuildChatLayout();
     partial void BuildEventsLayout();
-    partial void BuildLauncherLayout();
 
     protected override void Start()
     {

@@ -4,9 +4,11 @@ using static Client.LayoutKit;
 
 namespace Client;
 
-// The floating launcher in the overlay's launcher group, the carriers and handles that move the game windows, and the
-// hidden diagnostic overlay.
-public partial class LoadingControl
+/// <summary>
+/// The floating mini-game launcher in the overlay's launcher group (its button and its panel of the catalogue's
+/// launcher entries), the carriers and handles that move the game windows, and the hidden diagnostic overlay.
+/// </summary>
+public sealed class MiniGameLauncher : OverlayPart
 {
     public static readonly Vector2 LauncherSize = new(88, 88);
     public static readonly Vector2 LauncherPanelSize = new(620, 330);
@@ -19,11 +21,13 @@ public partial class LoadingControl
     /// <summary>The diagnostic overlay (hidden; shown for support).</summary>
     public Node diagnostics = null!;
 
-    partial void BuildLauncherLayout()
+    /// <summary>Builds the launcher into its group, the window carriers and the diagnostic overlay.</summary>
+    public void Build()
     {
-        BuildLauncher(this[LauncherGroup]);
+        var group = this[LoadingControl.LauncherGroup];
+        BuildLauncher(group);
         // The launcher and its panel stay just above where an opened game window comes to the front.
-        this[LauncherGroup].SiblingIndex = GameWindows.FrontWindowPosition + 1;
+        group.SiblingIndex = GameWindows.FrontWindowPosition + 1;
         BuildCarriers();
         BuildDiagnostics();
     }
@@ -41,7 +45,7 @@ public partial class LoadingControl
         var plate = Plate(panel, "Plate", new(530, 320), new(-35, 0));
         Title(plate, "MINI GAME").FontSize = 28;
         var games = GameCatalogue.all.Where(g => g.launcher != null).OrderBy(g => g.launcher!.order)
-            .Select(g => (g.launcher!.caption, g.launcher.symbol, open: (Action)(() => OpenGameWindow(g)))).ToArray();
+            .Select(g => (g.launcher!.caption, g.launcher.symbol, open: (Action)(() => overlay?.OpenGameWindow(g)))).ToArray();
         var entries = new List<Node>();
         for (var i = 0; i < games.Length; i++)
         {
@@ -98,14 +102,14 @@ public partial class LoadingControl
         var zombie = Carrier<FatherDragZombie>("FatherDragZombie");
 
         // The Tài Xỉu window moves by its body while its chart part is open.
-        var taiXiu = this[TaiXiuWindow];
+        var taiXiu = this[LoadingControl.TaiXiuWindow];
         var track = Frame(taiXiu, "Track", active: false);
         var taiXiuHandle = taiXiu.AddComponent<MainDrag>();
         taiXiuHandle.fatherDrag = main;
         taiXiuHandle.gojTrack = track;
-        this[FeastWindow].AddComponent<MainDragFeast>().fatherDrag = feast;
-        this[MiniPokerWindow].AddComponent<MainDragPoker>().fatherDrag = poker;
-        this[CandySlotWindow].AddComponent<MainDragZombie>().fatherDrag = zombie;
+        this[LoadingControl.FeastWindow].AddComponent<MainDragFeast>().fatherDrag = feast;
+        this[LoadingControl.MiniPokerWindow].AddComponent<MainDragPoker>().fatherDrag = poker;
+        this[LoadingControl.CandySlotWindow].AddComponent<MainDragZombie>().fatherDrag = zombie;
     }
 
     void BuildDiagnostics()
