@@ -91,7 +91,7 @@ public sealed partial class WebSocketClient
     }
 
     /// <summary>A request waiting for its answer: what runs on status 0, and what runs when the server refuses it.</summary>
-    private sealed record Pending(Action<InBoundMessage>? reply, Action<string>? refused);
+    internal sealed record Pending(Action<InBoundMessage>? reply, Action<string>? refused);
 
     /// <summary>
     /// Sends a finished message; with register its callback waits for the answer, with busy 1 the watchdog tracks it.
@@ -103,7 +103,11 @@ public sealed partial class WebSocketClient
         var key = dispatchKey(bytes);
         var name = commandName(bytes);
         if (register)
-            lock (gate) oneShotCallbacks[key] = new Pending(callback, refused);
+        {
+            var pending = new Pending(callback, refused);
+            lock (gate) oneShotCallbacks[key] = pending;
+            registeredTap?.Invoke(key, pending);
+        }
         var c = socket;
         if (c == null || c.closing || !c.outbox.Writer.TryWrite(bytes))
             queue.Enqueue(() => ui.trace("[SEND] not connected, dropped " + key + " " + name, "red"));
@@ -171,6 +175,18 @@ public sealed partial class WebSocketClient
         lock (gate) return pushHandlers.ContainsKey(key);
     }
 
+    /// <summary>Sees every received message before it is dispatched (tests record real traffic with it).</summary>
+    internal Action<byte[]>? receivedTap;
+
+    /// <summary>Sees every callback registered for an answer, under its key (tests keep them to answer again).</summary>
+    internal Action<string, Pending>? registeredTap;
+
+    /// <summary>Puts a waiting request back under its key, as a send with register does, without sending anything (tests).</summary>
+    internal void expect(string key, Pending pending)
+    {
+        lock (gate) oneShotCallbacks[key] = pending;
+    }
+
     /// <summary>Dispatches a received message as the socket does (also the entry for tests without a socket).</summary>
     internal void receive(byte[] data) => handleMessage(socket, data);
 
@@ -183,6 +199,7 @@ public sealed partial class WebSocketClient
     private void handleMessage(Connection? c, byte[] data)
     {
         if (c != socket || c?.closing == true || data.Length == 0) return;
+        receivedTap?.Invoke(data);
         try
         {
             var reader = new InBoundMessage(data);
@@ -196,17 +213,25 @@ public sealed partial class WebSocketClient
                 answer = oneShotCallbacks.Remove(key, out pending);
                 if (!answer) pushHandlers.TryGetValue(key, out handler);
             }
-            queue.Enqueue(() => ui.replies.answered(key));
             if (answer)
+            {
+                queue.Enqueue(() => ui.replies.answered(key));
                 dispatchAnswer(key, name, reader, pending!);
+            }
             else if (handler != null)
+                // A push is one queued action, however many arrive: its key may also end a request's wait.
                 queue.Enqueue(() =>
                 {
+                    ui.replies.answered(key);
                     runCallback(handler, reader, key, name);
                     ui.replies.pushed();
                 });
             else
-                queue.Enqueue(() => ui.trace("No Handler or Mess with cmd = " + key + " " + name));
+                queue.Enqueue(() =>
+                {
+                    ui.replies.answered(key);
+                    ui.trace("No Handler or Mess with cmd = " + key + " " + name);
+                });
         }
         catch (MessageFormatException)
         {
