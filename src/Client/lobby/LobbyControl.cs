@@ -70,11 +70,13 @@ public partial class LobbyControl : Behaviour
         if (!App.needStartSocket)
         {
             App.start();
-            StartRoutine(App.ws!.getWS().Connect(() =>
-            {
-                getCountryCodeURL(null);
-                getForgetPassURL();
-            }));
+            // A refused server address leaves no client; the lobby still sets itself up and a login says so.
+            if (App.ws is { } ws)
+                StartRoutine(ws.getWS().Connect(() =>
+                {
+                    getCountryCodeURL(null);
+                    getForgetPassURL();
+                }));
         }
         getXpot();
         StartRoutine(checkRoutine());
@@ -271,8 +273,20 @@ public partial class LobbyControl : Behaviour
     /// <summary>The lobby's requests and standing handlers: replies after the lobby is gone are dropped, its handlers leave with it.</summary>
     ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
 
-    /// <summary>The lobby's one send road: a request with its one-shot reply callback and the reply watchdog.</summary>
-    void request(OutBounMessage message, Action<InBoundMessage>? reply) => requests.send(message, reply);
+    /// <summary>
+    /// The lobby's one send road: a request with its one-shot reply callback and the reply watchdog. Without a client
+    /// (the server address was refused) the player gets the error dialog instead of a busy panel that never ends.
+    /// </summary>
+    void request(OutBounMessage message, Action<InBoundMessage>? reply)
+    {
+        if (App.ws == null)
+        {
+            App.trace(App.refusedServer ?? "no game-server client", "red");
+            services.showErr(WebSocketClient.errorText);
+            return;
+        }
+        requests.send(message, reply);
+    }
 
     static bool connected => App.ws?.getWS().isConnecting() == true;
 
@@ -280,7 +294,7 @@ public partial class LobbyControl : Behaviour
     static IEnumerator connectIfNeeded()
     {
         if (App.ws == null) App.start();
-        if (!connected) yield return App.ws!.getWS().Connect();
+        if (App.ws is { } ws && !connected) yield return ws.getWS().Connect();
     }
 
     Node? element(int index) => index < lobbyGojList.Count ? lobbyGojList[index] : null;

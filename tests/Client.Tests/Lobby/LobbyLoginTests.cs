@@ -248,4 +248,36 @@ public class LobbyLoginTests
         rig.Pump(() => CPlayer.logedIn);
         Assert.Equal(2, rig.server.Requests.Where(r => r.Command == "LOGIN_EX").Last().Connection);
     }
+
+    [Theory]
+    [InlineData("ws://10.0.0.2:7700/ws/gameServer", "only wss leaves this machine")]
+    [InlineData("http://127.0.0.1:7700/ws/gameServer", "Unsupported protocol: http")]
+    [InlineData("game server", "not a URL")]
+    public async Task A_refused_server_address_is_told_once_the_lobby_still_sets_up_and_a_login_shows_the_error(string address, string reason)
+    {
+        await using var rig = await LobbyRig.StartAsync(loadLobby: false);
+        var told = new List<string>();
+        var before = App.noticeSink;
+        App.noticeSink = told.Add;
+        try
+        {
+            ClientSettings.Current.GameServer = address;
+            rig.LoadLobby();
+            rig.host.Step(0);
+            Assert.Null(App.ws);
+            var line = Assert.Single(told);
+            Assert.StartsWith($"game server \"{address}\" refused: ", line);
+            Assert.Contains(reason, line);
+
+            rig.Lobby.DoLogin("tester", "secret1", false);
+            rig.Advance(0.5);
+            Assert.Contains("error " + WebSocketClient.errorText, rig.services.calls);
+            Assert.False(rig.Overlay.panelProcessing.ActiveSelf);
+            Assert.Empty(rig.server.Sessions);
+        }
+        finally
+        {
+            App.noticeSink = before;
+        }
+    }
 }

@@ -164,6 +164,8 @@ public sealed class EndToEndTests : IAsyncLifetime
         PumpUntil(queue, () => ui.errors.Count > 0);
         Assert.True(failed);
         Assert.Equal((WebSocketClient.errorText, true), ui.errors.Single());
+        var line = Assert.Single(ui.told);
+        Assert.StartsWith($"cannot reach the game server ws://127.0.0.1:{port}/ws/gameServer: ", line);
     }
 
     [Fact]

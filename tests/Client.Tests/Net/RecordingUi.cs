@@ -30,6 +30,13 @@ internal sealed class RecordingUi : ConnectionUi
     public override void showNotEnoughGold(string text) => notEnoughGold.Add(text);
     public override void showPhoneVerification(string number, string message, string text) => phone.Add((number, message, text));
 
+    public readonly List<string> told = new();
+
+    public override void tell(string line)
+    {
+        lock (gate) told.Add(line);
+    }
+
     public override void trace(string text, string colour = "")
     {
         lock (gate) traces.Add(text);

@@ -44,9 +44,9 @@ public class DeviceIdTests : IDisposable
         // A file where the folder should be: no write can succeed, not even as root.
         File.WriteAllText(Path.Combine(temp.Path, "config"), "a file");
         var told = new List<string>();
-        var before = ConfigFolderNotice.sink;
+        var before = App.noticeSink;
         ConfigFolderNotice.reset();
-        ConfigFolderNotice.sink = told.Add;
+        App.noticeSink = told.Add;
         try
         {
             var device = new DesktopDeviceId(Folder);
@@ -61,7 +61,7 @@ public class DeviceIdTests : IDisposable
         }
         finally
         {
-            ConfigFolderNotice.sink = before;
+            App.noticeSink = before;
             ConfigFolderNotice.reset();
         }
     }

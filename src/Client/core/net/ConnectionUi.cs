@@ -61,6 +61,9 @@ public class ConnectionUi
         });
     }
 
+    /// <summary>A line for the person running the client, on standard error.</summary>
+    public virtual void tell(string line) => App.tell(line);
+
     /// <summary>A debug line with a colour name.</summary>
     public virtual void trace(string text, string colour = "") => App.trace(text, colour);
 }

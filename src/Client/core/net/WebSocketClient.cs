@@ -335,8 +335,11 @@ public sealed partial class WebSocketClient
         if (c != socket) return;
         isConnected = false;
         var what = failure.GetType().Name;
+        var neverOpened = c is { opened: false };
+        var cause = failure.InnerException?.Message ?? failure.Message;
         queue.Enqueue(() =>
         {
+            if (neverOpened) ui.tell("cannot reach the game server " + uri + ": " + cause);
             closeSocket(c);
             ui.replies.stop();
             App.needStartSocket = true;

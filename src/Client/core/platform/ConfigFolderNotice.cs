@@ -6,16 +6,13 @@ namespace Client;
 /// </summary>
 public static class ConfigFolderNotice
 {
-    /// <summary>Where the notice goes; standard error unless a test listens.</summary>
-    public static Action<string> sink = line => Console.Error.WriteLine("TarvoClub: " + line);
-
     private static int said;
 
     /// <summary>Reports a failed write of a file in the config folder; only the first one of a run is told.</summary>
     public static void unwritable(string path, string reason)
     {
         if (Interlocked.Exchange(ref said, 1) == 1) return;
-        sink($"cannot write {path} ({reason}): the device id and the settings are kept only until the client closes, "
+        App.tell($"cannot write {path} ({reason}): the device id and the settings are kept only until the client closes, "
             + "so the next quick login starts a new guest account");
     }
 
