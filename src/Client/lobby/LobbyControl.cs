@@ -273,28 +273,25 @@ public partial class LobbyControl : Behaviour
     /// <summary>The lobby's requests and standing handlers: replies after the lobby is gone are dropped, its handlers leave with it.</summary>
     ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
 
+    /// <summary>The lobby's one send road: a request with its one-shot reply callback and the reply watchdog.</summary>
+    void request(OutBounMessage message, Action<InBoundMessage>? reply) => requests.send(message, reply);
+
+    static bool connected => App.ws?.getWS().isConnecting() == true;
+
     /// <summary>
-    /// The lobby's one send road: a request with its one-shot reply callback and the reply watchdog. Without a client
-    /// (the server address was refused) the player gets the error dialog instead of a busy panel that never ends.
+    /// Connects first when the client is not connected, waiting until the attempt ends. Without a client (the server
+    /// address was refused) the player gets the error dialog instead of a busy panel that never ends.
     /// </summary>
-    void request(OutBounMessage message, Action<InBoundMessage>? reply)
+    static IEnumerator connectIfNeeded()
     {
+        if (App.ws == null) App.start();
         if (App.ws == null)
         {
             App.trace(App.refusedServer ?? "no game-server client", "red");
             services.showErr(WebSocketClient.errorText);
-            return;
+            yield break;
         }
-        requests.send(message, reply);
-    }
-
-    static bool connected => App.ws?.getWS().isConnecting() == true;
-
-    /// <summary>Connects first when the client is not connected, waiting until the attempt ends.</summary>
-    static IEnumerator connectIfNeeded()
-    {
-        if (App.ws == null) App.start();
-        if (App.ws is { } ws && !connected) yield return ws.getWS().Connect();
+        if (!connected) yield return App.ws.getWS().Connect();
     }
 
     Node? element(int index) => index < lobbyGojList.Count ? lobbyGojList[index] : null;

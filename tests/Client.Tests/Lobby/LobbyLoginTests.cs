@@ -272,6 +272,9 @@ public class LobbyLoginTests
             rig.Lobby.DoLogin("tester", "secret1", false);
             rig.Advance(0.5);
             Assert.Contains("error " + WebSocketClient.errorText, rig.services.calls);
+            rig.Lobby.DoLogin("tester", "secret1", false);
+            rig.Advance(0.5);
+            Assert.Single(told);
             Assert.False(rig.Overlay.panelProcessing.ActiveSelf);
             Assert.Empty(rig.server.Sessions);
         }

@@ -17,6 +17,7 @@ public static partial class App
     {
         ws?.getWS().Close();
         ws = null;
+        refusedServer = null;
         needStartSocket = false;
     }
 
@@ -38,8 +39,11 @@ public static partial class App
         {
             ws = null;
             var reason = e is UriFormatException ? "not a URL" : e.Message.Split(" (Parameter", 2)[0];
-            refusedServer = $"game server \"{uri}\" refused: {reason}";
-            tell(refusedServer + "; set \"gameServer\" or pass --server ws://127.0.0.1:PORT/ws/gameServer or a wss:// address");
+            var refusal = $"game server \"{uri}\" refused: {reason}";
+            // Every login tries again; the person running the client hears it once.
+            if (refusal != refusedServer)
+                tell(refusal + "; set \"gameServer\" or pass --server ws://127.0.0.1:PORT/ws/gameServer or a wss:// address");
+            refusedServer = refusal;
         }
         needStartSocket = true;
     }
