@@ -14,6 +14,10 @@ public sealed class ChessRoomDemo : IDemoScript
     static readonly string[] games = ["xiangqi", "mystery_xiangqi", "chess"];
     static readonly CultureInfo inv = CultureInfo.InvariantCulture;
     int nextTableId = 500;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> gameByConnection = new();
+
+    /// <summary>The chess game whose rooms a connection looked at last.</summary>
+    public static string GameOf(int connection) => gameByConnection.GetValueOrDefault(connection, "");
 
     static bool isChessPath(string path) => games.Any(g => path.StartsWith("Lobby." + g + ".", StringComparison.Ordinal));
 
@@ -52,6 +56,7 @@ public sealed class ChessRoomDemo : IDemoScript
         server.Answer("LIST_ZONE_ROOM", (_, m) => ChessReplies.WriteRooms(m, [("Phòng Tân Thủ", 12, 30), ("Phòng Cao Thủ", 7, 20), ("Phòng Đại Gia", 3, 10)]));
         server.Claim("LIST_ZONE_TABLE", r => games.Contains(gameOf(r)), async (r, session) =>
         {
+            gameByConnection[r.Connection] = gameOf(r);
             var room = currentRoom;
             await session.AnswerAsync("LIST_ZONE_TABLE", m => PlaceReplies.WriteTables(m, tables(room), type: 0));
             _ = livePushes(session, room);

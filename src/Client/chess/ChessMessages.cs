@@ -27,6 +27,14 @@ public static class ChessMessages
 
     public static OutBounMessage quickPlay() => OutBounMessage.start("QUICK_PLAY");
 
+    /// <summary>SET_CLIENT_MODE: 1 sit and play, 0 stand and watch.</summary>
+    public static OutBounMessage setClientMode(int mode)
+    {
+        var m = OutBounMessage.start("SET_CLIENT_MODE");
+        m.writeByte(mode);
+        return m;
+    }
+
     /// <summary>CREATE_RULE of a chess table: the six attributes in the server's order.</summary>
     public static OutBounMessage createTable(int level, string name, string password, int matchMinutes, int turnSeconds, int acc, int block)
     {

@@ -10,7 +10,7 @@ public static class ChessScenes
     public static void Register(Host host)
     {
         host.Scenes.Register(WaitChessScene.Name, WaitChessScene.Build);
-        host.Scenes.Register(ChessControll.TuongScene, root => ChessTableFrame.Build(root));
+        host.Scenes.Register(ChessControll.TuongScene, ChessTableControll.Build);
         host.Scenes.Register(ChessControll.VuaScene, root => ChessTableFrame.Build(root));
         host.Scenes.Register(BoardPreview, root => XiangqiPreview.Build(root, previewHidden));
     }

@@ -8,7 +8,7 @@ namespace Client.Chess;
 /// The xiangqi board: 90 squares (marker child 0, piece child 1), the pieces whose names carry their state, the two
 /// strips of captured pieces with their landing anchors, and the moves, faces and marks the server pushes.
 /// </summary>
-public sealed class XiangqiBoard : Behaviour
+public sealed class XiangqiBoard : Behaviour, IChessBoard
 {
     public const int Slots = 90;
     public const float Cell = 84;
@@ -573,7 +573,17 @@ public sealed class XiangqiBoard : Behaviour
         picture(king).Color = Color.White;
     }
 
-    /// <summary>Before a new match: the last-move marks off and no last move.</summary>
+    /// <summary>Before a new match's record: every ring off, the targets cleared, no last move.</summary>
+    public void resetForMatch()
+    {
+        CompletePending();
+        for (var s = 0; s < Slots; s++) PieceAt(s)?.Children[2].SetActive(false);
+        chessTableClearPointMove();
+        selectedSlot = -1;
+        ResetLastMove();
+    }
+
+    /// <summary>The last-move marks off and no last move.</summary>
     public void ResetLastMove()
     {
         lastMoveTo = -1;
