@@ -22,7 +22,6 @@ public sealed class FiveReelDemo : IDemoScript
         public int spins;
         public long balance = startBalance;
         public readonly Dictionary<int, int> freeWaiting = new() { [1000] = 3 };
-        public readonly List<(long session, string time, string bet, string change, string balance)> history = new();
         public Random random = new(7);
     }
 
@@ -56,8 +55,7 @@ public sealed class FiveReelDemo : IDemoScript
             var r = request.Reader();
             var code = r.readString();
             var page = r.readByte();
-            var rows = players.TryGetValue((request.Connection, code), out var p) ? p.history.AsEnumerable().Reverse().Skip((page - 1) * 10).Take(10).ToList() : [];
-            FiveReelReplies.WriteHistory(m, rows);
+            FiveReelReplies.WriteHistory(m, DemoHistory.Page(request.Connection, code, page));
         });
     }
 
@@ -143,8 +141,7 @@ public sealed class FiveReelDemo : IDemoScript
         if (!trial)
         {
             p.balance += win - stake;
-            p.history.Add((1_000_000 + p.history.Count, DateTime.UtcNow.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture),
-                App.formatMoney(stake), App.formatMoney(win - stake), App.formatMoney(p.balance)));
+            DemoHistory.Add(request.Connection, v.gameCode, stake, win, p.balance);
         }
         await session.AnswerAsync(v.Command("START"), m => FiveReelReplies.WriteSpin(m, cells, prizes, win, freeWon, bonus, big, pot, totalFree, trial));
         if (!trial)

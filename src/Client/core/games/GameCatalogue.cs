@@ -77,7 +77,8 @@ public static class GameCatalogue
 
         new("candy")
         {
-            window = new(LoadingControl.CandySlotWindow, "SLOT KẸO NGỌT", new(1200, 700)),
+            gameCode = "candy",
+            window = new(LoadingControl.CandySlotWindow, "SLOT KẸO NGỌT", new(1200, 700)) { build = w => CandyView.Build(w) },
             launcher = new("Kẹo ngọt", "★", 6), feed = JackpotFeed.ZombieSlot,
             tile = new("SWEET CANDY", "", "slot", "★", TileStyle.Slot),
             jackpot = new("candy", "Sweet candy", 4, [12, -1, 13, 14]),

@@ -558,19 +558,9 @@ public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeRe
             addRow(view.historyRow, row.session.ToString(CultureInfo.InvariantCulture), row.time, row.bet, row.change, row.balance);
     }
 
-    static void clearRows(Node template)
-    {
-        foreach (var old in template.Parent!.Children.Where(c => c.Name != template.Name).ToArray()) old.DestroyNow();
-    }
+    static void clearRows(Node template) => SlotRows.Clear(template);
 
-    static void addRow(Node template, params string[] texts)
-    {
-        var row = template.Clone(template.Parent);
-        row.Name = "Row";
-        var labels = row.GetComponentsInChildren<Label>(includeInactive: true).ToList();
-        for (var i = 0; i < texts.Length && i < labels.Count; i++) labels[i].Text = texts[i];
-        row.SetActive(true);
-    }
+    static void addRow(Node template, params string[] texts) => SlotRows.Add(template, texts);
 
     // ---- honour board ----
 
