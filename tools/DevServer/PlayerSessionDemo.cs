@@ -31,6 +31,7 @@ public sealed class PlayerSessionDemo : IDemoScript
         ("ngocrong", [(100, 670000), (1000, 8200000), (10000, 108500000)]),
         ("ocean", [(100, 970000), (1000, 8500000), (10000, 71000000)]),
         ("minipoker", [(100, 990000), (1000, 5500000), (10000, 76000000)]),
+        ("caothap", [(1000, 501234), (10000, 5001234), (100000, 50001234)]),
     ];
 
     public void Install(GameServer server)

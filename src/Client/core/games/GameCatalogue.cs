@@ -102,7 +102,7 @@ public static class GameCatalogue
 
         new("minipoker")
         {
-            window = new(LoadingControl.MiniPokerWindow, "MINI POKER", new(820, 560)),
+            window = new(LoadingControl.MiniPokerWindow, "MINI POKER", new(820, 560)) { build = w => MiniPokerLayout.Build(w) },
             launcher = new("Mini Poker", "A♠", 2), feed = JackpotFeed.MiniPocker,
             tile = new("MINI POKER", "", "mini", "A♠", TileStyle.Mini),
             jackpot = new("minipoker", "Minipoker", 7, [21, -1, 22, 23]),
@@ -131,7 +131,7 @@ public static class GameCatalogue
 
         new("caothap")
         {
-            window = new(LoadingControl.HighLowWindow, "CAO THẤP", new(820, 560)),
+            window = new(LoadingControl.HighLowWindow, "CAO THẤP", new(820, 560)) { build = w => HighLowLayout.Build(w) },
             launcher = new("Cao Thấp", "⇅", 3), feed = JackpotFeed.CaoThap,
         },
 

@@ -73,7 +73,8 @@ public abstract class WindowDragHandle : Behaviour, IPointerDownHandler, IPointe
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (!counts(e) || LoadingControl.isDragging || carrier is not { } c) return;
+        // A press on a toggle works the toggle, as a press on a button works the button.
+        if (e.Hit?.GetComponent<Toggle>() != null || !counts(e) || LoadingControl.isDragging || carrier is not { } c) return;
         LoadingControl.isDragging = true;
         dragging = true;
         c.Node.SetActive(true);
@@ -126,15 +127,11 @@ public sealed class MainDragZombie : WindowDragHandle
     protected override DragCarrier? kindCarrier => FatherDragZombie.instance;
 }
 
-/// <summary>
-/// Moves a game window of the overlay; a dropped window takes draw position <see cref="SiblingIndex"/>. A press on a
-/// toggle of the window works the toggle and moves nothing, as a press on a button does.
-/// </summary>
+/// <summary>Moves a game window of the overlay; a dropped window takes draw position <see cref="SiblingIndex"/>.</summary>
 public class UIDrag : WindowDragHandle
 {
     public int SiblingIndex = 18;
 
     protected override int dropSiblingIndex => SiblingIndex;
-    protected override bool counts(PointerEvent e) => e.Hit?.GetComponent<Toggle>() == null;
     protected override DragCarrier? kindCarrier => FatherDrag.instance;
 }

@@ -32,6 +32,7 @@ public abstract class MiniGame : Behaviour
     int showing;
     readonly ScreenRequests requests;
     IDisposable? potListener;
+    readonly List<string> pushCommands = new();
 
     protected MiniGame() => requests = new ScreenRequests(this);
 
@@ -75,6 +76,8 @@ public abstract class MiniGame : Behaviour
         showing++;
         potListener?.Dispose();
         potListener = null;
+        foreach (var command in pushCommands) requests.unhandle(command);
+        pushCommands.Clear();
         Node.KillTweensUnder();
         OnHidden();
     }
@@ -130,6 +133,21 @@ public abstract class MiniGame : Behaviour
 
     /// <summary>The window's close control.</summary>
     public void CloseGame() => OnQuitGame();
+
+    /// <summary>Registers the window's standing handler of a push for this showing; it leaves when the window hides.</summary>
+    public void HandlePush(string command, Action<InBoundMessage> handler)
+    {
+        var sentIn = showing;
+        requests.handle(command, m => { if (sentIn == showing && !IsDestroyed) handler(m); });
+        if (!pushCommands.Contains(command)) pushCommands.Add(command);
+    }
+
+    /// <summary>Removes the window's standing handler of a push now.</summary>
+    public void UnhandlePush(string command)
+    {
+        requests.unhandle(command);
+        pushCommands.Remove(command);
+    }
 
     /// <summary>
     /// Sends a request of this window on the one send path. The answer reaches <paramref name="reply"/> only while the

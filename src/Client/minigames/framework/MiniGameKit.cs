@@ -40,12 +40,12 @@ public static class MiniGameKit
     public static string Money(long value) => value > 0 ? App.FormatMoney(value) : "0";
 
     /// <summary>Pops a hidden object in: scale 5, shown, then back to 1 over 0.5 s with an elastic ease.</summary>
-    public static void PopIn(Node node)
+    public static Tween PopIn(Node node)
     {
         node.KillTweens();
         node.Scale = new Vector2(5);
         node.SetActive(true);
-        node.ScaleTo(1, 0.5).SetEase(Ease.OutElastic);
+        return node.ScaleTo(1, 0.5).SetEase(Ease.OutElastic);
     }
 
     /// <summary>A whole number from <paramref name="a"/> to <paramref name="b"/>, both included.</summary>

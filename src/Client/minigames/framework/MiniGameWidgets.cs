@@ -88,6 +88,30 @@ public static class MiniGameWidgets
         return (row, cells);
     }
 
+    /// <summary>A dark rounded box (counters, message boxes) with an optional rim; it lets clicks through.</summary>
+    public static Node DarkBox(Node parent, string name, Vector2 size, Vector2 offset, float alpha = 0.45f, Color? rim = null)
+    {
+        var n = Box(parent, name, size, offset);
+        var back = n.AddComponent<Image>();
+        back.Color = Color.Black.WithAlpha(alpha);
+        back.CornerRadius = Math.Min(size.Y / 2, 24);
+        back.RaycastTarget = false;
+        if (rim is { } r)
+        {
+            back.OutlineWidth = 2;
+            back.OutlineColor = r;
+        }
+        return n;
+    }
+
+    /// <summary>The jackpot counter on top of a window: "HŨ" and the pot in gold; returns the pot's label.</summary>
+    public static Label PotBox(Node plate, Vector2 size, Vector2 offset)
+    {
+        var pot = DarkBox(plate, "Pot", size, offset, rim: GoldDark);
+        Text(pot, "Caption", "HŨ", new(70, size.Y - 4), new(-size.X / 2 + 45, 0), 22, Cream, bold: true);
+        return Text(pot, "Value", "0", new(size.X - 100, size.Y - 4), new(30, 0), size.Y * 0.56f, Gold, bold: true);
+    }
+
     /// <summary>A banner over the reels (win, big win, jackpot), hidden.</summary>
     public static (Node node, Label text) Banner(Node parent, string name, string text, Vector2 size, Vector2 offset, Color fill, Color textColour, float fontSize)
     {

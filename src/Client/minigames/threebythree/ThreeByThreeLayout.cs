@@ -35,14 +35,7 @@ public static class ThreeByThreeLayout
         window.AddComponent<UIDrag>();
 
         // Pot on top.
-        var potBox = Box(plate, "Pot", new(360, 62), new(-10, 212));
-        var potBack = potBox.AddComponent<Image>();
-        potBack.Color = Color.Black.WithAlpha(0.45f);
-        potBack.CornerRadius = 33;
-        potBack.OutlineWidth = 2;
-        potBack.OutlineColor = GoldDark;
-        Text(potBox, "Caption", "HŨ", new(70, 60), new(-135, 0), 24, Cream, bold: true);
-        game.bigRewardTxt = Text(potBox, "Value", "0", new(260, 60), new(30, 0), 36, Gold, bold: true);
+        game.bigRewardTxt = PotBox(plate, new(360, 62), new(-10, 212));
 
         // Reels.
         var reelArea = Box(plate, "Reels", new(ColumnGap * 2 + CellSize.X + 24, CellSize.Y * 3 + 20), new(-10, 5));
