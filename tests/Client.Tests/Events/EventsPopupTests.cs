@@ -54,8 +54,8 @@ public class EventsPopupTests : ChatTest
         Run(0.35);
 
         Assert.True(ov[LoadingControl.EventsPopup].ActiveSelf);
-        Assert.Equal(LoadingControl.EventListOpen, ov.ldRtfs[0].AnchoredPosition);
-        Assert.Equal(LoadingControl.EventDetailOpen, ov.ldRtfs[1].AnchoredPosition);
+        Assert.Equal(EventsPopup.EventListOpen, ov.ldRtfs[0].AnchoredPosition);
+        Assert.Equal(EventsPopup.EventDetailOpen, ov.ldRtfs[1].AnchoredPosition);
         Assert.Equal([LongTitle[..20] + "...", "Quà tặng", "Lạ"], Rows.Select(r => TitleOf(r).Text));
         Assert.Equal(LongDescription[..45] + "...", DescriptionOf(Rows[0]).Text);
         Assert.False(ov[LoadingControl.EventRowTemplate].ActiveSelf);
@@ -124,8 +124,8 @@ public class EventsPopupTests : ChatTest
         Assert.True(ov[LoadingControl.EventsPopup].ActiveSelf);
         Run(0.15);
         Assert.False(ov[LoadingControl.EventsPopup].ActiveSelf);
-        Assert.Equal(LoadingControl.EventListClosed, ov.ldRtfs[0].AnchoredPosition);
-        Assert.Equal(LoadingControl.EventDetailClosed, ov.ldRtfs[1].AnchoredPosition);
+        Assert.Equal(EventsPopup.EventListClosed, ov.ldRtfs[0].AnchoredPosition);
+        Assert.Equal(EventsPopup.EventDetailClosed, ov.ldRtfs[1].AnchoredPosition);
         Assert.True(ov[LoadingControl.LauncherGroup].ActiveSelf);
         Assert.True(ov[LoadingControl.EventsButton].ActiveSelf);
 

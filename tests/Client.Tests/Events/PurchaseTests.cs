@@ -46,7 +46,7 @@ public class PurchaseTests : ChatTest
     {
         Client.Platform.Store = new DesktopPurchaseStore();
         ov.InitializePurchasing();
-        Assert.Equal(LoadingControl.IapInitFailedText + "PurchasingUnavailable", ErrorText);
+        Assert.Equal(PurchaseFlow.IapInitFailedText + "PurchasingUnavailable", ErrorText);
         Assert.True(ov[LoadingControl.ErrorDialog].ActiveSelf);
         Assert.Null(LoadingControl.m_StoreController);
     }
@@ -56,9 +56,9 @@ public class PurchaseTests : ChatTest
     {
         store.failStartWith = StoreInitFailure.AppNotKnown;
         StartStore();
-        Assert.Equal(LoadingControl.IapInitFailedText + "AppNotKnown", ErrorText);
+        Assert.Equal(PurchaseFlow.IapInitFailedText + "AppNotKnown", ErrorText);
         ov.BuyChipIAP("gold_20k");
-        Assert.Equal(LoadingControl.IapStartingText, ErrorText);
+        Assert.Equal(PurchaseFlow.IapStartingText, ErrorText);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class PurchaseTests : ChatTest
     public void Buying_before_the_store_is_ready_asks_to_wait_and_buys_nothing()
     {
         ov.BuyChipIAP("gold_20k");
-        Assert.Equal(LoadingControl.IapStartingText, ErrorText);
+        Assert.Equal(PurchaseFlow.IapStartingText, ErrorText);
         Assert.Empty(store.bought);
     }
 
@@ -97,7 +97,7 @@ public class PurchaseTests : ChatTest
         server.Answer("RECHARGE_BY_IAP_ANDROID", (_, m) => m.writeLong(1_250_000));
         StartStore();
         ov.BuyChipIAP("gold_20k");
-        Assert.Equal(LoadingControl.IapProcessingText, ErrorText);
+        Assert.Equal(PurchaseFlow.IapProcessingText, ErrorText);
         Assert.Single(store.pending);
 
         var request = WaitFor("RECHARGE_BY_IAP_ANDROID").Reader();
@@ -139,7 +139,7 @@ public class PurchaseTests : ChatTest
         StartStore();
         store.nextReceipt = receipt;
         ov.BuyChipIAP("gold_20k");
-        Assert.Equal(LoadingControl.IapUnverifiedText, ErrorText);
+        Assert.Equal(PurchaseFlow.IapUnverifiedText, ErrorText);
         Assert.Empty(store.pending);
         Assert.Single(store.confirmed);
         Settle();
@@ -159,10 +159,10 @@ public class PurchaseTests : ChatTest
     public void Restoring_needs_a_ready_store_and_is_not_offered_on_this_platform()
     {
         ov.RestorePurchases();
-        Assert.Equal(LoadingControl.IapRestoreNotReadyText, ErrorText);
+        Assert.Equal(PurchaseFlow.IapRestoreNotReadyText, ErrorText);
         StartStore();
         ov.RestorePurchases();
-        Assert.Equal(LoadingControl.IapRestoreUnsupportedText, ErrorText);
+        Assert.Equal(PurchaseFlow.IapRestoreUnsupportedText, ErrorText);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public partial class LoadingControl
         chatSpritesList.AddRange(ChatSprites.codes.Select(c => ChatSprites.prefix + c));
 
         chatBox = buildChatBox();
-        var banner = buildBanner();
+        var banner = jackpotBanner.Build(ldRtfs);
         smallInfoPanel = buildPlayerPanel();
         reportPanel = buildReportForm();
         buildMessageWindow();
@@ -189,34 +189,6 @@ public partial class LoadingControl
     {
         for (var i = 0; i < pmPartnerToggles.Count; i++)
             pmPartnerToggles[i].Node.GetComponent<Image>()!.Color = i == pmSelectedIndex ? GoldDark : NavyLight;
-    }
-
-    // ---- jackpot banner ----
-
-    Node buildBanner()
-    {
-        var banner = Box(Node, "NotifyBanner", new(1240, 110), bannerHidden, new Vector2(0.5f, 1));
-        banner.Pivot = new(0.5f, 1);
-        banner.ClipChildren = true;
-        var back = banner.AddComponent<Image>();
-        back.Color = Color.FromHex("#5A1020")!.Value.WithAlpha(0.92f);
-        back.CornerRadius = 20;
-        back.OutlineWidth = 3;
-        back.OutlineColor = Gold;
-        var label = ldTextList[bannerLabel];
-        var text = label.Node;
-        text.SetParent(banner);
-        text.Anchor = new(0.5f, 0.5f);
-        text.Size = new(1200, 100);
-        text.AnchoredPosition = bannerTextStart;
-        label.RichText = true;
-        label.Wrap = false;
-        label.FontSize = 26;
-        while (ldRtfs.Count < bannerTextRtf) ldRtfs.Add(Frame(Node, "Rtf" + ldRtfs.Count, active: false));
-        ldRtfs.Add(text);
-        ldRtfs.Add(banner);
-        banner.SetActive(false);
-        return banner;
     }
 
     // ---- player panel, report form, message window ----

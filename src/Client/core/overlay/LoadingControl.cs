@@ -86,6 +86,46 @@ public partial class LoadingControl : Behaviour, IOverlay
     GameWindows windows = null!;
     CoinFlights coins = null!;
     MiniGameLauncher launcher = null!;
+    JackpotBanner jackpotBanner = null!;
+    EventsPopup events = null!;
+    PurchaseFlow purchase = null!;
+
+    /// <summary>Moving parts by index: [0] the events list, [1] the event detail, [2] the banner text, [3] the banner.</summary>
+    public readonly List<Node> ldRtfs = new();
+
+    // ---- jackpot banner ----
+
+    public System.Numerics.Vector2 bannerTextStart { get => jackpotBanner.bannerTextStart; set => jackpotBanner.bannerTextStart = value; }
+    public void showNotifyAll(string nick, string game, string bet, string win) => jackpotBanner.showNotifyAll(nick, game, bet, win);
+    public static string bannerText(string nick, string game, string bet, string win) => JackpotBanner.bannerText(nick, game, bet, win);
+    public void openNotifyAll(bool show) => jackpotBanner.openNotifyAll(show);
+
+    // ---- events popup and top-up ----
+
+    public Dictionary<int, (string description, string link)> eventTable => events.eventTable;
+    public List<Label> selectedEventLabels => events.selectedEventLabels;
+    public string eventLink { get => events.eventLink; set => events.eventLink = value; }
+    public List<LabelFont> ldFonts => events.ldFonts;
+    public void OpenNoti(bool show) => events.OpenNoti(show);
+    public void openMiniEvents() => events.openMiniEvents();
+    public void OpenUrlNotiData() => events.OpenUrlNotiData();
+    internal System.Collections.IEnumerator previewEvents() => events.previewEvents();
+    public void OpenRecharge(bool open) => events.OpenRecharge(open);
+    public void showRechargeScene(bool open) => events.showRechargeScene(open);
+    public void showRecharge(bool ignored) => events.showRecharge(ignored);
+
+    // ---- purchase ----
+
+    public List<string> productIdBundle => purchase.productIdBundle;
+    public static IStoreController? m_StoreController { get => PurchaseFlow.m_StoreController; set => PurchaseFlow.m_StoreController = value; }
+    public static IStoreExtensions? m_StoreExtensionProvider { get => PurchaseFlow.m_StoreExtensionProvider; set => PurchaseFlow.m_StoreExtensionProvider = value; }
+    public void InitializePurchasing() => purchase.InitializePurchasing();
+    public void BuyChipIAP(string productId) => purchase.BuyChipIAP(productId);
+    public void RestorePurchases() => purchase.RestorePurchases();
+    public void OnInitialized(IStoreController controller, IStoreExtensions extensions) => purchase.OnInitialized(controller, extensions);
+    public void OnInitializeFailed(StoreInitFailure reason) => purchase.OnInitializeFailed(reason);
+    public PurchaseProcessingResult ProcessPurchase(StoreProduct product) => purchase.ProcessPurchase(product);
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailure reason) => purchase.OnPurchaseFailed(product, reason);
 
     /// <summary>The diagnostic overlay (hidden; shown for support).</summary>
     public Node diagnostics => launcher.diagnostics;
@@ -150,6 +190,10 @@ public partial class LoadingControl : Behaviour, IOverlay
         windows = part<GameWindows>();
         coins = part<CoinFlights>();
         launcher = part<MiniGameLauncher>();
+        part<OverlayWatchdog>();
+        jackpotBanner = part<JackpotBanner>();
+        events = part<EventsPopup>();
+        purchase = part<PurchaseFlow>();
 
         BuildLayout();
         BuildChatLayout();
@@ -157,12 +201,11 @@ public partial class LoadingControl : Behaviour, IOverlay
         coins.Build(Node, this[SlotGuide]);
         // The shown balance lives as long as the overlay, so every scene's header reads the same count.
         Node.AddComponent<MoneyManager>();
-        BuildEventsLayout();
+        events.Build(ldRtfs, ldBtns);
         launcher.Build();
     }
 
     partial void BuildChatLayout();
-    partial void BuildEventsLayout();
 
     protected override void Start()
     {

@@ -25,6 +25,9 @@ public abstract class OverlayPart : Behaviour
     /// <summary>The overlay label at a fixed index.</summary>
     protected Label label(int index) => (labels ?? throw new InvalidOperationException(GetType().Name + " is not attached."))[index];
 
+    /// <summary>The overlay's send road: a tracked one-shot request.</summary>
+    protected static void send(OutBounMessage message, Action<InBoundMessage> onReply) => App.ws?.send(message.getReq(), onReply, true, 1);
+
     /// <summary>The overlay, for what another part does; null while a part is built alone.</summary>
     protected static LoadingControl? overlay => LoadingControl.instance;
 }

@@ -2,9 +2,11 @@ using System.Text.Json;
 
 namespace Client;
 
-// Purchase of GOLD through the platform's store. The overlay hosts it because a purchase must outlive scene changes;
-// a bought product stays pending with the store until the server has credited it.
-public partial class LoadingControl : IStoreListener
+/// <summary>
+/// Purchase of GOLD through the platform's store. The overlay hosts it because a purchase must outlive scene changes;
+/// a bought product stays pending with the store until the server has credited it.
+/// </summary>
+public sealed class PurchaseFlow : OverlayPart, IStoreListener
 {
     public const string IapInitFailedText = "Thiết lập IAP bị lỗi, vui lòng thử lại. Nguyên nhân: ";
     public const string IapStartingText = "Thiết lập IAP đang được khởi tạo. Vui lòng thử lại sau một vài giây";

@@ -4,9 +4,12 @@ using static Client.LayoutKit;
 
 namespace Client;
 
-// The events popup (a list of current events, a detail text and an optional link) and the top-up openers.
-public partial class LoadingControl
+/// <summary>The events popup (a list of current events, a detail text and an optional link), the events button and the top-up openers.</summary>
+public sealed class EventsPopup : OverlayPart
 {
+    List<Node> rtfs = new();
+    List<Button> buttons = new();
+
     /// <summary>Event id to (description, link), refilled at every EVENT.LIST reply.</summary>
     public readonly Dictionary<int, (string description, string link)> eventTable = new();
     /// <summary>The title and description labels of the selected event row.</summary>
@@ -22,35 +25,35 @@ public partial class LoadingControl
     public const string EventRowName = "EventRow";
 
     /// <summary>The row template: the parent its rows are cloned under.</summary>
-    Node eventRowTemplate => this[EventRowTemplate];
+    Node eventRowTemplate => this[LoadingControl.EventRowTemplate];
 
     /// <summary>Opens the popup with a fresh list from the server, or slides it away.</summary>
     public void OpenNoti(bool show)
     {
-        var list = ldRtfs[0];
-        var detail = ldRtfs[1];
+        var list = rtfs[0];
+        var detail = rtfs[1];
         list.KillTweens();
         detail.KillTweens();
         if (show)
         {
             foreach (var row in eventRowTemplate.Parent!.Children.ToArray())
                 if (row.Name != eventRowTemplate.Name) row.DestroyNow();
-            this[LauncherGroup].SetActive(false);
-            if (CPlayer.showEvent) this[EventsButton].SetActive(false);
+            this[LoadingControl.LauncherGroup].SetActive(false);
+            if (CPlayer.showEvent) this[LoadingControl.EventsButton].SetActive(false);
             send(EventMessages.list(), onEventList);
-            this[EventsPopup].SetActive(true);
+            this[LoadingControl.EventsPopup].SetActive(true);
             list.AnchorMoveTo(EventListOpen, EventSlideSeconds);
             detail.AnchorMoveTo(EventDetailOpen, EventSlideSeconds);
             return;
         }
-        this[LauncherGroup].SetActive(true);
-        if (CPlayer.showEvent) this[EventsButton].SetActive(true);
+        this[LoadingControl.LauncherGroup].SetActive(true);
+        if (CPlayer.showEvent) this[LoadingControl.EventsButton].SetActive(true);
         list.AnchorMoveTo(EventListClosed, EventSlideSeconds);
-        detail.AnchorMoveTo(EventDetailClosed, EventSlideSeconds).OnComplete(() => this[EventsPopup].SetActive(false));
+        detail.AnchorMoveTo(EventDetailClosed, EventSlideSeconds).OnComplete(() => this[LoadingControl.EventsPopup].SetActive(false));
     }
 
     /// <summary>Shows the events button.</summary>
-    public void openMiniEvents() => this[EventsButton].SetActive(true);
+    public void openMiniEvents() => this[LoadingControl.EventsButton].SetActive(true);
 
     /// <summary>Opens the shown event's link in the browser; only web addresses are opened.</summary>
     public void OpenUrlNotiData()
@@ -101,17 +104,17 @@ public partial class LoadingControl
         showEventDetail(id);
     }
 
-    /// <summary>Puts a panel at its index of the moving parts, in place of a stand-in an earlier hook left there.</summary>
+    /// <summary>Puts a panel at its index of the moving parts, in place of a stand-in an earlier part left there.</summary>
     void putRtf(int index, Node panel)
     {
-        while (ldRtfs.Count < index) ldRtfs.Add(Frame(Node, "Rtf" + ldRtfs.Count, active: false));
-        if (index == ldRtfs.Count)
+        while (rtfs.Count < index) rtfs.Add(Frame(Node, "Rtf" + rtfs.Count, active: false));
+        if (index == rtfs.Count)
         {
-            ldRtfs.Add(panel);
+            rtfs.Add(panel);
             return;
         }
-        ldRtfs[index].DestroyNow();
-        ldRtfs[index] = panel;
+        rtfs[index].DestroyNow();
+        rtfs[index] = panel;
     }
 
     static void styleEventLabel(Label label, LabelFont font, float size)
@@ -123,7 +126,7 @@ public partial class LoadingControl
     void showEventDetail(int id)
     {
         var (_, link) = eventTable[id];
-        var linkButton = ldBtns[0];
+        var linkButton = buttons[0];
         linkButton.OnClick.RemoveAllListeners();
         if (link.Length > 0)
         {
@@ -140,7 +143,7 @@ public partial class LoadingControl
             m.readInt();
             m.readStrings();
             m.readStrings();
-            ldTextList[EventDetailLabel].Text = m.readStrings();
+            label(LoadingControl.EventDetailLabel).Text = m.readStrings();
         });
     }
 
@@ -152,6 +155,19 @@ public partial class LoadingControl
     }
 
     // ---- top-up openers ----
+
+    /// <summary>Opens the top-up window, or the login form when nobody is logged in.</summary>
+    public void OpenRecharge(bool open)
+    {
+        if (!CPlayer.logedIn)
+        {
+            overlay?.showLogPanel("log");
+            return;
+        }
+        this[LoadingControl.LauncherGroup].SetActive(!open);
+        if (CPlayer.showEvent) this[LoadingControl.EventsButton].SetActive(!open);
+        if (open) this[LoadingControl.TopUpWindow].SetActive(true);
+    }
 
     public const double RechargeFadeSeconds = 0.25;
 
@@ -165,27 +181,30 @@ public partial class LoadingControl
     /// <summary>Fades the screen to black, shows the top-up window and fades back.</summary>
     public void showRecharge(bool ignored)
     {
-        var fade = this[TopUpFade];
+        var fade = this[LoadingControl.TopUpFade];
         var image = fade.GetComponent<Image>()!;
         image.Color = Color.Black.WithAlpha(0);
         fade.SetActive(true);
         fade.KillTweens();
         fade.TweenFloat(0, 1, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a)).OnComplete(() =>
         {
-            this[TopUpWindow].SetActive(true);
+            this[LoadingControl.TopUpWindow].SetActive(true);
             fade.TweenFloat(1, 0, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a));
         });
     }
 
     // ---- layout ----
 
-    partial void BuildEventsLayout()
+    /// <summary>Lays out the popup in its element, with the overlay's moving parts [0] and [1] and its link button [0].</summary>
+    public void Build(List<Node> rtfs, List<Button> buttons)
     {
+        this.rtfs = rtfs;
+        this.buttons = buttons;
         ldFonts.Add(new LabelFont(false, Cream));
         ldFonts.Add(new LabelFont(true, Gold));
         ldFonts.Add(new LabelFont(false, Cream.WithAlpha(0.75f)));
 
-        var popup = this[EventsPopup];
+        var popup = this[LoadingControl.EventsPopup];
         Dim(popup);
         Btn(popup, "CloseButton", "X", new(72, 72), new(Host.CanvasSize.X / 2 - 60, Host.CanvasSize.Y / 2 - 60), ErrorRed, 32)
             .OnClick.AddListener(() => OpenNoti(false));
@@ -194,14 +213,14 @@ public partial class LoadingControl
         detail.Anchor = detail.Pivot = new(0, 0.5f);
         detail.AnchoredPosition = EventDetailClosed;
         Title(detail, "SỰ KIỆN");
-        var text = ldTextList[EventDetailLabel];
+        var text = label(LoadingControl.EventDetailLabel);
         text.Node.SetParent(detail);
         text.Node.Size = new(900, 520);
         text.Node.AnchoredPosition = new(0, 20);
         text.Align = TextAlign.Left;
         text.VerticalAlign = TextVerticalAlign.Top;
         text.RichText = true;
-        var link = ldBtns[0].Node;
+        var link = buttons[0].Node;
         link.SetParent(detail);
         link.AnchoredPosition = new(0, -320);
         link.SetActive(false);
@@ -231,14 +250,14 @@ public partial class LoadingControl
         putRtf(0, list);
         putRtf(1, detail);
 
-        var button = Btn(this[EventsButton], "EventsButton", "SỰ KIỆN", new(150, 150), new(-Host.CanvasSize.X / 2 + 100, 120), Gold, 26);
+        var button = Btn(this[LoadingControl.EventsButton], "EventsButton", "SỰ KIỆN", new(150, 150), new(-Host.CanvasSize.X / 2 + 100, 120), Gold, 26);
         button.OnClick.AddListener(() =>
         {
             if (CPlayer.logedIn) OpenNoti(true);
-            else showLogPanel("log");
+            else overlay?.showLogPanel("log");
         });
 
-        this[TopUpWindow].AddComponent<ReChargeControl>();
+        this[LoadingControl.TopUpWindow].AddComponent<ReChargeControl>();
     }
 }
 

@@ -1,21 +1,18 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using static Client.LayoutKit;
 
 namespace Client;
 
-// The banner that announces another player's jackpot win over every screen.
-public partial class LoadingControl
+/// <summary>The banner that announces another player's jackpot win over every screen.</summary>
+public sealed class JackpotBanner : OverlayPart
 {
-    const int bannerLabel = 13;
+    /// <summary>The banner text's place among the moving parts; the banner follows it.</summary>
     const int bannerTextRtf = 2;
-    const int bannerRtf = 3;
-    /// <summary>While this element shows, banners stay away (the sound still plays).</summary>
-    const int bannerBlocker = 16;
     static readonly Vector2 bannerHidden = new(0, 300);
 
-    /// <summary>Moving parts by index: [2] the banner text, [3] the banner; [0] and [1] belong to the events popup.</summary>
-    public readonly List<Node> ldRtfs = new();
+    Node text = null!, banner = null!;
 
     /// <summary>Where the banner text starts before it runs to the middle.</summary>
     public Vector2 bannerTextStart = new(1240, 0);
@@ -24,11 +21,11 @@ public partial class LoadingControl
     public void showNotifyAll(string nick, string game, string bet, string win)
     {
         SoundManager.instance?.PlayUISound("congratulations");
-        if (loadingGojList[bannerBlocker].ActiveSelf) return;
-        ldTextList[bannerLabel].Text = bannerText(nick, game, bet, win);
+        // While the banner holder element shows, banners stay away (the sound still plays).
+        if (this[LoadingControl.BannerHolder].ActiveSelf) return;
+        label(LoadingControl.BannerLabel).Text = bannerText(nick, game, bet, win);
         openNotifyAll(true);
         Host?.Tweens.Kill("notifyAllText");
-        var text = ldRtfs[bannerTextRtf];
         text.AnchoredPosition = bannerTextStart;
         text.AnchorMoveTo(Vector2.Zero, 8).SetEase(Ease.Linear).SetId("notifyAllText").OnComplete(() => openNotifyAll(false));
     }
@@ -46,7 +43,6 @@ public partial class LoadingControl
     /// <summary>Slides the banner in (true) or out.</summary>
     public void openNotifyAll(bool show)
     {
-        var banner = ldRtfs[bannerRtf];
         if (show)
         {
             Host?.Tweens.Kill("notifyAllRtf");
@@ -57,5 +53,36 @@ public partial class LoadingControl
         {
             banner.AnchorMoveTo(bannerHidden, 0.5).SetId("notifyAllRtf").OnComplete(() => banner.SetActive(false));
         }
+    }
+
+    // ---- layout ----
+
+    /// <summary>Builds the banner on the overlay's node; its text and the banner become moving parts 2 and 3.</summary>
+    public Node Build(List<Node> rtfs)
+    {
+        var banner = Box(Node, "NotifyBanner", new(1240, 110), bannerHidden, new Vector2(0.5f, 1));
+        banner.Pivot = new(0.5f, 1);
+        banner.ClipChildren = true;
+        var back = banner.AddComponent<Image>();
+        back.Color = Color.FromHex("#5A1020")!.Value.WithAlpha(0.92f);
+        back.CornerRadius = 20;
+        back.OutlineWidth = 3;
+        back.OutlineColor = Gold;
+        var label = this.label(LoadingControl.BannerLabel);
+        var text = label.Node;
+        text.SetParent(banner);
+        text.Anchor = new(0.5f, 0.5f);
+        text.Size = new(1200, 100);
+        text.AnchoredPosition = bannerTextStart;
+        label.RichText = true;
+        label.Wrap = false;
+        label.FontSize = 26;
+        while (rtfs.Count < bannerTextRtf) rtfs.Add(Frame(Node, "Rtf" + rtfs.Count, active: false));
+        rtfs.Add(text);
+        rtfs.Add(banner);
+        this.text = text;
+        this.banner = banner;
+        banner.SetActive(false);
+        return banner;
     }
 }
