@@ -124,9 +124,10 @@ public class OverlayWindowTests : OverlayTest
     [Fact]
     public void EveryWindowFrameHasATitleAndACloseButtonThatHidesIt()
     {
-        // The slot guide lays its own steps over its element instead of a frame.
+        // The slot guide lays its own steps over its element instead of a frame; Tài Xỉu and Bầu Cua fill theirs with
+        // their own boards and close them their own way.
         int[] windows = [LoadingControl.SettingsWindow, LoadingControl.LuckyWheelWindow, LoadingControl.HighLowWindow, LoadingControl.EggBreakWindow,
-            LoadingControl.TaiXiuWindow, LoadingControl.MiniPokerWindow, LoadingControl.CandySlotWindow, LoadingControl.FeastWindow,
+            LoadingControl.MiniPokerWindow, LoadingControl.CandySlotWindow,
             LoadingControl.Slot3x3Window, LoadingControl.OneLineSlotWindow];
         foreach (var i in windows)
         {

@@ -110,14 +110,17 @@ public static class GameCatalogue
 
         new("taixiu")
         {
-            window = new(LoadingControl.TaiXiuWindow, "TÀI XỈU", new(1100, 640), WindowOpen.Pop, 0.8f),
+            window = new(LoadingControl.TaiXiuWindow, "TÀI XỈU", TXControl.WindowSize, WindowOpen.Pop, 0.8f) { build = w => TXControl.Build(w) },
             launcher = new("Tài Xỉu", "⚄", 0), feed = JackpotFeed.Tx,
             tile = new("TÀI XỈU", "Mini game", "mini", "⚄", TileStyle.Mini),
         },
 
         new("baucua")
         {
-            window = new(LoadingControl.FeastWindow, "BẦU CUA", new(1100, 680), WindowOpen.Pop, 1f, () => FeastControl.instance?.ControllScrollRect()),
+            window = new(LoadingControl.FeastWindow, "BẦU CUA", FeastControl.WindowSize, WindowOpen.Pop, 1f, () => FeastControl.instance?.ControllScrollRect())
+            {
+                build = w => FeastControl.Build(w),
+            },
             launcher = new("Bầu Cua", "⚀", 1),
             tile = new("BẦU CUA", "Mini game", "mini", "⚀", TileStyle.Mini),
         },
