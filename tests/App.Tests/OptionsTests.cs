@@ -12,6 +12,20 @@ public class OptionsTests
     }
 
     [Fact]
+    public void EveryKeyHelpPrintsIsInTheReadmeSettingsTable()
+    {
+        var (_, output) = AppRun.RunWithoutWindow("--help");
+        var keys = System.Text.RegularExpressions.Regex.Matches(output, "^\\s*\"(\\w+)\": ", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).ToList();
+        Assert.Contains("gameServer", keys);
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "README.md"))) folder = folder.Parent;
+        var readme = File.ReadAllText(Path.Combine(folder!.FullName, "README.md"));
+        var table = readme[readme.IndexOf("| Key | Default | Meaning |", StringComparison.Ordinal)..];
+        Assert.All(keys, key => Assert.Contains($"| `{key}` |", table));
+    }
+
+    [Fact]
     public void AWrongOptionIsRefusedWithItsReason()
     {
         var (exit, output) = AppRun.RunWithoutWindow("--frames", "many");

@@ -475,7 +475,10 @@ public partial class LoadingControl
     // ---- the connection ----
 
     // A request whose answer comes back to a callback, watched by the reply watchdog.
-    static void send(OutBounMessage message, Action<InBoundMessage> onReply) => App.ws?.send(message.getReq(), onReply, true, 1);
+    ScreenRequests? ownChatRequests;
+
+    // The overlay's chat and invitation requests are its own: an answer after a restart destroyed it is dropped.
+    void send(OutBounMessage message, Action<InBoundMessage> onReply) => (ownChatRequests ??= new ScreenRequests(this)).send(message, onReply);
 
     // Table talk and chat lines are fire-and-forget: no callback and no watchdog.
     static void post(OutBounMessage message) => App.ws?.send(message.getReq(), null, false, 0);
