@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Client;
@@ -41,13 +42,13 @@ public partial class LoadingControl : Behaviour, IOverlay
     public readonly List<Color> ldColorList = new();
 
     // The shared confirm dialog: whoever opens it owns it until it closes.
-    public Button btnDoConfirm = null!;
-    public Label confirmText = null!;
-    public Node blackPanel = null!;
-    public Node confirmDialogAnim = null!;
+    public Button btnDoConfirm => dialogs.btnDoConfirm;
+    public Label confirmText => dialogs.confirmText;
+    public Node blackPanel => dialogs.blackPanel;
+    public Node confirmDialogAnim => dialogs.confirmDialogAnim;
 
     /// <summary>The overlay's busy indicator.</summary>
-    public Node panelProcessing = null!;
+    public Node panelProcessing => dialogs.panelProcessing;
 
     /// <summary>[0] all sound off, [1] background music off.</summary>
     public readonly bool[] mute = new bool[2];
@@ -83,6 +84,8 @@ public partial class LoadingControl : Behaviour, IOverlay
     // ---- parts ----
 
     readonly List<OverlayPart> parts = new();
+    OverlayDialogs dialogs = null!;
+    AccountForms forms = null!;
     GameWindows windows = null!;
     CoinFlights coins = null!;
     MiniGameLauncher launcher = null!;
@@ -139,6 +142,88 @@ public partial class LoadingControl : Behaviour, IOverlay
         return p;
     }
 
+    // ---- dialogs ----
+
+    public const string DialogAnim = OverlayDialogs.DialogAnim;
+    public const string DialogAnimRollBack = OverlayDialogs.DialogAnimRollBack;
+    public const double DialogSeconds = OverlayDialogs.DialogSeconds;
+    public void showError(string text) => dialogs.showError(text);
+    public void showErrorPanel(bool show) => dialogs.showErrorPanel(show);
+    public void showError2(string text) => dialogs.showError2(text);
+    public void showErrorPanel2(bool show) => dialogs.showErrorPanel2(show);
+    public void showCheckVer(string text) => dialogs.showCheckVer(text);
+    public void showCheckVerPanel(bool show) => dialogs.showCheckVerPanel(show);
+    public void showCheckVer2(string text) => dialogs.showCheckVer2(text);
+    public void showCheckVerPanel2(bool show) => dialogs.showCheckVerPanel2(show);
+    public void closeCheckVerPanel() => dialogs.closeCheckVerPanel();
+    public void closeCheckVerPanel2() => dialogs.closeCheckVerPanel2();
+    public void showDisconnectPanel(bool show) => dialogs.showDisconnectPanel(show);
+    public void showProcessing(bool show) => dialogs.showProcessing(show);
+    public void OpenConfirmDialog(string message, string caption, Action action) => dialogs.OpenConfirmDialog(message, caption, action);
+    public void closeConfirmDialog() => dialogs.closeConfirmDialog();
+    public void CloseConfirm() => dialogs.CloseConfirm();
+    public void notEnoughChip(string message) => dialogs.notEnoughChip(message);
+    public void _showNotEnoughMoney(string message) => dialogs._showNotEnoughMoney(message);
+
+    /// <summary>A routine for screens that open: after 0.5 s the busy overlay goes.</summary>
+    public IEnumerator _start()
+    {
+        yield return Wait.Seconds(0.5);
+        LoadingUIPanel.Hide();
+    }
+
+    /// <summary>Sets the engine's target frame rate.</summary>
+    public void changeVisibility(int framesPerSecond)
+    {
+        if (Host is { } host) host.Time.TargetFrameRate = framesPerSecond;
+    }
+
+    /// <summary>Restart: drop tweens, routines, the main packs and the session, then start again from "Main".</summary>
+    void Restart()
+    {
+        dialogs.restarting = true;
+        var host = Host;
+        host?.Tweens.KillAll();
+        StopAllRoutines();
+        foreach (var p in parts) p.StopAllRoutines();
+        for (var slot = 0; slot < 2; slot++)
+        {
+            asbs[slot]?.Unload(true);
+            asbs[slot] = null;
+        }
+        CPlayer.Clear();
+        if (host != null && host.Scenes.Has("Main")) host.Scenes.Load("Main");
+        Node.DestroyNow();
+    }
+
+    // ---- account forms and web pages ----
+
+    public const string EmptyName = AccountForms.EmptyName;
+    public const string ShortName = AccountForms.ShortName;
+    public const string EmptyPass = AccountForms.EmptyPass;
+    public const string ShortPass = AccountForms.ShortPass;
+    public string webLoadError { get => forms.webLoadError; set => forms.webLoadError = value; }
+    public OverlayWebView? WebView => forms.WebView;
+    public static FormError? CheckLogin(string name, string password) => AccountForms.CheckLogin(name, password);
+    public static FormError? CheckRegistration(string name, string password, string again) => AccountForms.CheckRegistration(name, password, again);
+    public void showLogPanel(bool show) => forms.showLogPanel(show);
+    public void showLogPanel(string which) => forms.showLogPanel(which);
+    public void showRegPanel(bool show) => forms.showRegPanel(show);
+    public void DoLogin() => forms.DoLogin();
+    public void DoReg() => forms.DoReg();
+    public void ShowFormError(FormError error) => forms.ShowFormError(error);
+    public void DoLoginFB() => forms.DoLoginFB();
+    public void showAuthen(bool show) => forms.showAuthen(show);
+    public void DoAuthen() => forms.DoAuthen();
+    public static string PasswordPageUrl => AccountForms.PasswordPageUrl;
+    public void showPassLostPanel(bool unused) => forms.showPassLostPanel(unused);
+    public void DoPassLost() => forms.DoPassLost();
+    public void openWebview(string url, bool passwordFrame) => forms.openWebview(url, passwordFrame);
+    public void CloseWebViewAuthen() => forms.CloseWebViewAuthen();
+    public void CloseWebViewLostPass() => forms.CloseWebViewLostPass();
+    public void ReloadInfoPlayerAfterCloseWebView() => forms.ReloadInfoPlayerAfterCloseWebView();
+    public void ShowPlayerInforPanel() => forms.ShowPlayerInforPanel();
+
     // ---- coin flights and count-up ----
 
     public Node coin => coins.coin;
@@ -182,11 +267,14 @@ public partial class LoadingControl : Behaviour, IOverlay
         if (host != null)
         {
             Node.SetParent(host.Root);
-            RegisterDialogClips(host);
+            OverlayDialogs.RegisterDialogClips(host);
         }
         Node.SurvivesSceneLoad = true;
         App.overlay = this;
 
+        dialogs = part<OverlayDialogs>();
+        forms = part<AccountForms>();
+        forms.Bind(ldIpfList, ldTogList, ldColorList);
         windows = part<GameWindows>();
         coins = part<CoinFlights>();
         launcher = part<MiniGameLauncher>();

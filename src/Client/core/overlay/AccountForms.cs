@@ -1,18 +1,32 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
+using static Client.LayoutKit;
 
 namespace Client;
 
 /// <summary>A failed form check: the error label to show and the text to put in it (null keeps the label's own text).</summary>
 public readonly record struct FormError(int Label, string? Text);
 
-// The login and registration forms, phone activation, lost password and the web pages shown over the overlay.
-public partial class LoadingControl
+/// <summary>The login and registration forms, phone activation, lost password and the web pages shown over the overlay.</summary>
+public sealed class AccountForms : OverlayPart
 {
     public const string EmptyName = "Tên tài khoản không được để trống";
     public const string ShortName = "Tên tài khoản phải dài tối thiểu 6 ký tự";
     public const string EmptyPass = "Mật khẩu không được để trống";
     public const string ShortPass = "Mật khẩu phải dài tối thiểu 6 ký tự";
+
+    List<InputField> ldIpfList = new();
+    List<Toggle> ldTogList = new();
+    List<Color> ldColorList = new();
+
+    /// <summary>Gives the forms the overlay's field, switch and colour lists, which they fill and read by index.</summary>
+    public void Bind(List<InputField> inputs, List<Toggle> toggles, List<Color> colours)
+    {
+        ldIpfList = inputs;
+        ldTogList = toggles;
+        ldColorList = colours;
+    }
 
     /// <summary>The one web view of the overlay, from the first page until a page is closed.</summary>
     OverlayWebView? webView;
@@ -52,14 +66,14 @@ public partial class LoadingControl
     {
         if (!show)
         {
-            CloseDialog(this[LoginForm]);
+            OverlayDialogs.CloseDialog(this[LoadingControl.LoginForm]);
             return;
         }
         var (user, remember, password) = RememberedLogin.Read(Host!.Settings, Platform.Credentials);
         ldTogList[0].IsOn = remember;
         ldIpfList[0].Text = user;
         ldIpfList[1].Text = password;
-        OpenDialog(this[LoginForm]);
+        OverlayDialogs.OpenDialog(this[LoadingControl.LoginForm]);
     }
 
     /// <summary>"reg" opens the registration form, "log" the login form; anything else does nothing.</summary>
@@ -72,16 +86,16 @@ public partial class LoadingControl
     /// <summary>Opens (cleared) or closes the registration form; closing also hides the login form beneath it.</summary>
     public void showRegPanel(bool show)
     {
-        var form = this[RegisterForm];
+        var form = this[LoadingControl.RegisterForm];
         if (show)
         {
             for (var i = 2; i <= 4; i++) ldIpfList[i].Text = "";
-            OpenDialog(form);
+            OverlayDialogs.OpenDialog(form);
             return;
         }
         // The form itself stays shown at scale 0 until it is opened again.
         form.KillTweens();
-        form.ScaleTo(0, DialogSeconds).SetEase(Ease.InBack).OnComplete(() => this[LoginForm].SetActive(false));
+        form.ScaleTo(0, OverlayDialogs.DialogSeconds).SetEase(Ease.InBack).OnComplete(() => this[LoadingControl.LoginForm].SetActive(false));
     }
 
     /// <summary>Checks the login form; a filled form closes and goes to the lobby's login.</summary>
@@ -95,7 +109,7 @@ public partial class LoadingControl
             return;
         }
         showLogPanel(false);
-        showProcessing(true);
+        overlay?.showProcessing(true);
         LobbyControl.instance?.DoLogin(name, password, ldTogList[0].IsOn);
     }
 
@@ -115,7 +129,7 @@ public partial class LoadingControl
     /// <summary>Shows an error label and fades it out over 2 s under its tween id; a new error restarts the fade.</summary>
     public void ShowFormError(FormError error)
     {
-        var label = ldTextList[error.Label];
+        var label = this.label(error.Label);
         var id = errorTweenIds[error.Label - 1];
         Host?.Tweens.Kill(id);
         if (error.Text != null) label.Text = error.Text;
@@ -128,7 +142,7 @@ public partial class LoadingControl
     public void DoLoginFB() => LobbyControl.instance?.loginFacebook();
 
     /// <summary>Opens or closes the phone-activation dialog.</summary>
-    public void showAuthen(bool show) => ShowDialog(this[ActivationDialog], show);
+    public void showAuthen(bool show) => OverlayDialogs.ShowDialog(this[LoadingControl.ActivationDialog], show);
 
     /// <summary>Asks the server to activate the phone, then opens the account page the lobby was given.</summary>
     public void DoAuthen() => App.ws?.send(LobbyMessages.empty("PHONE.ACTIVE").getReq(), onPhoneActivated, true, 1);
@@ -156,7 +170,7 @@ public partial class LoadingControl
     /// <summary>Shows a page in the overlay's one web view, in the password frame or the plain frame.</summary>
     public void openWebview(string url, bool passwordFrame)
     {
-        var frame = passwordFrame ? this[PasswordWebFrame] : this[WebFrame];
+        var frame = passwordFrame ? this[LoadingControl.PasswordWebFrame] : this[LoadingControl.WebFrame];
         frame.SetActive(true);
         frame.FindDeep("Address")!.GetComponent<Label>()!.Text = url;
         if (webView == null)
@@ -210,12 +224,12 @@ public partial class LoadingControl
         }
         if (passwordFrame)
         {
-            this[PasswordWebFrame].SetActive(false);
+            this[LoadingControl.PasswordWebFrame].SetActive(false);
             yield break;
         }
         LobbyControl.instance?.checkShowButton();
-        this[WebFrame].SetActive(false);
-        if (this[ProfilePanel].ActiveSelf) ShowPlayerInforPanel();
+        this[LoadingControl.WebFrame].SetActive(false);
+        if (this[LoadingControl.ProfilePanel].ActiveSelf) ShowPlayerInforPanel();
         ReloadInfoPlayerAfterCloseWebView();
     }
 
@@ -239,8 +253,119 @@ public partial class LoadingControl
 
     IEnumerator ReshowProfilePanel()
     {
-        this[ProfilePanel].SetActive(false);
+        this[LoadingControl.ProfilePanel].SetActive(false);
         yield return null;
-        this[ProfilePanel].SetActive(true);
+        this[LoadingControl.ProfilePanel].SetActive(true);
+    }
+
+    // ---- layout ----
+
+    static readonly Vector2 FormSize = new(860, 600);
+    static readonly Vector2 FieldSize = new(560, 70);
+
+    /// <summary>The six form error labels in the order of their indices 1..6.</summary>
+    public readonly Label[] formErrors = new Label[6];
+
+    /// <summary>The input fields by index while the forms are built.</summary>
+    public readonly InputField[] fields = new InputField[6];
+
+    /// <summary>An input row: caption on the left, field on the right, its error label just below.</summary>
+    void FieldRow(Node plate, int fieldIndex, string caption, float y, int errorIndex, string errorText, string placeholder,
+        bool password = false)
+    {
+        Text(plate, "Caption" + fieldIndex, caption, new(200, FieldSize.Y), new(-300, y), 26, align: TextAlign.Right);
+        var field = Field(plate, "Field" + fieldIndex, FieldSize, new(90, y), placeholder, 26);
+        field.CharacterLimit = 32;
+        if (password) field.ContentType = InputContent.Password;
+        fields[fieldIndex] = field;
+        if (errorIndex > 0)
+        {
+            var err = Text(plate, "Error" + errorIndex, errorText, new(FieldSize.X, 30), new(90, y - FieldSize.Y / 2 - 14), 20, ErrorRed,
+                align: TextAlign.Left);
+            err.Node.SetActive(false);
+            formErrors[errorIndex - 1] = err;
+        }
+    }
+
+    /// <summary>The remember switch: a box with a gold tick and its caption; a click anywhere on the row flips it.</summary>
+    Toggle RememberToggle(Node plate, Vector2 offset)
+    {
+        var row = Box(plate, "Remember", new(300, 50), offset);
+        row.AddComponent<Image>().Color = Color.Clear;
+        var box = Box(row, "Box", new(40, 40), new(-130, 0));
+        var boxImg = box.AddComponent<Image>();
+        boxImg.Color = FieldBack;
+        boxImg.CornerRadius = 8;
+        boxImg.OutlineWidth = 2;
+        boxImg.OutlineColor = Gold;
+        var tick = Box(box, "Checkmark", new(24, 24));
+        tick.AddComponent<Image>().Color = Gold;
+        tick.GetComponent<Image>()!.CornerRadius = 5;
+        Text(row, "Text", "Ghi nhớ mật khẩu", new(240, 50), new(30, 0), 24, align: TextAlign.Left);
+        var toggle = row.AddComponent<Toggle>();
+        toggle.Checkmark = tick;
+        toggle.IsOn = true;
+        return toggle;
+    }
+
+    public Node BuildLoginForm()
+    {
+        var form = OverlayDialogs.DialogFrame(Node, "Element2", "ĐĂNG NHẬP", FormSize, out var plate);
+        CloseBtn(plate, () => showLogPanel(false));
+        FieldRow(plate, 0, "Tài khoản", 140, 1, "Vui lòng nhập tên tài khoản", "Tên đăng nhập");
+        FieldRow(plate, 1, "Mật khẩu", 30, 2, "Vui lòng nhập mật khẩu", "Mật khẩu", password: true);
+        ldTogList.Add(RememberToggle(plate, new(-60, -70)));
+        Btn(plate, "LostPass", "Quên mật khẩu?", new(220, 50), new(240, -70), NavyLight, 22).OnClick.AddListener(() => showPassLostPanel(true));
+        Btn(plate, "Login", "ĐĂNG NHẬP", new(260, 76), new(-150, -170)).OnClick.AddListener(DoLogin);
+        Btn(plate, "Register", "ĐĂNG KÝ", new(260, 76), new(150, -170), Green).OnClick.AddListener(() => showLogPanel("reg"));
+        Btn(plate, "Facebook", "Đăng nhập Facebook", new(360, 56), new(0, -254), Color.FromHex("#3B5998"), 22).OnClick.AddListener(DoLoginFB);
+        return form;
+    }
+
+    public Node BuildRegForm()
+    {
+        var form = OverlayDialogs.DialogFrame(Node, "Element4", "ĐĂNG KÝ", FormSize, out var plate);
+        CloseBtn(plate, () => showRegPanel(false));
+        FieldRow(plate, 2, "Tài khoản", 150, 3, "", "Tối thiểu 6 ký tự");
+        FieldRow(plate, 3, "Mật khẩu", 40, 4, "", "Tối thiểu 6 ký tự", password: true);
+        FieldRow(plate, 4, "Nhập lại", -70, 5, "", "Nhập lại mật khẩu", password: true);
+        var differ = Text(plate, "Error6", "Mật khẩu nhập lại không khớp", new(FieldSize.X, 30), new(90, -136), 20, ErrorRed, align: TextAlign.Left);
+        differ.Node.SetActive(false);
+        formErrors[5] = differ;
+        Btn(plate, "Register", "ĐĂNG KÝ", new(280, 76), new(0, -210), Green).OnClick.AddListener(DoReg);
+        return form;
+    }
+
+    public Node BuildAuthenDialog()
+    {
+        var dlg = OverlayDialogs.DialogFrame(Node, "Element19", "KÍCH HOẠT TÀI KHOẢN", OverlayDialogs.DialogSize, out var plate);
+        CloseBtn(plate, () => showAuthen(false));
+        Text(plate, "Message", "Kích hoạt số điện thoại để bảo mật tài khoản và nhận nhiều ưu đãi.", new(OverlayDialogs.DialogSize.X - 120, 160), new(0, 20), 28);
+        Btn(plate, "Activate", "KÍCH HOẠT", new(280, 72), new(0, -OverlayDialogs.DialogSize.Y / 2 + 66), Green).OnClick.AddListener(DoAuthen);
+        return dlg;
+    }
+
+    /// <summary>The frame in which a page is shown: on the desktop a notice that the page opened in the browser.</summary>
+    public Node BuildWebFrame(string name, string title, bool passwordFrame)
+    {
+        var size = passwordFrame ? FormSize : OverlayDialogs.DialogSize;
+        var frame = OverlayDialogs.DialogFrame(Node, name, title, size, out var plate);
+        Action close = passwordFrame ? CloseWebViewLostPass : CloseWebViewAuthen;
+        CloseBtn(plate, close);
+        Text(plate, "Notice", "Trang đã được mở trong trình duyệt của bạn.\nĐóng cửa sổ này khi hoàn tất.", new(size.X - 120, 110),
+            new(0, size.Y / 2 - 150), 26);
+        Text(plate, "Address", "", new(size.X - 120, 40), new(0, size.Y / 2 - 230), 20, Gold);
+        if (passwordFrame)
+        {
+            Text(plate, "SmsHint", "Hoặc lấy lại mật khẩu qua tin nhắn:", new(size.X - 120, 40), new(0, -20), 24);
+            FieldRow(plate, 5, "Tài khoản", -100, 0, "", "Tên đăng nhập");
+            Btn(plate, "SendSms", "GỬI SMS", new(240, 72), new(-140, -size.Y / 2 + 66), Green).OnClick.AddListener(DoPassLost);
+            Btn(plate, "Done", "ĐÓNG", new(240, 72), new(140, -size.Y / 2 + 66)).OnClick.AddListener(close);
+        }
+        else
+        {
+            Btn(plate, "Done", "ĐÓNG", new(240, 72), new(0, -size.Y / 2 + 66)).OnClick.AddListener(close);
+        }
+        return frame;
     }
 }
