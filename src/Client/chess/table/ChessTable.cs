@@ -506,6 +506,7 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
         yield return Wait.Seconds(1);
         chessBlackPanel.SetActive(true);
         chessPopupShowValueMatch.SetActive(true);
+        chessPopupShowValueMatch.KillTweens();
         chessPopupShowValueMatch.AnchorMoveTo(Vector2.Zero, resultPanelSeconds);
         yield return Wait.Seconds(1);
         effect.Node.SetActive(false);
@@ -515,6 +516,7 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
 
     public void chessClosePopupShowValue()
     {
+        chessPopupShowValueMatch.KillTweens();
         chessPopupShowValueMatch.AnchorMoveTo(new Vector2(0, 960), 0.3).OnComplete(() =>
         {
             chessPopupShowValueMatch.SetActive(false);
@@ -543,6 +545,7 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
             chessOpenWaitRoom();
             return;
         }
+        chessPopupBack.KillTweens();
         if (open == 1)
         {
             chessPopupBack.SetActive(true);
@@ -551,7 +554,11 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
         else hideBackPanel();
     }
 
-    void hideBackPanel() => chessPopupBack.AnchorMoveTo(new Vector2(0, 960), 0.3).SetEase(Ease.Linear).OnComplete(() => chessPopupBack.SetActive(false));
+    void hideBackPanel()
+    {
+        chessPopupBack.KillTweens();
+        chessPopupBack.AnchorMoveTo(new Vector2(0, 960), 0.3).SetEase(Ease.Linear).OnComplete(() => chessPopupBack.SetActive(false));
+    }
 
     public void chessBackWait(int ask)
     {
