@@ -188,6 +188,17 @@ public static class TableReplies
         m.writeByte(action);
     }
 
+    /// <summary>MOVE: the cards, the source slot, then four bytes (source line, target slot, target line, target index at Phỏm).</summary>
+    public static void WriteMove(OutBounMessage m, IReadOnlyCollection<int> ids, int slot, int b1 = 0, int b2 = 0, int b3 = 0, int b4 = 0)
+    {
+        m.writeBytes(ids);
+        m.writeByte(slot);
+        m.writeByte(b1);
+        m.writeByte(b2);
+        m.writeByte(b3);
+        m.writeByte(b4);
+    }
+
     /// <summary>BALANCE_CHANGED: slot (negative: the player's own), GOLD and the second balance.</summary>
     public static void WriteBalance(OutBounMessage m, int slot, long chip, long star = 0)
     {

@@ -85,15 +85,7 @@ public sealed class TienLenDemo : TableDemo.ISlot
                 passes = 0;
                 played.Add(s);
                 foreach (var id in play) hands[s].Remove(id);
-                await table.Push("MOVE", m =>
-                {
-                    m.writeBytes(play);
-                    m.writeByte(s);
-                    m.writeByte(0);
-                    m.writeByte(0);
-                    m.writeByte(0);
-                    m.writeByte(0);
-                });
+                await table.Push("MOVE", m => WriteMove(m, play, s));
                 if (play.Count >= 3 && play.Select(order).Distinct().Count() == 1)
                     await table.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, s, play.Count == 4 ? "quad_pair" : "3_sequence_pair", "", 0));
                 await table.Wait(0.7);

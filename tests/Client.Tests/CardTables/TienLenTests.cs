@@ -155,15 +155,7 @@ public class TienLenTests
         Assert.Equal([3, 4, 6, 31, 45, 7], table.myIdCardList.Take(6));
     }
 
-    static void writeMove(OutBounMessage m, int[] ids, int slot)
-    {
-        m.writeBytes(ids);
-        m.writeByte(slot);
-        m.writeByte(0);
-        m.writeByte(0);
-        m.writeByte(0);
-        m.writeByte(0);
-    }
+    static void writeMove(OutBounMessage m, int[] ids, int slot) => WriteMove(m, ids, slot);
 
     [Fact]
     public async Task An_own_move_after_the_fire_answer_leaves_the_hand_at_once_and_the_rest_closes_up()

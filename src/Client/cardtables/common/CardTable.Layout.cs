@@ -234,6 +234,31 @@ public abstract partial class CardTable
         return view;
     }
 
+    /// <summary>The size of a card at full scale.</summary>
+    public static readonly Vector2 CardSize = new(110, 150);
+
+    /// <summary>A card node showing a card id (the back for an id outside the deck, or when not face up), with its highlight frame as first child.</summary>
+    protected static Node makeCard(Node parent, string name, int id, bool face = true)
+    {
+        var card = parent.AddChild(new Node(name) { Size = CardSize, Anchor = new(0.5f, 0.5f), Pivot = new(0.5f, 0.5f) });
+        var border = card.AddChild(new Node("Border") { Size = CardSize + new Vector2(10), Anchor = new(0.5f, 0.5f) });
+        var frame = border.AddComponent<Image>();
+        frame.Color = Color.Clear;
+        frame.OutlineWidth = 5;
+        frame.OutlineColor = WinColor;
+        frame.CornerRadius = 12;
+        frame.RaycastTarget = false;
+        border.SetActive(false);
+        card.AddComponent<Image>().Sprite = face ? CardUtils.sprite(id) : CardUtils.BackSprite;
+        return card;
+    }
+
+    /// <summary>The table's clock.</summary>
+    protected double now => (Host ?? ClientScenes.Host).Time.TimeSinceStart;
+
+    /// <summary>Waits until a moment of the table's clock, so that a run of short waits does not drift by frames.</summary>
+    protected Wait until(double at) => Wait.Seconds(Math.Max(0, at - now));
+
     /// <summary>The result title in the winner's gold or the plain cream.</summary>
     protected static void styleResultTitle(Label label, bool winner)
     {

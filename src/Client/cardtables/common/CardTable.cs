@@ -542,13 +542,26 @@ public abstract partial class CardTable : Behaviour, IOpenTable
         {
             // A result for a slot no seated player holds has no seat to show it on.
             if (seatOfSlot(r.slot) is not { } seat) continue;
-            if (r.earn > 0) winners.Add(seat);
+            if (isWinner(r)) winners.Add(seat);
             else if (r.earn < 0) losers.Add(seat);
             if (r.slot == mySlot) SoundManager.instance?.PlayEffectSound(r.earn > 0 ? "phom_win" : "lost");
             showResult(seat, r);
         }
         onResultsShown(results, tail);
         StartRoutine(settleCoinsRoutine(winners, losers));
+        startClearAfterMatch();
+    }
+
+    /// <summary>Whether a result puts its seat among the winners the coins fly to (here: earn above 0).</summary>
+    protected virtual bool isWinner(TableMessages.Result r) => r.earn > 0;
+
+    /// <summary>Starts the clean-up 5 s after a result; a game may wait for its own animations first.</summary>
+    protected virtual void startClearAfterMatch() => scheduleClear();
+
+    /// <summary>Starts (or restarts) the clean-up; a new match cancels it.</summary>
+    protected void scheduleClear()
+    {
+        StopRoutine(clearRoutine);
         clearRoutine = StartRoutine(clearAfterMatchRoutine());
     }
 
@@ -629,8 +642,8 @@ public abstract partial class CardTable : Behaviour, IOpenTable
     /// <summary>Five seconds after a result the result texts and played cards go.</summary>
     IEnumerator clearAfterMatchRoutine()
     {
-        yield return Wait.Seconds(5);
         if (isPlaying) yield return null;
+        yield return Wait.Seconds(5);
         clearMatch();
         clearRoutine = null;
     }

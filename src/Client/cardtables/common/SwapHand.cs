@@ -145,6 +145,14 @@ public sealed class SwapHand
         waiting = owner.StartRoutine(waitFinished(alsoFinished));
     }
 
+    /// <summary>Drops the deferred action and stops waiting for it.</summary>
+    public void cancelDeferred()
+    {
+        deferredAction = null;
+        owner.StopRoutine(waiting);
+        waiting = null;
+    }
+
     IEnumerator waitFinished(Func<bool>? alsoFinished)
     {
         while (!IsPlayActionFinished || alsoFinished?.Invoke() == false) yield return null;
@@ -154,6 +162,15 @@ public sealed class SwapHand
 
     /// <summary>The index in the hand of the first card showing a card id, or -1.</summary>
     public int indexOfCard(int id) => CardUtils.isCard(id) ? myIdCardList.IndexOf(id + 1) : -1;
+
+    /// <summary>The raised cards' ids in hand order.</summary>
+    public List<int> raisedCards()
+    {
+        var ids = new List<int>();
+        for (var i = 0; i < playerCardList.Count && i < myIdCardList.Count; i++)
+            if (isRaised(playerCardList[i])) ids.Add(myIdCardList[i] - 1);
+        return ids;
+    }
 
     /// <summary>True for a hand card whose height lies strictly between 50 and 80.</summary>
     public static bool isRaised(Node card) => card.AnchoredPosition.Y > 50 && card.AnchoredPosition.Y < 80;

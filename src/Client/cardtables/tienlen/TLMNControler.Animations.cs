@@ -13,27 +13,6 @@ public partial class TLMNControler
 
     int tilt() => (Host ?? ClientScenes.Host).Random.Next(-10, 10);
 
-    double now => (Host ?? ClientScenes.Host).Time.TimeSinceStart;
-
-    /// <summary>Waits until a moment of the table's clock, so that a run of short waits does not drift by frames.</summary>
-    Wait until(double at) => Wait.Seconds(Math.Max(0, at - now));
-
-    /// <summary>A card node showing a card id (the back for an id outside the deck), with its highlight frame as first child.</summary>
-    Node makeCard(Node parent, string name, int id, bool face = true)
-    {
-        var card = parent.AddChild(new Node(name) { Size = CardSize, Anchor = new(0.5f, 0.5f), Pivot = new(0.5f, 0.5f) });
-        var border = card.AddChild(new Node("Border") { Size = CardSize + new Vector2(10), Anchor = new(0.5f, 0.5f) });
-        var frame = border.AddComponent<Image>();
-        frame.Color = Color.Clear;
-        frame.OutlineWidth = 5;
-        frame.OutlineColor = Color.FromHex("#FFD34A")!.Value;
-        frame.CornerRadius = 12;
-        frame.RaycastTarget = false;
-        border.SetActive(false);
-        card.AddComponent<Image>().Sprite = face ? CardUtils.sprite(id) : CardUtils.BackSprite;
-        return card;
-    }
-
     /// <summary>The landing point of card i of a play of n: the centre + (65 i − 65 n / 2, 0).</summary>
     public static Vector2 landing(Vector2 centre, int i, int n) => centre + new Vector2(PlayStep * i - PlayStep * n / 2f, 0);
 

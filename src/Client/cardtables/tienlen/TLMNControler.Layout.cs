@@ -7,7 +7,6 @@ namespace Client;
 /// <summary>The Tiến Lên scene: the own 13 cards along the bottom, the centre pile, the action buttons beside the hand.</summary>
 public partial class TLMNControler
 {
-    public static readonly Vector2 CardSize = new(110, 150);
     static readonly Color FlashColor = Color.White;
 
     public Node handRow = null!, travelLayer = null!, centreLayer = null!, olderLayer = null!, centreAnchor = null!, flyingBack = null!;
@@ -60,9 +59,9 @@ public partial class TLMNControler
         specialBanner = Text(banner, "Text", "", new(600, 80), default, 48, Gold, bold: true);
         banner.SetActive(false);
 
-        fireButton = actionButton("Fire", "ĐÁNH", new(735, -125), Green, "fire");
-        passButton = actionButton("Pass", "BỎ LƯỢT", new(735, -210), ErrorRed, "pass");
-        unselectButton = actionButton("Unselect", "BỎ CHỌN", new(735, -295), NavyLight, "unselect");
+        fireButton = actionButton("Fire", "ĐÁNH", new(735, -140), Green, "fire");
+        passButton = actionButton("Pass", "BỎ LƯỢT", new(735, -225), ErrorRed, "pass");
+        unselectButton = actionButton("Unselect", "BỎ CHỌN", new(735, -310), NavyLight, "unselect");
     }
 
     Button actionButton(string name, string caption, Vector2 at, Color fill, string action)

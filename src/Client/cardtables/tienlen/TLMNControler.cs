@@ -9,7 +9,7 @@ namespace Client;
 /// swaps two), the raised cards played or the turn passed, plays flying to the centre, special hands on a banner, the
 /// remaining hands turned up at the end.
 /// </summary>
-public partial class TLMNControler : CardTable<TLMNControler>, ISwapTable
+public partial class TLMNControler : SwapHandTable<TLMNControler>
 {
     public override string sceneKey => "TLMN";
     protected override string bestHandCode => "TLMN.BAIDEP";
@@ -35,20 +35,10 @@ public partial class TLMNControler : CardTable<TLMNControler>, ISwapTable
 
     // ---- hand ----
 
-    SwapHand? hand;
-    /// <summary>The own hand: face numbers (id + 1) in display order, and the card nodes in the same order.</summary>
-    public SwapHand Hand => hand ??= new SwapHand(this) { blocker = inputBlocker, raisedHeight = 65 };
-    public List<int> myIdCardList => Hand.myIdCardList;
-    public List<Node> playerCardList => Hand.playerCardList;
-    public bool isDragging { get => Hand.isDragging; set => Hand.isDragging = value; }
-    public float raisedHeight => 65;
     public bool IsPlayActionFinished => Hand.IsPlayActionFinished;
     /// <summary>False from the answer to the own FIRE_CARD until the next own-hand animation starts.</summary>
     public bool IsAutoDiscard = true;
-
-    public void addCardPrepare(CardPrepare entry) => Hand.addCardPrepare(entry);
-    public void removeCardPrepare() => Hand.removeCardPrepare();
-    public void swapPrepareCard() => Hand.swapPrepareCard();
+    protected override Node handBlocker => inputBlocker;
 
     /// <summary>Every card object of the match: the deal, the plays and the shown hands.</summary>
     public readonly List<Node> tableCards = new();
@@ -57,7 +47,6 @@ public partial class TLMNControler : CardTable<TLMNControler>, ISwapTable
     /// <summary>The earlier plays since the centre was last cleared, lifted out of it.</summary>
     public readonly List<Node> olderPlays = new();
 
-    protected override bool ownHandEmpty => myIdCardList.Count == 0;
 
     protected override string helpText =>
         "Tiến Lên Miền Nam: bốn người chơi, mỗi người 13 lá.\n" +
@@ -94,14 +83,6 @@ public partial class TLMNControler : CardTable<TLMNControler>, ISwapTable
         foreach (var b in actionButtons) b.Node.SetActive(true);
     }
 
-    /// <summary>The raised cards' ids in hand order.</summary>
-    public List<int> raisedCards()
-    {
-        var ids = new List<int>();
-        for (var i = 0; i < playerCardList.Count && i < myIdCardList.Count; i++)
-            if (SwapHand.isRaised(playerCardList[i])) ids.Add(myIdCardList[i] - 1);
-        return ids;
-    }
 
     /// <summary>The action buttons: "fire" plays the raised cards, "pass" passes, "unselect" lowers every card.</summary>
     public void stateBtnsAction(string action)
