@@ -61,7 +61,7 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         var rect = new Rectangle(min, size);
         radius = Math.Min(radius, Math.Min(size.X, size.Y) / 2);
         if (radius * pixelsPerUnit < 1) DrawRectangleRec(rect, Shade(color));
-        else Fan(min + size / 2, RoundedPath(min, size, radius), Shade(color));
+        else Fan(min + size / 2, RoundedPath(min, size, radius, outerPath), Shade(color));
     }
 
     public void StrokeRect(Vector2 min, Vector2 size, Color color, float width, float radius = 0)
@@ -71,8 +71,8 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         if (2 * width >= Math.Min(size.X, size.Y)) { FillRect(min, size, color, radius); return; }
         if (radius * pixelsPerUnit < 1) { DrawRectangleLinesEx(new Rectangle(min, size), width, Shade(color)); return; }
         // The band between the edge and the edge moved in by the width, one quad per step of the rounded path.
-        var outer = RoundedPath(min, size, radius);
-        var inner = RoundedPath(min + new Vector2(width), size - new Vector2(2 * width), Math.Max(0, radius - width), outer.Length / 4 - 1);
+        var outer = RoundedPath(min, size, radius, outerPath);
+        var inner = RoundedPath(min + new Vector2(width), size - new Vector2(2 * width), Math.Max(0, radius - width), innerPath, outer.Length / 4 - 1);
         BeginQuads(Shade(color), outer.Length);
         for (var i = 0; i < outer.Length; i++)
         {
@@ -108,8 +108,12 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         }
     }
 
+    // Outlines are worked out into these each time, never into new arrays, so a frame allocates nothing; at most
+    // 16 segments a quarter turn, they hold any outline.
+    private readonly Vector2[] outerPath = new Vector2[4 * 17], innerPath = new Vector2[4 * 17];
+
     /// <summary>Fills a convex outline from a point inside it, two triangles to a quad.</summary>
-    private void Fan(Vector2 center, Vector2[] rim, RlColor color)
+    private void Fan(Vector2 center, ReadOnlySpan<Vector2> rim, RlColor color)
     {
         BeginQuads(color, rim.Length / 2 + 1);
         for (var i = 0; i < rim.Length; i += 2)
@@ -118,10 +122,10 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
     }
 
     /// <summary>The corners of a rounded rectangle's outline, counter-clockwise, the same count for any radius.</summary>
-    private Vector2[] RoundedPath(Vector2 min, Vector2 size, float radius, int steps = -1)
+    private Span<Vector2> RoundedPath(Vector2 min, Vector2 size, float radius, Vector2[] buffer, int steps = -1)
     {
         if (steps < 0) steps = QuarterSegments(radius);
-        var points = new Vector2[4 * (steps + 1)];
+        var points = buffer.AsSpan(0, 4 * (steps + 1));
         Span<Vector2> centers = [min + size - new Vector2(radius), new(min.X + radius, min.Y + size.Y - radius), min + new Vector2(radius), new(min.X + size.X - radius, min.Y + radius)];
         for (var corner = 0; corner < 4; corner++)
             for (var k = 0; k <= steps; k++)
@@ -135,7 +139,7 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
     public void FillEllipse(Vector2 min, Vector2 size, Color color)
     {
         var count = Math.Max(8, QuarterSegments(Math.Max(size.X, size.Y) / 2) * 4);
-        var rim = new Vector2[count];
+        var rim = outerPath.AsSpan(0, count);
         for (var i = 0; i < count; i++)
         {
             var a = i * MathF.Tau / count;
@@ -186,36 +190,24 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
     public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false)
     {
         if (text.Length == 0 || fontSize <= 0) return;
-        var measured = fonts.Measure(text, fontSize);
+        // A line is as tall as its size; only centred and right-aligned text needs its width.
         var x = align switch
         {
             TextAlign.Left => min.X,
-            TextAlign.Right => min.X + size.X - measured.X,
-            _ => min.X + (size.X - measured.X) / 2,
+            TextAlign.Right => min.X + size.X - fonts.Measure(text, fontSize).X,
+            _ => min.X + (size.X - fonts.Measure(text, fontSize).X) / 2,
         };
         var top = verticalAlign switch
         {
             TextVerticalAlign.Top => min.Y + size.Y,
-            TextVerticalAlign.Bottom => min.Y + measured.Y,
-            _ => min.Y + (size.Y + measured.Y) / 2,
+            TextVerticalAlign.Bottom => min.Y + fontSize,
+            _ => min.Y + (size.Y + fontSize) / 2,
         };
-        // Glyphs are laid out downward from their top-left, so turn the frame the right way up for them.
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(x, top, 0);
-        Rlgl.Scalef(1, -1, 1);
-        if (italic) Slant(measured.Y);
-        fonts.Draw(text, Vector2.Zero, fontSize, Shade(color));
-        Rlgl.PopMatrix();
+        // Italic glyphs lean right by a fifth of their height.
+        fonts.Draw(text, x, top, fontSize, Shade(color), italic ? 0.2f : 0);
     }
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
-
-    // Leans glyphs right by a fifth of their height; the frame here runs downward from the text's top.
-    private static unsafe void Slant(float height)
-    {
-        var m = stackalloc float[16] { 1, 0, 0, 0, -0.2f, 1, 0, 0, 0, 0, 1, 0, 0.2f * height, 0, 0, 1 };
-        Rlgl.MultMatrixf(m);
-    }
 
     public bool Picture(string name, Vector2 min, Vector2 size, Color color, bool round)
     {

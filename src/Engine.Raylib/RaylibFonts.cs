@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -6,25 +7,46 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Text through one TTF file in one mipmapped glyph atlas that grows with the characters met. The atlas also
-/// holds a white block that raylib's shapes sample, so panels and text share one texture and batch together.
-/// Without a TTF file, raylib's built-in font is used.
+/// Text through one TTF file in one mipmapped glyph atlas. Each character is rasterised once, the first time a text
+/// holds it, into free atlas space; the atlas goes to the GPU at most once a frame (<see cref="Commit"/>) and is
+/// never rebuilt from scratch. Our own map from character to atlas rectangle and advance measures text and draws its
+/// glyph quads, so text costs no searching. The atlas also holds a white block that the shapes sample, so panels and
+/// text share one texture and batch together. Without a TTF file, raylib's built-in font is used.
 /// </summary>
 public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
     /// <summary>Glyph size in the atlas; smaller text samples its mipmaps, larger text is scaled up.</summary>
-    private const int AtlasSize = 64;
-    /// <summary>A private-use character that stands for the white block.</summary>
-    private const int WhiteBlock = 0xF8FF;
+    private const int GlyphSize = 64;
+    /// <summary>Clear pixels around each glyph, so filtered and mipmapped samples do not bleed into a neighbour.</summary>
+    private const int Padding = 4;
+    private const int WhiteBlock = 8;
+    private const int FirstAtlasSide = 1024;
 
-    private readonly GlyphSet glyphs = new();
+    private readonly struct Glyph(float advance, float offsetX, float offsetY, int x, int y, int width, int height)
+    {
+        public readonly float Advance = advance;
+        public readonly float OffsetX = offsetX, OffsetY = offsetY;
+        /// <summary>The glyph's picture in the atlas, without its padding; zero size for a blank (space, or a character no font has).</summary>
+        public readonly int X = x, Y = y, Width = width, Height = height;
+    }
+
+    private readonly Dictionary<int, Glyph> glyphs = new();
     private readonly byte[]? file;
     private readonly Lazy<List<byte[]>> fallbacks;
-    private Font atlas;
-    private int atlasVersion;
+    private readonly List<int> pending = new();
+
+    // The atlas as the CPU keeps it (grey-alpha pixels, white with the glyph's coverage as alpha) and on the GPU.
+    private byte[] pixels = [];
+    private int side;
+    private int shelfX, shelfY, shelfHeight;
+    private int dirtyTop = int.MaxValue, dirtyBottom;
+    private Texture2D texture;
 
     /// <summary>The TTF file in use; null when the built-in font is used.</summary>
     public string? Path { get; }
+
+    /// <summary>Times the atlas went to the GPU (whole or in part), for tests and benchmarks.</summary>
+    public int Uploads { get; private set; }
 
     /// <summary>Draws with the font file's bytes (checked by <see cref="FontFile"/>), or the built-in font when they are null.</summary>
     public RaylibFonts(string? path, byte[]? data, IReadOnlyList<string>? fallbackPaths = null)
@@ -32,106 +54,171 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         fallbacks = new(() => (fallbackPaths ?? FontLocator.Fallbacks(path)).Select(f => FontFile.Read(f, out _)).OfType<byte[]>().Where(Loads).ToList());
         file = data;
         Path = data != null ? path : null;
+        if (file == null) return;
+        foreach (var c in new GlyphSet().ToArray()) pending.Add(c);
+        RasterisePending();
     }
 
     /// <summary>Whether the rasteriser accepts the font (it answers null for data it cannot read).</summary>
     public static unsafe bool Loads(byte[] font)
     {
-        var glyphs = Load(font, [' ']);
-        if (glyphs == null) return false;
-        UnloadFontData(glyphs, 1);
+        var loaded = Load(font, [' ']);
+        if (loaded == null) return false;
+        UnloadFontData(loaded, 1);
         return true;
     }
 
-    /// <summary>Makes sure every character of the text is in the atlas (call before measuring or drawing it).</summary>
-    public void Prepare(string text) => glyphs.Add(text);
-
-    /// <summary>The font to draw with, rebuilt first when new characters have been met.</summary>
-    public Font Current
+    /// <summary>Makes sure every character of the text is in the atlas (measuring and drawing do it too).</summary>
+    public void Prepare(string text)
     {
-        get
-        {
-            if (file == null) return GetFontDefault();
-            if (atlasVersion != glyphs.Version) Rebuild();
-            return atlas;
-        }
+        if (file == null) return;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 0x20 && !glyphs.ContainsKey(rune.Value) && !pending.Contains(rune.Value)) pending.Add(rune.Value);
+        if (pending.Count > 0) RasterisePending();
     }
 
-    private unsafe void Rebuild()
+    /// <summary>
+    /// Sends what was rasterised since the last time to the GPU (one upload and one pass of mipmaps); call once a
+    /// frame after the texts are prepared, before drawing. Drawing a glyph not yet sent sends it first.
+    /// </summary>
+    public unsafe void Commit()
     {
-        // Text already batched this frame still points at the old atlas: draw it before the atlas goes.
+        if (file == null || dirtyTop >= dirtyBottom && texture.Id != 0) return;
+        // Text already batched this frame samples the texture as it is now: draw it before it changes.
         Rlgl.DrawRenderBatchActive();
-        if (atlas.Texture.Id != 0) UnloadFont(atlas);
-        var codepoints = glyphs.ToArray();
-        var count = codepoints.Length + 1;
-        var all = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo)));
-        // MemAlloc clears, so a font that loads nothing leaves every glyph missing, for the fallbacks to fill.
-        var loaded = Load(file!, codepoints);
-        if (loaded != null)
+        fixed (byte* data = pixels)
         {
-            for (var i = 0; i < codepoints.Length; i++) all[i] = loaded[i];
-            MemFree(loaded);
+            if (texture.Id == 0 || texture.Width != side)
+            {
+                if (texture.Id != 0) UnloadTexture(texture);
+                var image = new Raylib_cs.Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                texture = LoadTextureFromImage(image);
+                // Sample the block's middle only, away from filtered edges.
+                SetShapesTexture(texture, new Rectangle(2, 2, WhiteBlock - 4, WhiteBlock - 4));
+            }
+            else
+                UpdateTextureRec(texture, new Rectangle(0, dirtyTop, side, dirtyBottom - dirtyTop), data + 2 * side * dirtyTop);
         }
-        FillFromFallbacks(all, codepoints);
-        const int block = 8;
-        var white = (byte*)MemAlloc(block * block);
-        for (var i = 0; i < block * block; i++) white[i] = 255;
-        all[count - 1] = new GlyphInfo
-        {
-            Value = WhiteBlock,
-            Image = new Raylib_cs.Image { Data = white, Width = block, Height = block, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale },
-        };
-        Rectangle* recs;
-        var image = GenImageFontAtlas(all, &recs, count, AtlasSize, 4, 0);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
         GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
-        atlas = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = 4, Texture = texture, Recs = recs, Glyphs = all };
-        var whiteRect = recs[count - 1];
-        // Sample the block's middle only, away from filtered edges.
-        SetShapesTexture(texture, new Rectangle(whiteRect.X + 2, whiteRect.Y + 2, whiteRect.Width - 4, whiteRect.Height - 4));
-        atlasVersion = glyphs.Version;
+        dirtyTop = int.MaxValue;
+        dirtyBottom = 0;
+        Uploads++;
+    }
+
+    private unsafe void RasterisePending()
+    {
+        var codepoints = pending.ToArray();
+        pending.Clear();
+        var loaded = Load(file!, codepoints);
+        var found = new GlyphInfo[codepoints.Length];
+        if (loaded != null)
+            for (var i = 0; i < codepoints.Length; i++) found[i] = loaded[i];
+        // raylib leaves a character the font lacks without advance or picture; such glyphs come from the next font that has them.
+        var missing = Enumerable.Range(0, codepoints.Length).Where(i => Missing(found[i])).ToList();
+        var borrowed = new List<(nint List, int Count)>();
+        foreach (var fallback in missing.Count > 0 ? fallbacks.Value : [])
+        {
+            var other = Load(fallback, missing.Select(i => codepoints[i]).ToArray());
+            if (other == null) continue;
+            borrowed.Add(((nint)other, missing.Count));
+            var still = new List<int>();
+            for (var k = 0; k < missing.Count; k++)
+                if (Missing(other[k])) still.Add(missing[k]);
+                else found[missing[k]] = other[k];
+            missing = still;
+            if (missing.Count == 0) break;
+        }
+        for (var i = 0; i < codepoints.Length; i++) glyphs[codepoints[i]] = Place(found[i]);
+        // The pictures are in the atlas now: every list goes, with the count it was loaded with.
+        if (loaded != null) UnloadFontData(loaded, codepoints.Length);
+        foreach (var (list, count) in borrowed) UnloadFontData((GlyphInfo*)list, count);
+    }
+
+    private static unsafe bool Missing(GlyphInfo g) => g.AdvanceX == 0 && g.Image.Data == null;
+
+    /// <summary>Copies a rasterised glyph into free atlas space (growing the atlas when full) and returns where it went.</summary>
+    private unsafe Glyph Place(GlyphInfo info)
+    {
+        var (w, h) = (info.Image.Data != null ? info.Image.Width : 0, info.Image.Data != null ? info.Image.Height : 0);
+        if (w == 0 || h == 0) return new Glyph(info.AdvanceX, info.OffsetX, info.OffsetY, 0, 0, 0, 0);
+        var (x, y) = Allocate(w + 2 * Padding, h + 2 * Padding);
+        x += Padding;
+        y += Padding;
+        var source = (byte*)info.Image.Data;
+        for (var row = 0; row < h; row++)
+        {
+            var at = 2 * ((y + row) * side + x);
+            for (var col = 0; col < w; col++) pixels[at + 2 * col + 1] = source[row * w + col];
+        }
+        MarkDirty(y - Padding, y + h + Padding);
+        // A glyph without an advance is drawn at its own width, as raylib does.
+        var advance = info.AdvanceX != 0 ? info.AdvanceX : w + info.OffsetX;
+        return new Glyph(advance, info.OffsetX, info.OffsetY, x, y, w, h);
+    }
+
+    /// <summary>A free cell in the atlas, along shelves of rows; a full atlas doubles its side, keeping every glyph where it is.</summary>
+    private (int X, int Y) Allocate(int width, int height)
+    {
+        if (side == 0) Grow(FirstAtlasSide);
+        while (true)
+        {
+            if (shelfX + width > side)
+            {
+                shelfX = 0;
+                shelfY += shelfHeight;
+                shelfHeight = 0;
+            }
+            if (shelfY + height <= side && width <= side) break;
+            Grow(side * 2);
+        }
+        var at = (shelfX, shelfY);
+        shelfX += width;
+        shelfHeight = Math.Max(shelfHeight, height);
+        return at;
+    }
+
+    private void Grow(int newSide)
+    {
+        var larger = new byte[2 * newSide * newSide];
+        // White everywhere, clear alpha: filtered samples at glyph edges fade out instead of darkening.
+        for (var i = 0; i < larger.Length; i += 2) larger[i] = 255;
+        for (var row = 0; row < side; row++) Array.Copy(pixels, 2 * row * side, larger, 2 * row * newSide, 2 * side);
+        var first = side == 0;
+        pixels = larger;
+        side = newSide;
+        if (first)
+        {
+            for (var row = 0; row < WhiteBlock; row++)
+                for (var col = 0; col < WhiteBlock; col++) pixels[2 * (row * side + col) + 1] = 255;
+            shelfX = WhiteBlock + Padding;
+            shelfHeight = WhiteBlock + Padding;
+        }
+        MarkDirty(0, side);
+    }
+
+    private void MarkDirty(int top, int bottom)
+    {
+        dirtyTop = Math.Max(0, Math.Min(dirtyTop, top));
+        dirtyBottom = Math.Min(side, Math.Max(dirtyBottom, bottom));
     }
 
     private static unsafe GlyphInfo* Load(byte[] font, int[] codepoints)
     {
         fixed (byte* data = font)
         fixed (int* cps = codepoints)
-            return LoadFontData(data, font.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
-    }
-
-    // raylib leaves a character the font lacks without advance or picture; such glyphs come from the next font that has them.
-    private static unsafe bool Missing(GlyphInfo g) => g.AdvanceX == 0 && g.Image.Data == null;
-
-    private unsafe void FillFromFallbacks(GlyphInfo* all, int[] codepoints)
-    {
-        var missing = new List<int>();
-        for (var i = 0; i < codepoints.Length; i++)
-            if (Missing(all[i])) missing.Add(i);
-        foreach (var fallback in missing.Count > 0 ? fallbacks.Value : [])
-        {
-            var found = Load(fallback, missing.Select(i => codepoints[i]).ToArray());
-            if (found == null) continue;
-            var still = new List<int>();
-            for (var k = 0; k < missing.Count; k++)
-            {
-                if (Missing(found[k])) { still.Add(missing[k]); continue; }
-                MemFree(all[missing[k]].Image.Data);
-                all[missing[k]] = found[k];
-                found[k].Image.Data = null;
-            }
-            UnloadFontData(found, missing.Count);
-            missing = still;
-            if (missing.Count == 0) return;
-        }
+            return LoadFontData(data, font.Length, GlyphSize, cps, codepoints.Length, FontType.Default);
     }
 
     /// <summary>Width and height of one line of text at the given size, in the same units as the size.</summary>
     public Vector2 Measure(string text, float size)
     {
+        if (file == null) return MeasureTextEx(GetFontDefault(), text, size, size / 10f);
         Prepare(text);
-        return MeasureTextEx(Current, text, size, Spacing(size));
+        var advance = 0f;
+        foreach (var rune in text.EnumerateRunes())
+            if (glyphs.TryGetValue(rune.Value, out var g)) advance += g.Advance;
+        return new Vector2(advance * size / GlyphSize, size);
     }
 
     /// <summary>Bold text is drawn twice, this share of the size apart, so it is that much wider.</summary>
@@ -142,21 +229,76 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>The same line spacing as the headless metrics, so layouts agree.</summary>
     public float LineHeight(float fontSize) => HeadlessFontMetrics.Instance.LineHeight(fontSize);
 
-    /// <summary>Draws one line with its top-left corner at the position, in the current drawing frame.</summary>
-    public void Draw(string text, Vector2 topLeft, float size, RlColor color)
+    /// <summary>
+    /// Draws one line in the current (y-up) drawing frame: its left edge at <paramref name="left"/>, the top of the
+    /// line at <paramref name="top"/>, leaning right by <paramref name="slant"/> of the height when italic.
+    /// </summary>
+    public void Draw(string text, float left, float top, float size, RlColor color, float slant = 0)
     {
+        if (file == null)
+        {
+            DrawBuiltIn(text, left, top, size, color, slant);
+            return;
+        }
         Prepare(text);
-        DrawTextEx(Current, text, topLeft, size, Spacing(size), color);
+        if (dirtyTop < dirtyBottom) Commit();
+        var scale = size / GlyphSize;
+        var quads = 0;
+        foreach (var rune in text.EnumerateRunes())
+            if (glyphs.TryGetValue(rune.Value, out var g) && g.Width > 0) quads++;
+        if (quads == 0) return;
+        // Flush first if needed: a flush inside Begin/End would drop the texture.
+        Rlgl.CheckRenderBatchLimit(4 * quads);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var (du, dv) = (1f / side, 1f / side);
+        var bottom = top - size;
+        var x = left;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!glyphs.TryGetValue(rune.Value, out var g)) continue;
+            if (g.Width > 0)
+            {
+                // The picture with its padding, placed from the glyph's offsets (measured down from the line's top).
+                var x0 = x + (g.OffsetX - Padding) * scale;
+                var x1 = x0 + (g.Width + 2 * Padding) * scale;
+                var y0 = top - (g.OffsetY - Padding) * scale;
+                var y1 = y0 - (g.Height + 2 * Padding) * scale;
+                var (u0, v0) = ((g.X - Padding) * du, (g.Y - Padding) * dv);
+                var (u1, v1) = ((g.X + g.Width + Padding) * du, (g.Y + g.Height + Padding) * dv);
+                var (lean0, lean1) = (slant * (y0 - bottom), slant * (y1 - bottom));
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0 + lean0, y0);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0 + lean1, y1);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1 + lean1, y1);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1 + lean0, y0);
+            }
+            x += g.Advance * scale;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    // The built-in font is a small bitmap font that needs some air between letters; a TTF's advances already have it.
-    private float Spacing(float size) => file == null ? size / 10f : 0f;
+    // The built-in font is a small bitmap font drawn by raylib, with some air between letters.
+    private static unsafe void DrawBuiltIn(string text, float left, float top, float size, RlColor color, float slant)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(left, top, 0);
+        Rlgl.Scalef(1, -1, 1);
+        if (slant != 0)
+        {
+            var m = stackalloc float[16] { 1, 0, 0, 0, -slant, 1, 0, 0, 0, 0, 1, 0, slant * size, 0, 0, 1 };
+            Rlgl.MultMatrixf(m);
+        }
+        DrawTextEx(GetFontDefault(), text, Vector2.Zero, size, size / 10f, color);
+        Rlgl.PopMatrix();
+    }
 
     public void Dispose()
     {
-        if (atlas.Texture.Id == 0) return;
+        if (texture.Id == 0) return;
         SetShapesTexture(GetFontDefault().Texture, new Rectangle(0, 0, 1, 1));
-        UnloadFont(atlas);
-        atlas = default;
+        UnloadTexture(texture);
+        texture = default;
     }
 }

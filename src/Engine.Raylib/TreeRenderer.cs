@@ -49,6 +49,9 @@ public sealed class TreeRenderer : IRenderer, IDisposable
 
     private void DrawFrame(Host host)
     {
+        // Lay out every text first, so the characters it meets for the first time go to the atlas in one upload.
+        Prepare(host.Root);
+        fonts.Commit();
         ClearBackground(ToRaylib(BarColor));
         // Mirrored nodes (negative scale) wind their triangles the other way; both sides must show.
         Rlgl.DisableBackfaceCulling();
@@ -95,6 +98,16 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         UnloadImage(image);
     }
 
+    private void Prepare(Node node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed || node.Alpha <= 0.002f) return;
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Label { IsActiveAndEnabled: true } label && label.Runs.Count > 0) label.Layout(node.Size, fonts);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Prepare(children[i]);
+    }
+
     private void DrawNode(Node node, Matrix3x2 parentToWindow, float alpha, Color tint)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
@@ -116,8 +129,10 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         // Rows scrolled out of a viewport cost nothing: what stays inside the node's box is skipped there.
         // Children are still visited, as they may stick out; so is text allowed to overflow its box.
         var seen = !clip.Intersect(Clip.Around(frame, size)).IsEmpty;
-        foreach (var behaviour in node.Behaviours)
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (!behaviour.IsActiveAndEnabled) continue;
             switch (behaviour)
             {
@@ -134,7 +149,8 @@ public sealed class TreeRenderer : IRenderer, IDisposable
             }
         }
         canvas.End();
-        foreach (var child in node.Children) DrawNode(child, toWindow, alpha, tint);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], toWindow, alpha, tint);
         canvas.End();
         if (blinkOn && node.GetComponent<InputField>() is { IsFocused: true, TextLabel: { } text } field && text.IsActiveAndEnabled)
             DrawCaret(field, text, shade);

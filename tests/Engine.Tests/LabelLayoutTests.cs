@@ -103,4 +103,20 @@ public class LabelLayoutTests
             Assert.Equal(label.Text, label.ShownText);
         }
     }
+
+    [Fact]
+    public void ClonedLabelsKeepALayoutEach()
+    {
+        var (label, metrics) = Make();
+        var rows = Enumerable.Range(0, 3).Select(i =>
+        {
+            var copy = label.Node.Clone().GetComponent<Label>()!;
+            copy.Text = "Hàng " + i;
+            return copy;
+        }).ToList();
+        foreach (var row in rows) row.Layout(Box, metrics);
+        var measured = metrics.Measured;
+        foreach (var row in rows) Assert.Equal(row.Text, Shown(row.Layout(Box, metrics)));
+        Assert.Equal(measured, metrics.Measured);
+    }
 }

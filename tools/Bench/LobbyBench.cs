@@ -102,6 +102,7 @@ internal static class LobbyBench
             GameServer = args[0], ContentServer = http + "/gamedata/", ContentMirror = http + "/gamedata/",
             AccountWebHost = http, FanPageUrl = http + "/fanpage/", CountryFallbackUrl = http + "/country",
         };
+        using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
         var host = new Host();
         ClientScenes.RegisterAll(host);
         host.Scenes.Load(MainScene.Name);
@@ -141,13 +142,19 @@ internal static class LobbyBench
                         submits.Clear();
                         allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                         collections = GC.CollectionCount(0);
+                        if (sampler != null) sampler.On = true;
                         break;
                     case 2 when frames == SettleFrames + MeasuredFrames:
                         var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
                         var nodes = host.Root.SelfAndDescendants().Count(n => n.ActiveInHierarchy);
                         Report("lobby", times, submits, allocated, GC.CollectionCount(0) - collections, nodes);
+                        if (sampler != null)
+                        {
+                            sampler.On = false;
+                            foreach (var line in sampler.Top(25)) Console.WriteLine("  allocated: " + line);
+                        }
                         BareReplay.Run(host, MeasuredFrames, out var bareFrames, out var bareSubmits, out var items);
-                        Report($"bare ({items} rectangles and texts)", bareFrames, bareSubmits, double.NaN, 0, 0);
+                        Report($"bare ({items} recorded shapes and texts)", bareFrames, bareSubmits, double.NaN, 0, 0);
                         return true;
                 }
                 if (frames > 60 * 120) { Console.WriteLine($"lobby: not reached (phase {phase})"); exit = 1; return true; }

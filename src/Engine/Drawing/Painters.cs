@@ -107,9 +107,12 @@ public static class Painters
         if (image.OutlineWidth > 0) canvas.StrokeRect(Vector2.Zero, size, image.OutlineColor, image.OutlineWidth, radius);
     }
 
+    // The outline is drawn at once, so one array serves every call.
+    [ThreadStatic] private static Vector2[]? ellipse;
+
     private static Vector2[] EllipsePoints(Vector2 size)
     {
-        var points = new Vector2[48];
+        var points = ellipse ??= new Vector2[48];
         for (var i = 0; i < points.Length; i++)
         {
             var a = i * MathF.Tau / points.Length;

@@ -60,10 +60,12 @@ public sealed class LabelLayout
 
 /// <summary>
 /// One remembered layout of a label: kept while what it was laid out from (text, style, size, box and font) stays
-/// the same, so a steady label is laid out once, not every frame.
+/// the same, so a steady label is laid out once, not every frame. A cloned label starts with its own.
 /// </summary>
-internal sealed class LayoutSlot
+internal sealed class LayoutSlot : IFreshOnClone
 {
+    public object CreateFresh() => new LayoutSlot();
+
     private Key key;
     private LabelLayout? layout;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 
 namespace Engine;
 
@@ -10,11 +9,8 @@ public sealed record PlacedRun(TextRun Run, string Text, float X, float Width, f
 public sealed record TextLine(IReadOnlyList<PlacedRun> Pieces, float Width, float Height);
 
 /// <summary>Breaks runs into lines (at newlines, and at spaces when a width is given) with the given metrics.</summary>
-public static partial class TextLayout
+public static class TextLayout
 {
-    [GeneratedRegex("( +)")]
-    private static partial Regex Spaces();
-
     public static List<TextLine> Lines(IReadOnlyList<TextRun> runs, float fontSize, bool baseBold, IFontMetrics metrics,
         float wrapWidth = float.PositiveInfinity)
     {
@@ -46,14 +42,20 @@ public static partial class TextLayout
         {
             var size = run.Size ?? fontSize;
             var bold = run.Bold || baseBold;
-            var paragraphs = run.Text.Replace("\r\n", "\n").Split('\n');
-            for (var p = 0; p < paragraphs.Length; p++)
+            var text = run.Text.Contains('\r') ? run.Text.Replace("\r\n", "\n") : run.Text;
+            // Paragraphs split at newlines, each into words and runs of spaces (a text of one word is not copied).
+            for (int from = 0, paragraph = 0; ; paragraph++)
             {
-                if (p > 0) EndLine();
-                foreach (var token in Spaces().Split(paragraphs[p]))
+                var newline = text.IndexOf('\n', from);
+                var to = newline < 0 ? text.Length : newline;
+                if (paragraph > 0) EndLine();
+                for (var at = from; at < to;)
                 {
-                    if (token.Length == 0) continue;
-                    var isSpace = token[0] == ' ';
+                    var isSpace = text[at] == ' ';
+                    var end = at + 1;
+                    while (end < to && (text[end] == ' ') == isSpace) end++;
+                    var token = at == 0 && end == text.Length ? text : text[at..end];
+                    at = end;
                     var w = metrics.Measure(token, size, bold);
                     if (!isSpace && x > 0 && x + w > wrapWidth + 0.01f) EndLine(wrapped: true);
                     if (isSpace && x == 0 && lines.Count > 0 && pieces.Count == 0) continue; // no space at the start of a wrapped line
@@ -63,6 +65,8 @@ public static partial class TextLayout
                     else pieces.Add(new PlacedRun(run, token, x, w, size));
                     x += w;
                 }
+                if (newline < 0) break;
+                from = newline + 1;
             }
         }
         EndLine();
