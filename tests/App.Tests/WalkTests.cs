@@ -80,6 +80,26 @@ public sealed class WalkTests : IDisposable
         Assert.Contains("walk 7/7: shot", output);
         AssertPicture(shot, output);
     }
+
+    [WindowFact]
+    public void CharactersTypedForTheFirstTimeAreDrawn()
+    {
+        using var server = new DevServerRun();
+        var shot = Path.Combine(folder, "typed.png");
+
+        // Greek and Cyrillic letters are not among the characters the atlas starts with: they are rasterised as they come.
+        var (exit, output) = AppRun.Run(RunLimit, [.. server.ClientOptions, "--preview", "login", "--walk",
+            $"""timeout 90; wait-for "Tên đăng nhập"; click-at 940 620; type "ΩΣЖ"; wait 0.1; shot "{shot}" """]);
+
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}\n{server.Output}");
+        var png = Png.Read(shot);
+        var lit = 0;
+        // The letters' own box in the name field, left of where the caret blinks.
+        for (var y = 318; y < 366; y++)
+            for (var x = 670; x < 726; x++)
+                if (png.Pixel(x, y) is var (r, g, b) && r > 150 && g > 150 && b > 150) lit++;
+        Assert.True(lit > 40, $"only {lit} bright pixels where the typed letters should be");
+    }
 }
 
 public sealed class OnScreenTextTests
