@@ -56,7 +56,8 @@ public class PotTests
         await using var rig = await withServerPots();
         var lobby = rig.Lobby;
         rig.Pump(() => lobby.lastPotValues[13] == 70000);
-        rig.host.Scenes.ActiveSceneName.Equals("LobbyTarvo");
+        // Pushed pots reach the tiles only while the lobby is the open scene.
+        Assert.Equal("LobbyTarvo", rig.host.Scenes.ActiveSceneName);
         await rig.Push("MINIGAME.POT_CHANGED", m => { m.writeByte(0); ScreenKit.WritePots(m, ("candy", [(1000, 65000), (100, 9000)])); });
         rig.Pump(() => lobby.lastPotValues[13] == 65000);
         Assert.Equal("65,000", lobby.lobbyPotText[13].Text);

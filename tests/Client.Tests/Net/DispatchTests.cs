@@ -35,6 +35,26 @@ public class DispatchTests : DetachedClientTest
     }
 
     [Fact]
+    public void Message_bytes_never_reach_the_trace()
+    {
+        // A login and its answer travel the whole dispatch path; no trace line may carry their bytes or their texts.
+        var login = LobbyMessages.loginEx("tester", "secret1", "TARVOCLUB", "VN", "id").getReq();
+        client.Send(login, _ => { }, true, 1);
+        client.receive(Answer("LOGIN_EX", m => { m.writeLong(77); m.writeAcii("token-4f9a"); m.writeString("secret1"); }));
+        client.receive(Error("LOGIN_EX", "x"));
+        App.printBytesArray(login);
+        queue.RunPending();
+        Assert.NotEmpty(ui.traces);
+        var hex = Convert.ToHexString(login);
+        Assert.All(ui.traces, t =>
+        {
+            Assert.DoesNotContain("secret1", t);
+            Assert.DoesNotContain("token-4f9a", t);
+            Assert.DoesNotContain(hex[..16], t, StringComparison.OrdinalIgnoreCase);
+        });
+    }
+
+    [Fact]
     public void Untracked_answer_leaves_the_watchdog_alone()
     {
         client.Send(Bytes("PING"), null, true, 1);

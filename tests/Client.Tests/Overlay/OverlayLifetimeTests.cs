@@ -8,15 +8,22 @@ public class OverlayLifetimeTests : OverlayTest
     [Fact]
     public void EveryIndexOfTheListsExists()
     {
+        // Every index the features reach resolves to its own node in the overlay's tree: none is missing, none is
+        // shared by two indices, none lies outside the overlay where a scene change would destroy it.
         var ov = LoadOverlay();
-        Assert.Equal(LoadingControl.ElementCount, ov.loadingGojList.Count);
-        Assert.Equal(44, ov.loadingGojList.Distinct().Count());
-        Assert.Equal(LoadingControl.LabelCount, ov.ldTextList.Count);
-        Assert.All(ov.ldTextList, Assert.NotNull);
-        Assert.Equal(40, ov.ldTextList.Distinct().Count());
-        Assert.Equal(2, ov.ldBtns.Count);
-        Assert.All(ov.ldBtns, Assert.NotNull);
-        Assert.Single(ov.ldColorList);
+        bool inOverlay(Node n)
+        {
+            for (var p = n; p != null; p = p.Parent)
+                if (p == ov.Node) return true;
+            return false;
+        }
+        var elements = Enumerable.Range(0, LoadingControl.ElementCount).Select(i => ov[i]).ToList();
+        Assert.All(elements, e => Assert.True(e != null && inOverlay(e)));
+        Assert.Equal(elements.Count, elements.Distinct().Count());
+        var labels = Enumerable.Range(0, LoadingControl.LabelCount).Select(i => ov.ldTextList[i]).ToList();
+        Assert.All(labels, l => Assert.True(l != null && inOverlay(l.Node)));
+        Assert.Equal(labels.Count, labels.Distinct().Count());
+        Assert.All(ov.ldBtns, b => Assert.True(b != null && inOverlay(b.Node)));
     }
 
     [Fact]

@@ -157,7 +157,22 @@ public class CPlayerTests : IDisposable
     [Fact]
     public void StopGame_without_listener_is_ignored()
     {
-        CPlayer.StopGame("x", 1);
+        var stops = new List<(string, int)>();
+        CPlayer.ForceStopGameEvent onStop = (text, code) => stops.Add((text, code));
+        CPlayer.forceStopGameEvent += onStop;
+        CPlayer.forceStopGameEvent -= onStop;
+        Assert.Null(Record.Exception(() => CPlayer.StopGame("x", 1)));
+        // A listener that comes later hears only later stops; nothing of the ignored one is kept for it.
+        CPlayer.forceStopGameEvent += onStop;
+        try
+        {
+            CPlayer.StopGame("y", 2);
+        }
+        finally
+        {
+            CPlayer.forceStopGameEvent -= onStop;
+        }
+        Assert.Equal([("y", 2)], stops);
     }
 
     [Fact]

@@ -149,12 +149,4 @@ public class StartupTests : IDisposable
         Assert.Equal([pass, sort], state.commandsByPosition[1]);
         Assert.Equal([play], state.commandsByPosition[0]);
     }
-
-    [Fact]
-    public void Message_bytes_never_reach_the_trace()
-    {
-        var login = LobbyMessages.loginEx("tester", "secret1", "TARVOCLUB", "VN", "id").getReq();
-        App.printBytesArray(login);
-        Assert.Empty(platform.Traces);
-    }
 }
