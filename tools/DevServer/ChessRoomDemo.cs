@@ -78,7 +78,7 @@ public sealed class ChessRoomDemo : IDemoScript
             m.readByte();
             return m.readByte() == 6;
         }, (_, m) => m.writeAcii(Interlocked.Increment(ref nextTableId).ToString(inv)));
-        server.Answer("QUICK_PLAY", (_, m) => ChessReplies.WriteQuickPlay(m, "Lobby.xiangqi.0.11"));
+        server.Answer("QUICK_PLAY", (r, m) => ChessReplies.WriteQuickPlay(m, "Lobby." + (GameOf(r.Connection) is { Length: > 0 } game ? game : "xiangqi") + ".0.11"));
     }
 
     static bool isRoom(Request r)

@@ -66,11 +66,12 @@ public abstract partial class ChessTable
         placeSides(false);
         buildButtons();
         buildNotice();
-        buildBackPanel();
-        buildResultPanel();
+        // The result's effect lies under the result panel that slides in over it.
         effect = Text(root, "Effect", "", new(700, 160), new(0, 0), 120, Gold, bold: true);
         effect.Wrap = false;
         effect.Node.SetActive(false);
+        buildBackPanel();
+        buildResultPanel();
     }
 
     void buildSeat(int s)
