@@ -81,22 +81,6 @@ public static class FiveReelReplies
         foreach (var t in texts) m.writeString(t);
     }
 
-    /// <summary>A jackpot pot list (MINIGAME.GET_POT_ALL and the POT_CHANGED push): per game its code and (bet, pot) levels.</summary>
-    public static void WritePots(OutBounMessage m, IReadOnlyList<(string code, IReadOnlyList<(int bet, int pot)> levels)> games)
-    {
-        m.writeByte(games.Count);
-        foreach (var (code, levels) in games)
-        {
-            m.writeString(code);
-            m.writeByte(levels.Count);
-            foreach (var (bet, pot) in levels)
-            {
-                m.writeInt(bet);
-                m.writeInt(pot);
-            }
-        }
-    }
-
     /// <summary>Fifteen cells all of one symbol except the given cells (1-based) set to others.</summary>
     public static int[] Grid(int fill, params (int cell, int symbol)[] set)
     {

@@ -27,6 +27,13 @@ public sealed class FiveReelDemo : IDemoScript
 
     readonly ConcurrentDictionary<(int, string), Player> players = new();
 
+    /// <summary>Which scripted spin each of the first spins is (1 miss, 2 two lines, 3 big win, 4 pot break, 5 bonus, 6 free spins).</summary>
+    readonly int[] order;
+
+    public FiveReelDemo() : this([1, 2, 3, 4, 5, 6]) { }
+
+    public FiveReelDemo(int[] order) => this.order = order;
+
     public void Install(GameServer server) => Install(server, FiveReelVariant.Egypt);
 
     public void Install(GameServer server, FiveReelVariant v)
@@ -41,7 +48,7 @@ public sealed class FiveReelDemo : IDemoScript
             var waiting = of(request).freeWaiting.GetValueOrDefault(bet);
             FiveReelReplies.WriteDetail(m, waiting, potOf(bet), waiting > 0 ? "0-1-2" : "", bet);
         });
-        server.On(v.Command("START"), (request, session) => spin(request, session, v, of(request)));
+        server.On(v.Command("START"), (request, session) => spin(request, session, v, of(request), order));
         server.Answer(v.Command("GLORY_BOARD"), (_, m) => FiveReelReplies.WriteGlory(m,
         [
             ("28/12/2026-21:14", "pharaoh_99", "10,000", "99,100,000", true, false),
@@ -61,7 +68,7 @@ public sealed class FiveReelDemo : IDemoScript
 
     static int potOf(int bet) => bet switch { 100 => 575000, 500 => 4300000, 1000 => 9900000, _ => 99100000 };
 
-    static async Task spin(Request request, Session session, FiveReelVariant v, Player p)
+    static async Task spin(Request request, Session session, FiveReelVariant v, Player p, int[] order)
     {
         var r = request.Reader();
         var bet = r.readInt();
@@ -82,6 +89,7 @@ public sealed class FiveReelDemo : IDemoScript
         var free = p.freeWaiting.GetValueOrDefault(bet);
         var stake = free > 0 || trial ? 0 : (long)bet * count;
         var n = ++p.spins;
+        n = n <= order.Length ? order[n - 1] : n;
         int[] cells;
         (int line, int symbol, int count)[] prizes = [];
         int win = 0, freeWon = 0, bonus = 0;

@@ -13,13 +13,16 @@ public sealed class EgyptScript
     /// <summary>Writes the next START answer; null leaves START unanswered.</summary>
     public Action<OutBounMessage>? spin = m => FiveReelReplies.WriteSpin(m, FiveReelReplies.Grid(1));
 
+    public FiveReelVariant variant = FiveReelVariant.Egypt;
+
     public void Install(GameServer server)
     {
-        server.Answer("EGYPT.GET_INFO", (_, m) => FiveReelReplies.WriteInfo(m, levels, [(9, 5, "Nổ hũ")]));
-        server.Answer("EGYPT.GET_INFO_DETAIL", (_, m) => FiveReelReplies.WriteDetail(m, freeCount, 0, lastStage, 0));
+        var v = variant;
+        server.Answer(v.Command("GET_INFO"), (_, m) => FiveReelReplies.WriteInfo(m, levels, [(9, 5, "Nổ hũ")]));
+        server.Answer(v.Command("GET_INFO_DETAIL"), (_, m) => FiveReelReplies.WriteDetail(m, freeCount, 0, lastStage, 0));
         server.Answer("HONOUR", (_, m) => FiveReelReplies.WriteHonour(m, ["Chúc mừng a", "Chúc mừng b"]));
-        server.Answer("MINIGAME.GET_POT_ALL", (_, m) => FiveReelReplies.WritePots(m, [("kimcuong", [(500, 1)]), ("nile", [(500, 700_000), (1000, 900_000)])]));
-        server.On("EGYPT.START", (_, session) => spin == null ? Task.CompletedTask : session.AnswerAsync("EGYPT.START", spin));
+        server.Answer("MINIGAME.GET_POT_ALL", (_, m) => PotReplies.WritePots(m, ("ocean", [(500, 1)]), (v.gameCode, [(500, 700_000), (1000, 900_000)])));
+        server.On(v.Command("START"), (_, session) => spin == null ? Task.CompletedTask : session.AnswerAsync(v.Command("START"), spin));
     }
 }
 
@@ -31,6 +34,8 @@ public sealed class EgyptRig : IAsyncDisposable
     public Host host => rig.host;
     public GameServer server => rig.server;
     public BirdControl Table => BirdControl.instance ?? throw new InvalidOperationException("No Egypt table.");
+    public ChestControl Chest => ChestControl.instance ?? throw new InvalidOperationException("No Goblins table.");
+    FiveReelTable any => (FiveReelTable?)BirdControl.instance ?? Chest;
 
     public static async Task<EgyptRig> StartAsync(Action<EgyptScript>? setUp = null, Action<GameServer>? more = null)
     {
@@ -43,8 +48,9 @@ public sealed class EgyptRig : IAsyncDisposable
         });
         t.rig.ScriptLogin();
         t.rig.LogIn();
-        t.host.Scenes.Load(App.getSceneName("Bird"));
-        t.rig.Pump(() => BirdControl.instance is { IsDestroyed: false } table && table.levels.Count > 0 && table.potByBet.Count > 0);
+        t.host.Scenes.Load(t.script.variant.SceneName);
+        t.rig.Pump(() => (t.script.variant == FiveReelVariant.Egypt ? BirdControl.instance : (FiveReelTable?)ChestControl.instance) is { IsDestroyed: false } table
+            && table.levels.Count > 0 && table.potByBet.Count > 0);
         return t;
     }
 
@@ -55,15 +61,15 @@ public sealed class EgyptRig : IAsyncDisposable
     /// <summary>Presses spin and runs the guard's half second, so the request goes out.</summary>
     public void Spin()
     {
-        Table.NewSpin();
+        any.NewSpin();
         rig.Advance(0.5);
     }
 
     /// <summary>Waits until the n-th spin's answer has been read.</summary>
     public void WaitResult(int nth = 1)
     {
-        rig.Next("EGYPT.START", nth);
-        rig.Pump(() => Table.answeredSpins >= nth);
+        rig.Next(script.variant.Command("START"), nth);
+        rig.Pump(() => any.answeredSpins >= nth);
     }
 
     public async ValueTask DisposeAsync() => await rig.DisposeAsync();

@@ -159,7 +159,7 @@ public class EgyptTableTests
         t.Table.ChangeBet(0);
         Assert.Equal("700,000", t.Table.view.pot.Text);
         var list = OutBounMessage.start("MINIGAME.POT_CHANGED");
-        FiveReelReplies.WritePots(list, [("ocean", [(100, 5)]), ("nile", [(500, 700_600), (1000, 1_000_000)])]);
+        PotReplies.WritePots(list, ("ocean", [(100, 5)]), ("nile", [(500, 700_600), (1000, 1_000_000)]));
         CPlayer.res_pot = null;
         CPlayer.ChangePot(new InBoundMessage(list.getReq()));
         Assert.Equal(1_000_000, t.Table.potByBet[1000]);
@@ -170,10 +170,11 @@ public class EgyptTableTests
     }
 
     [Fact]
-    public async Task A_bonus_under_auto_suspends_it_and_the_bonus_end_brings_it_back_with_a_spin()
+    public async Task A_bonus_under_auto_suspends_it_and_the_gamble_s_end_brings_it_back_with_a_spin()
     {
         await using var t = await EgyptRig.StartAsync(s => s.spin = m => FiveReelReplies.WriteSpin(m,
-            FiveReelReplies.Grid(1, (3, 10), (6, 10), (9, 10)), [(2, 10, 3)], win: 500, bonus: 3));
+            FiveReelReplies.Grid(1, (3, 10), (6, 10), (9, 10)), [(2, 10, 3)], win: 500, bonus: 3, trial: false),
+            more: s => s.Answer("REDBLACK.START", (_, m) => RedBlackReplies.WritePick(m, 1200, "BLACK")));
         t.Table.ChangeBet(0);
         t.Table.DoAction("changeAutoSpin");
         t.rig.Advance(0.5);
@@ -183,10 +184,15 @@ public class EgyptTableTests
         Assert.True(table.view.bonusGate.ActiveSelf);
         Assert.False(table.autoSpin);
         Assert.True(table.currentAutoSpin);
-        Assert.Contains("x3", table.view.bonusStandIn.info.Text);
-        t.rig.Advance(3);
+        Assert.False(table.view.spinButton.Interactable);
+        table.gamble.panel.Choice(2);
+        Assert.Equal(new Wire(1104).I(500).S("redblack").I(3).B(0).B(1).Hex, t.Hex("REDBLACK.START"));
+        t.rig.Pump(() => table.gamble.panel.showingResult);
+        t.rig.Advance(2.6);
+        Assert.Equal(BlackRedMiniGame.TotalText + "1,200", table.gamble.panel.txtTotal.Text);
         Assert.Equal(1, t.Count("EGYPT.START"));
-        table.view.bonusStandIn.Close();
+        t.rig.Advance(5);
+        Assert.False(table.view.bonusGate.ActiveSelf);
         Assert.True(table.autoSpin);
         t.rig.Advance(0.5);
         t.rig.Next("EGYPT.START", 2);

@@ -56,6 +56,7 @@ public static class GameCatalogue
         new("kimcuong")
         {
             sceneKey = "Chest", pack = "chest",
+            gameCode = "kimcuong", title = "HŨ KIM CƯƠNG", buildScene = ChestControl.Build,
             tile = new("HŨ KIM CƯƠNG", "", "slot", "◆", TileStyle.Slot),
             jackpot = new("kimcuong", "Hũ kim cương", 1, [0, 1, 2, 3]),
         },

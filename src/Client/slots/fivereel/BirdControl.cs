@@ -6,31 +6,23 @@ namespace Client;
 public sealed class BirdControl : FiveReelTable
 {
     /// <summary>The live table; a second one destroys itself.</summary>
-    public static BirdControl? instance;
+    [SessionState] public static BirdControl? instance;
 
     public override FiveReelVariant Variant => FiveReelVariant.Egypt;
 
-    protected override void Setup()
-    {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
-        base.Setup();
-    }
+    public override FiveReelTheme Theme => FiveReelTheme.Egypt;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-        base.OnDestroy();
-    }
+    /// <summary>The red/black gamble the bonus gate opens.</summary>
+    public BlackRed gamble = null!;
+
+    protected override FiveReelTable? Live { get => instance; set => instance = (BirdControl?)value; }
 
     /// <summary>Builds the scene: the table and its widgets.</summary>
     public static void Build(Node root)
     {
         var table = root.AddComponent<BirdControl>();
-        table.view = FiveReelView.Build(root, table, FiveReelTheme.Egypt);
+        table.view = FiveReelView.Build(root, table);
+        table.gamble = BlackRedMiniGame.Build(table.view.bonusGate, table);
+        table.gamble.EndGameBound.AddListener(table.onBonusGameEnded);
     }
 }

@@ -22,11 +22,6 @@ public abstract partial class FiveReelTable
 
     public SlotReelSet reels => view.reels;
 
-    /// <summary>Raised by the bonus game when it ends.</summary>
-    public readonly UiEvent EndGameBound = new();
-
-    protected override void Setup() => EndGameBound.AddListener(onBonusGameEnded);
-
     /// <summary>Spin answers handled so far, refused ones included.</summary>
     public int answeredSpins;
 
@@ -53,6 +48,7 @@ public abstract partial class FiveReelTable
         if (r.isPotBreak && autoSpin) DoAction("changeAutoSpin");
         totalFreeSpin = r.totalFreeSpin;
         isTrial = r.isTrial;
+        OnSpinRead(r);
         lastResult = r;
         reels.StopOnResult(() => StartRoutine(showResultRoutine()));
     }
@@ -307,10 +303,26 @@ public abstract partial class FiveReelTable
 
     // ---- bonus ----
 
-    /// <summary>The bonus gate has opened: the game's bonus takes over until it raises <see cref="EndGameBound"/>.</summary>
-    protected virtual void OpenBonus() => view.bonusStandIn.Open(currentBet, currentXGoldRush, isTrial);
+    /// <summary>A spin answer has been read (the Goblins table logs it).</summary>
+    protected virtual void OnSpinRead(SpinResult r) { }
 
-    void onBonusGameEnded()
+    /// <summary>The bonus gate has opened; a game whose bonus needs more than the gate's own showing starts it here.</summary>
+    protected virtual void OpenBonus() { }
+
+    // ---- the bonus host ----
+
+    public int BonusBet => currentBet;
+    public int BonusValue => currentXGoldRush;
+    public bool BonusTrial => isTrial;
+
+    /// <summary>The bonus opened: the spin buttons are unlocked under it (its layer takes every tap meant for them).</summary>
+    public void BonusOpened() => AllowSpin();
+
+    /// <summary>The bonus quit: the controls come back.</summary>
+    public virtual void BonusQuit() => AllowSpin();
+
+    /// <summary>The bonus game ended: auto spin comes back on when the bonus suspended it.</summary>
+    protected void onBonusGameEnded()
     {
         if (!currentAutoSpin) return;
         currentAutoSpin = false;

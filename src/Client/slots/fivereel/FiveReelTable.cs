@@ -19,7 +19,7 @@ public sealed class LineSelect
 /// honour board, the overlay's recharge, settings and chat panels, and the way back to the lobby. The reels and what
 /// follows a result are in the other part of the class. Each game is a subclass with its own variant.
 /// </summary>
-public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeReturn
+public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeReturn, IBonusHost
 {
     public const int MaxLevels = 4;
     public const int RoutineSlots = 8;
@@ -29,6 +29,14 @@ public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeRe
 
     /// <summary>The game this table plays.</summary>
     public abstract FiveReelVariant Variant { get; }
+
+    /// <summary>The shape of the game's reel strips.</summary>
+    public virtual ReelData ReelShape => ReelData.FiveReel;
+
+    public abstract FiveReelTheme Theme { get; }
+
+    /// <summary>Puts the game's bet-room picker on the chooser.</summary>
+    public virtual BirdBetPick AddPicker(Node plate) => plate.AddComponent<BirdBetPick>();
 
     // ---- flags ----
     public bool busy, ready, autoSpin, realPlay = true, lastBigWin, lastPotBreak, spinGuard;
@@ -62,6 +70,20 @@ public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeRe
 
     IRandomSource random => (Host ?? ClientScenes.Host).Random;
 
+    /// <summary>The game's live table (its class's static instance).</summary>
+    protected abstract FiveReelTable? Live { get; set; }
+
+    /// <summary>One live table per game: a second one destroys itself.</summary>
+    protected override void Setup()
+    {
+        if (Live is { IsDestroyed: false } other && other != this)
+        {
+            Node.Destroy();
+            return;
+        }
+        Live = this;
+    }
+
     protected override void Start()
     {
         foreach (var b in view.chooserButtons) b.Interactable = false;
@@ -86,6 +108,7 @@ public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeRe
 
     protected override void OnDestroy()
     {
+        if (Live == this) Live = null;
         unlisten();
         OpenTable.clear(this);
         if (Host is { } host) host.Input.BackPressed -= onEscape;
@@ -179,6 +202,8 @@ public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeRe
     }
 
     void routineAfter(double seconds, Action action) => StartRoutine(after(seconds, action));
+
+    protected void routineAfterSeconds(double seconds, Action action) => routineAfter(seconds, action);
 
     static IEnumerator after(double seconds, Action action)
     {
@@ -673,9 +698,20 @@ public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeRe
     {
         SoundManager.instance?.PlayUISound("sl7_click");
         yield return Wait.Seconds(0.1);
+        BeforeLobby();
         var host = Host ?? ClientScenes.Host;
         var lobby = App.getSceneName("Lobby");
         if (host.Scenes.Has(lobby)) host.Scenes.Load(lobby);
+    }
+
+    /// <summary>What a game does on its way back, just before the lobby loads.</summary>
+    protected virtual void BeforeLobby() { }
+
+    /// <summary>Auto spin back on with a new spin, after a bonus suspended it.</summary>
+    protected void resumeAutoSpin()
+    {
+        setAuto(true);
+        NewSpin();
     }
 
     /// <summary>Stops the tweens of this table's own nodes; other screens' and windows' tweens run on.</summary>

@@ -8,6 +8,7 @@ namespace Client;
 /// <summary>The colours a five-reel game dresses its table in.</summary>
 public sealed record FiveReelTheme(Color backdrop, Color band, Color frame, Color accent)
 {
+    public static readonly FiveReelTheme Goblins = new(Color.FromHex("#0E2420")!.Value, Color.FromHex("#163A33")!.Value, Color.FromHex("#3FBF8F")!.Value, Color.FromHex("#7FE3F2")!.Value);
     public static readonly FiveReelTheme Egypt = new(Color.FromHex("#1B1430")!.Value, Color.FromHex("#2A1F47")!.Value, Color.FromHex("#C8962E")!.Value, Color.FromHex("#F2D16B")!.Value);
 }
 
@@ -20,12 +21,27 @@ public sealed class FiveReelView
 {
     public const float Pitch = 200;
     public const float ReelScale = 0.95f;
-    /// <summary>The reel window: from 45 above the bottom piece's rest to below the fifth piece's.</summary>
-    public const float WindowHeight = 570, StripBelow = 45, PieceSize = 168;
-    static readonly Vector2 reelArea = new(5 * Pitch, WindowHeight);
+    /// <summary>The game's strips.</summary>
+    public ReelData shape = ReelData.FiveReel;
+    /// <summary>The reel window: from a little below the bottom row's piece to a little above the top row's.</summary>
+    public float WindowHeight, StripBelow, PieceSize;
+    Vector2 reelArea;
 
     /// <summary>Height of a row's centre in the reel area: row 0 rests on piece 4, row 2 on piece 2.</summary>
-    public static float RowCentre(int row) => ReelData.FiveReel.restHeights[4 - row] - StripBelow - WindowHeight / 2;
+    public float RowCentre(int row) => shape.restHeights[4 - row] - StripBelow - WindowHeight / 2;
+
+    /// <summary>Fits the reel window to the rest heights of the pieces that carry the rows.</summary>
+    void fit(ReelData data)
+    {
+        shape = data;
+        var low = data.restHeights[2];
+        var high = data.restHeights[4];
+        var pitch = (high - low) / 2;
+        StripBelow = low - 0.425f * pitch;
+        WindowHeight = high - low + 0.85f * pitch;
+        PieceSize = 0.84f * pitch;
+        reelArea = new(5 * Pitch, WindowHeight);
+    }
 
     public Label nick = null!, balance = null!, pot = null!, bet = null!, lines = null!, stake = null!, win = null!;
     public Label ticker = null!, floatWin = null!, bigWinAmount = null!, potBreakAmount = null!, bonusTotalAmount = null!, freeSpinCount = null!;
@@ -48,13 +64,14 @@ public sealed class FiveReelView
     public Color litColour = Color.White, dimColour = new(0.35f, 0.35f, 0.4f);
     public SlotReelSet reels = null!;
     public BirdBetPick picker = null!;
-    public BonusStandIn bonusStandIn = null!;
 
     /// <summary>Builds the table's scene under the root; the table's controls are bound to the table.</summary>
-    public static FiveReelView Build(Node root, FiveReelTable table, FiveReelTheme theme)
+    public static FiveReelView Build(Node root, FiveReelTable table)
     {
+        var theme = table.Theme;
         FiveReelPainters.Register();
         var v = new FiveReelView();
+        v.fit(table.ReelShape);
         var back = Frame(root, "Backdrop").AddComponent<Image>();
         back.Color = theme.backdrop;
         back.RaycastTarget = false;
@@ -122,7 +139,7 @@ public sealed class FiveReelView
                 pieces[p] = piece;
             }
             var reel = column.AddComponent<SlotReel>();
-            reel.SetUp(ReelData.FiveReel, r, pieces);
+            reel.SetUp(shape, r, pieces);
             reels.reels.Add(reel);
         }
         var layer = Box(holder, "LineLayer", holder.Size);
@@ -458,7 +475,7 @@ public sealed class FiveReelView
         var plate = Plate(chooser, "Plate", new(1240, 620));
         Title(plate, "CHỌN PHÒNG");
         CloseBtn(plate, () => table.DoAction("closeChangeBet"));
-        picker = plate.AddComponent<BirdBetPick>();
+        picker = table.AddPicker(plate);
         for (var k = 0; k < 4; k++)
         {
             var trial = k == 3;
@@ -491,15 +508,6 @@ public sealed class FiveReelView
         picker.potLabels = chooserPots;
     }
 
-    void buildGate(Node root, FiveReelTable table)
-    {
-        bonusGate = Frame(root, "BonusGate", active: false);
-        Dim(bonusGate, alpha: 0.75f);
-        var plate = Plate(bonusGate, "Plate", new(900, 520));
-        Title(plate, "TRÒ CHƠI THƯỞNG");
-        bonusStandIn = plate.AddComponent<BonusStandIn>();
-        bonusStandIn.table = table;
-        bonusStandIn.info = Text(plate, "Info", "", new(800, 240), new(0, 20), 32, Cream);
-        button(plate, "Close", "NHẬN THƯỞNG", new(300, 80), new(0, -180), bonusStandIn.Close, Gold, 28);
-    }
+    /// <summary>The bonus gate: an empty layer over the table that the game's bonus is laid into.</summary>
+    void buildGate(Node root, FiveReelTable table) => bonusGate = Frame(root, "BonusGate", active: false);
 }

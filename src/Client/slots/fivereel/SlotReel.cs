@@ -32,6 +32,13 @@ public sealed record ReelData(
         settleDelays: [0.2, 0.4, 0.3, 0.3, 0.3],
         endDelay: 0.5);
 
+    /// <summary>The Goblins strips: the same speeds and stop sequence on their own settle heights.</summary>
+    public static readonly ReelData Goblins = FiveReel with
+    {
+        thresholds = [-220, -50, 130, 300, 465, 630, 800, 970],
+        restHeights = [-210, -35, 138, 308, 478, 648, 818, 988],
+    };
+
     /// <summary>Seconds from the result to the end of the stop sequence.</summary>
     public double StopSeconds => settleDelays.Sum() + endDelay;
 }
