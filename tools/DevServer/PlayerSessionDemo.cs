@@ -32,6 +32,8 @@ public sealed class PlayerSessionDemo : IDemoScript
         ("ocean", [(100, 970000), (1000, 8500000), (10000, 71000000)]),
         ("minipoker", [(100, 990000), (1000, 5500000), (10000, 76000000)]),
         ("caothap", [(1000, 501234), (10000, 5001234), (100000, 50001234)]),
+        ("vongquay", [(0, 25000000)]),
+        ("daptrung", [(1000, 3450000), (10000, 3450000)]),
     ];
 
     public void Install(GameServer server)

@@ -18,7 +18,7 @@ public class CatalogueTests
     public void The_launcher_lists_its_games_in_their_order()
     {
         var captions = GameCatalogue.all.Where(g => g.launcher != null).OrderBy(g => g.launcher!.order).Select(g => g.launcher!.caption);
-        Assert.Equal(["Tài Xỉu", "Bầu Cua", "Mini Poker", "Cao Thấp", "Slot 3x3", "Slot 1 dòng", "Kẹo ngọt", "Vòng quay"], captions);
+        Assert.Equal(["Tài Xỉu", "Bầu Cua", "Mini Poker", "Cao Thấp", "Slot 3x3", "Slot 1 dòng", "Kẹo ngọt", "Vòng quay", "Đập trứng"], captions);
     }
 
     [Theory]

@@ -128,7 +128,7 @@ public static class GameCatalogue
 
         new("luckywheel")
         {
-            window = new(LoadingControl.LuckyWheelWindow, "VÒNG QUAY MAY MẮN", new(760, 760), WindowOpen.Show),
+            window = new(LoadingControl.LuckyWheelWindow, "VÒNG QUAY MAY MẮN", new(760, 760), WindowOpen.Show) { build = w => LuckyWheelLayout.Build(w) },
             launcher = new("Vòng quay", "✪", 7), feed = JackpotFeed.VQMM,
             tile = new("VÒNG QUAY", "Mini game", "mini", "✪", TileStyle.Mini),
         },
@@ -141,8 +141,8 @@ public static class GameCatalogue
 
         new("daptrung")
         {
-            window = new(LoadingControl.EggBreakWindow, "ĐẬP TRỨNG", new(820, 560), WindowOpen.Show),
-            feed = JackpotFeed.DapTrung,
+            window = new(LoadingControl.EggBreakWindow, "ĐẬP TRỨNG", new(820, 560), WindowOpen.Show) { build = w => EggBreakLayout.Build(w) },
+            launcher = new("Đập trứng", "◎", 8), feed = JackpotFeed.DapTrung,
         },
 
         // ---- more card tables ----

@@ -33,7 +33,10 @@ public static partial class App
             trace("no overlay for the question: " + text, "red");
             return;
         }
-        o.ldTextList[LoadingControl.ConfirmLabel].Text = text;
+        // The question is the client's own text; its colour tags show as colours.
+        var label = o.ldTextList[LoadingControl.ConfirmLabel];
+        label.RichText = true;
+        label.Text = text;
         var button = o.ldBtns[1];
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(action);

@@ -11,7 +11,7 @@ namespace Client;
 public sealed class MiniGameLauncher : OverlayPart
 {
     public static readonly Vector2 LauncherSize = new(88, 88);
-    public static readonly Vector2 LauncherPanelSize = new(620, 330);
+    public static readonly Vector2 LauncherPanelSize = new(750, 330);
     /// <summary>
     /// Where the launcher first rests: in the free right end of the lobby's 100-high bottom bar, clear of its last
     /// button and inside its border (the table list's bar is taller and free there too).
@@ -42,7 +42,7 @@ public sealed class MiniGameLauncher : OverlayPart
             Anchor = Vector2.Zero, Pivot = new(1, 0.5f), Size = LauncherPanelSize, Scale = new(0.01f, 0.1f),
         });
         panel.SetActive(false);
-        var plate = Plate(panel, "Plate", new(530, 320), new(-35, 0));
+        var plate = Plate(panel, "Plate", new(660, 320), new(-35, 0));
         Title(plate, "MINI GAME").FontSize = 28;
         var games = GameCatalogue.all.Where(g => g.launcher != null).OrderBy(g => g.launcher!.order)
             .Select(g => (g.launcher!.caption, g.launcher.symbol, open: (Action)(() => overlay?.OpenGameWindow(g)))).ToArray();
@@ -50,7 +50,7 @@ public sealed class MiniGameLauncher : OverlayPart
         for (var i = 0; i < games.Length; i++)
         {
             var (caption, symbol, open) = games[i];
-            var entry = IconButton.Make(plate, "Entry" + i, new(124, 116), new(-189 + i % 4 * 126, 26 - i / 4 * 122), 74, 18, symbol, caption, 20, () =>
+            var entry = IconButton.Make(plate, "Entry" + i, new(124, 116), new(-252 + i % 5 * 126, 26 - i / 5 * 122), 74, 18, symbol, caption, 20, () =>
             {
                 if (MiniGameController.instance is { panelOpen: true } launcher) launcher.close();
                 open();

@@ -128,6 +128,19 @@ public abstract class MiniGame : Behaviour
     public virtual void OnShowHistory(InBoundMessage reply) { }
     public virtual void ShowTutorial() { }
     public virtual void OnQuitGame() { }
+    /// <summary>The levels of this game in a pot list, or null when the list lacks the game or cannot be read.</summary>
+    protected List<PotLevel>? ReadPots(InBoundMessage potList)
+    {
+        try
+        {
+            return PotList.Read(potList, GameCode);
+        }
+        catch (MessageFormatException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A jackpot pot list of the window's feed, as its own reader at the game count.</summary>
     public virtual void OnPotChanged(InBoundMessage potList) { }
 

@@ -36,6 +36,10 @@ public static class MiniGameKit
         yield return Wait.Seconds(0.05);
     }
 
+    /// <summary>The number a money text shows ("1,234" reads 1234); 0 when it shows none.</summary>
+    public static long Shown(Label label) =>
+        long.TryParse(label.Text.Replace(",", ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0;
+
     /// <summary>A number as the count-up shows it: grouped above 0, else "0".</summary>
     public static string Money(long value) => value > 0 ? App.FormatMoney(value) : "0";
 

@@ -346,19 +346,9 @@ public class CaoThapControl : MiniGame
 
     public override void OnPotChanged(InBoundMessage list)
     {
-        int? pot;
-        try
-        {
-            pot = PotList.ReadPot(list, HighLowMessages.GameCode, betAmount);
-        }
-        catch (MessageFormatException)
-        {
-            return;
-        }
-        if (pot is not { } value) return;
+        if (ReadPots(list)?.FirstOrDefault(l => l.bet == betAmount) is not { bet: > 0 } level) return;
         var label = txts[PotText];
-        var from = long.TryParse(label.Text.Replace(",", ""), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var shown) ? shown : 0;
-        potCount.Start(this, label, from, value, 1);
+        potCount.Start(this, label, MiniGameKit.Shown(label), level.pot, 1);
     }
 
     public void OpenHistory(bool open)

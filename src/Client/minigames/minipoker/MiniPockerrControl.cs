@@ -281,16 +281,7 @@ public partial class MiniPockerrControl : MiniGame
     public override void OnPotChanged(InBoundMessage list)
     {
         App.trace("[RECV] POT_CHANGED FROM MINIPOKER", "");
-        List<PotLevel>? levels;
-        try
-        {
-            levels = PotList.Read(list, MiniPokerMessages.GameCode);
-        }
-        catch (MessageFormatException)
-        {
-            return;
-        }
-        if (levels == null) return;
+        if (ReadPots(list) is not { } levels) return;
         var bet = selectedAmount;
         foreach (var level in levels)
         {

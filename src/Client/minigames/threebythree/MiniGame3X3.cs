@@ -132,16 +132,8 @@ public class MiniGame3X3 : MiniGame
     /// <summary>A pot push: the pot of the current stake counts up from the pot shown last.</summary>
     public override void OnPotChanged(InBoundMessage list)
     {
-        int? pot;
-        try
-        {
-            pot = PotList.ReadPot(list, ThreeByThreeMessages.GameCode, Bet3X3.betAmount);
-        }
-        catch (MessageFormatException)
-        {
-            return;
-        }
-        if (pot is not { } value) return;
+        if (ReadPots(list)?.FirstOrDefault(l => l.bet == Bet3X3.betAmount) is not { bet: > 0 } level) return;
+        var value = level.pot;
         bigRewardTxt.Text = MiniGameKit.Money(value);
         potCount.Start(this, bigRewardTxt, shownPot, value, 1);
         shownPot = value;
