@@ -17,7 +17,8 @@ public class InviteAndPanelTests : ChatTest
     {
         AnswerZone(0);
         ov.sendInvite();
-        Pump(() => ErrorText == "Gửi lời mời thành công!");
+        // Nobody to invite is no success.
+        Pump(() => ErrorText == WebSocketClient.inviteFailedText);
         Run(5);
         ov.sendInvite();
         Assert.Equal("Bạn phải chờ 10 giây nữa mới có thể tiếp tục mời người chơi khác.", ErrorText);

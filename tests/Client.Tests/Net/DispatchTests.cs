@@ -210,8 +210,8 @@ public class DispatchTests : DetachedClientTest
         new ErrorCase("NotEnoughAmount", ["Bạn không đủ Gold."], [], false, 1),
         new ErrorCase("NoSpinAvailable", ["Số lượt quay của bạn đã hết."], [], false, 2),
         new ErrorCase("Bạn cần xác thực tài khoản để dùng chức năng này", [], [], true, 1),
-        new ErrorCase("Người chơi chưa đăng nhập vào game", ["Gửi lời mời thành công"], [], false, 1),
-        new ErrorCase("Người chơi không đủ chip để vào bàn", ["Gửi lời mời thành công"], [], false, 1),
+        new ErrorCase("Người chơi chưa đăng nhập vào game", ["Gửi lời mời thất bại: Người chơi chưa đăng nhập vào game"], [], false, 1),
+        new ErrorCase("Người chơi không đủ chip để vào bàn", ["Gửi lời mời thất bại: Người chơi không đủ chip để vào bàn"], [], false, 1),
         new ErrorCase("Bàn đã bị đóng bởi chủ bàn", [], [], false, 1),
         new ErrorCase("Bạn không được vào chơi do không đủ Gold <color=red>1K</color>", [], ["Bạn không được vào chơi do không đủ Gold 1K"], false, 1),
         new ErrorCase("Số dư <b>không đủ</b>", ["Số dư không đủ"], [], false, 1),
@@ -261,6 +261,21 @@ public class DispatchTests : DetachedClientTest
         client.receive(Error("ENTER_CHILD_PLACE", "Bàn đã bị đóng bởi chủ bàn"));
         queue.RunPending();
         Assert.Equal(new[] { ("Bàn chơi đã bị đóng bởi chủ bàn", false) }, ui.errors);
+    }
+
+    [Fact]
+    public void NotInRoom_for_the_path_request_itself_asks_no_more()
+    {
+        client.Send(Bytes("TAKE_CARD"), _ => { }, true, 1);
+        client.receive(Error("TAKE_CARD", "NotInRoom"));
+        queue.RunPending();
+        queue.RunPending();
+        client.receive(Error("GET_CURRENT_PATH", "NotInRoom"));
+        queue.RunPending();
+        queue.RunPending();
+        Assert.False(client.hasCallback(WebSocketClient.dispatchKey(Bytes("GET_CURRENT_PATH"))));
+        Assert.Single(ui.Traces(), t => t.StartsWith("[SEND MESS = 1174]", StringComparison.Ordinal));
+        Assert.Empty(ui.errors);
     }
 
     [Fact]

@@ -6,6 +6,11 @@ public sealed partial class WebSocketClient
     public const string phoneVerifyText =
         "- Xác thực số điện thoại để bảo mật tài khoản và kích hoạt VIP\n- Tặng ngay 2000 Chip sau khi xác thực thành công\n- Nhận miễn phí VQMM hàng ngày\n(*)Phí: 1000 vnđ";
 
+    /// <summary>Shown when an invitation could not be sent.</summary>
+    public const string inviteFailedText = "Gửi lời mời thất bại";
+
+    private static readonly string pathKey = dispatchKey(OutBounMessage.start("GET_CURRENT_PATH").getReq());
+
     /// <summary>The server's error answer to a request, on the main thread: the first matching rule acts.</summary>
     private void handleErrorAnswer(string text, string key)
     {
@@ -13,7 +18,9 @@ public sealed partial class WebSocketClient
         if (ui.currMess == key) ui.hideBusy();
         if (text == "NotInRoom")
         {
-            Send(OutBounMessage.start("GET_CURRENT_PATH").getReq(), onPathReport, true, 1);
+            // The path request's own "NotInRoom" ends here: asking again would ask for ever.
+            if (key == pathKey) ui.trace("[NotInRoom] no current path", "red");
+            else Send(OutBounMessage.start("GET_CURRENT_PATH").getReq(), onPathReport, true, 1);
         }
         else if (text.Contains("cần xác thực tài khoản"))
         {
@@ -22,7 +29,8 @@ public sealed partial class WebSocketClient
             ui.showPhoneVerification(settings.SmsShortCode, message, phoneVerifyText);
         }
         else if (text.Contains("chưa đăng nhập vào game") || text.Contains("đủ chip để vào bàn"))
-            ui.showErr("Gửi lời mời thành công", false);
+            // A refused invitation is a failure: the server's reason says why.
+            ui.showErr(inviteFailedText + ": " + App.formatToUserContent(text), false);
         else if (text.Contains("đã bị đóng bởi chủ bàn"))
         {
             if (ui.tableListOpen) ui.showErr("Bàn chơi đã bị đóng bởi chủ bàn", false);

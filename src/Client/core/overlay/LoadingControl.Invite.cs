@@ -71,7 +71,8 @@ public partial class LoadingControl
         }
         if (nicks.Count == 0)
         {
-            App.showErr("Gửi lời mời thành công!", false);
+            // Nobody in the zone to invite: nothing was sent.
+            App.showErr(WebSocketClient.inviteFailedText, false);
             return;
         }
         foreach (var nick in nicks)
