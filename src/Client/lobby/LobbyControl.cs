@@ -158,21 +158,31 @@ public partial class LobbyControl : Behaviour
     public void showMaintain(string message)
     {
         var first = openNotice(message);
-        noticeButton(first)?.GetComponent<Button>()?.OnClick.AddListener(() => services.closeCheckVer(first));
+        setNoticeActions(first, () => services.closeCheckVer(first));
     }
 
-    public void showRequiredMaintain(string message) => noticeButton(openNotice(message))?.SetActive(false);
+    public void showRequiredMaintain(string message) => setNoticeActions(openNotice(message));
 
     public void showUpdate(string message, string address)
     {
         var first = openNotice(message);
-        var click = noticeButton(first)?.GetComponent<Button>()?.OnClick;
-        click?.AddListener(() => openAddress(address));
-        click?.AddListener(() => services.closeCheckVer(first));
+        setNoticeActions(first, () => openAddress(address), () => services.closeCheckVer(first));
     }
 
-    public void showRequiredUpdate(string message, string address) =>
-        noticeButton(openNotice(message))?.GetComponent<Button>()?.OnClick.AddListener(() => openAddress(address));
+    public void showRequiredUpdate(string message, string address) => setNoticeActions(openNotice(message), () => openAddress(address));
+
+    /// <summary>
+    /// The notice's shared button gets exactly these actions, replacing those of an earlier showing (so one tap opens
+    /// the store once, and an earlier optional notice's close cannot close a forced one); without actions it is hidden.
+    /// </summary>
+    static void setNoticeActions(bool firstLayout, params Action[] actions)
+    {
+        if (noticeButton(firstLayout) is not { } button) return;
+        button.SetActive(actions.Length > 0);
+        if (button.GetComponent<Button>()?.OnClick is not { } click) return;
+        click.RemoveAllListeners();
+        foreach (var action in actions) click.AddListener(action);
+    }
 
     /// <summary>Opens the update dialog of the orientation's layout; true for the first layout.</summary>
     static bool openNotice(string message)

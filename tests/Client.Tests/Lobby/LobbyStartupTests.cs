@@ -44,6 +44,31 @@ public class LobbyStartupTests
     }
 
     [Fact]
+    public async Task Each_showing_of_a_notice_sets_exactly_its_own_actions()
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        rig.Settle();
+        var lobby = rig.Lobby;
+        var button = rig.Overlay[LoadingControl.UpdateCloseButton].GetComponent<Button>()!;
+        // Three visits to the lobby, each with an optional update: one tap opens the store once.
+        for (var visit = 0; visit < 3; visit++) lobby.showUpdate("Có bản mới", "https://store.test/new");
+        button.Click();
+        rig.Advance(0.5);
+        Assert.Equal(["https://store.test/new"], rig.urls.opened);
+
+        // A forced update after an optional one and a forced maintenance: its button shows, opens the store and never closes.
+        lobby.showMaintain("Bảo trì");
+        lobby.showRequiredMaintain("Bảo trì bắt buộc");
+        Assert.False(button.Node.ActiveSelf);
+        lobby.showRequiredUpdate("Cập nhật bắt buộc", "https://store.test/forced");
+        Assert.True(button.Node.ActiveSelf);
+        button.Click();
+        rig.Advance(0.5);
+        Assert.Equal(["https://store.test/new", "https://store.test/forced"], rig.urls.opened);
+        Assert.True(rig.Overlay[LoadingControl.UpdateDialog].ActiveSelf);
+    }
+
+    [Fact]
     public async Task Forced_maintenance_hides_the_notice_button()
     {
         await using var rig = await LobbyRig.StartAsync(maintenance("1", "2"));
