@@ -173,6 +173,8 @@ public class EventsPopupTests : ChatTest
         Assert.True(ov[LoadingControl.TopUpWindow].ActiveSelf);
         Run(0.3);
         Assert.Equal(0, image.Color.A, 3);
+        // The clear layer is gone, so the clicks reach the window under it.
+        Assert.False(ov[LoadingControl.TopUpFade].ActiveSelf);
         Assert.NotNull(ReChargeControl.instance);
     }
 

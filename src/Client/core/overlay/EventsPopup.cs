@@ -189,7 +189,8 @@ public sealed class EventsPopup : OverlayPart
         fade.TweenFloat(0, 1, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a)).OnComplete(() =>
         {
             this[LoadingControl.TopUpWindow].SetActive(true);
-            fade.TweenFloat(1, 0, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a));
+            // Once clear the layer goes away: a transparent full-screen layer would take every click meant for the window.
+            fade.TweenFloat(1, 0, RechargeFadeSeconds, a => image.Color = Color.Black.WithAlpha(a)).OnComplete(() => fade.SetActive(false));
         });
     }
 
