@@ -226,7 +226,9 @@ public partial class LobbyControl
     public void OpenFanPage()
     {
         if (!loginChecked()) return;
-        Platform.Urls.Open(ClientSettings.Current.FanPageUrl);
+        var page = ClientSettings.Current.FanPageUrl;
+        // Without a browser the player gets the address to copy.
+        if (!Platform.Urls.Open(page)) services.showErr(AccountForms.NoBrowserText + "\n" + page);
     }
 
     /// <summary>"events" hides the events button, "fanpage" opens the fan page, "authen" the cash-out; others nothing.</summary>

@@ -31,7 +31,8 @@ public sealed class RecordingServices : LobbyServices
 sealed class RecordingUrls : IUrlOpener
 {
     public readonly List<string> opened = new();
-    public bool Open(string url) { opened.Add(url); return true; }
+    public bool accept = true;
+    public bool Open(string url) { opened.Add(url); return accept; }
 }
 
 sealed class FixedDeviceId(string id) : IDeviceId

@@ -201,6 +201,17 @@ public class ZoneTests
     }
 
     [Fact]
+    public async Task The_fan_page_without_a_browser_shows_its_address_to_copy()
+    {
+        await using var rig = await ScreenKit.LoggedIn();
+        rig.urls.accept = false;
+        rig.Lobby.OpenFanPage();
+        var page = ClientSettings.Current.FanPageUrl;
+        Assert.Equal([page], rig.urls.opened);
+        Assert.Contains("error " + AccountForms.NoBrowserText + "\n" + page, rig.services.calls);
+    }
+
+    [Fact]
     public async Task Buttons_that_need_an_account_open_the_login_form_instead()
     {
         await using var rig = await LobbyRig.StartAsync();

@@ -113,6 +113,24 @@ public class WebPageTests : OverlayTest
         Assert.Null(ov.WebView);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFrameSaysThePageOpenedOnlyWhenABrowserTookItAndOtherwiseShowsTheAddressToCopy(bool browser)
+    {
+        Client.Platform.Urls = new RecordingOpener(accept: browser);
+        ClientSettings.Current = new ClientSettings { AccountWebHost = "https://acc.test/" };
+        var ov = LoadOverlay();
+        ov.showPassLostPanel(false);
+        var frame = ov[LoadingControl.PasswordWebFrame];
+        Assert.Equal(browser ? AccountForms.PageOpenedText : AccountForms.NoBrowserText, frame.FindDeep("Notice")!.GetComponent<Label>()!.Text);
+        Assert.Equal("https://acc.test/active/change_pwd.jsp", frame.FindDeep("Address")!.GetComponent<Label>()!.Text);
+        // A later page that does open says so again.
+        Client.Platform.Urls = opener;
+        ov.showPassLostPanel(false);
+        Assert.Equal(AccountForms.PageOpenedText, frame.FindDeep("Notice")!.GetComponent<Label>()!.Text);
+    }
+
     [Fact]
     public void LostPasswordOpensTheAccountPageThenTheTextMessage()
     {

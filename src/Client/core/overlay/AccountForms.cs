@@ -182,7 +182,14 @@ public sealed class AccountForms : OverlayPart
         webLoadError = "";
         webView.Load();
         webView.Show(false, 0.4);
+        // Without a browser the notice must not say the page opened: the player copies the address shown below it.
+        frame.FindDeep("Notice")!.GetComponent<Label>()!.Text = webLoadError == "" ? PageOpenedText : NoBrowserText;
     }
+
+    public const string PageOpenedText = "Trang đã được mở trong trình duyệt của bạn.\nĐóng cửa sổ này khi hoàn tất.";
+
+    /// <summary>Shown above a page's address when no browser could be started.</summary>
+    public const string NoBrowserText = "Không mở được trình duyệt.\nHãy chép địa chỉ dưới đây vào trình duyệt của bạn.";
 
     void AttachWebViewHandlers(OverlayWebView view)
     {
@@ -352,7 +359,7 @@ public sealed class AccountForms : OverlayPart
         var frame = OverlayDialogs.DialogFrame(Node, name, title, size, out var plate);
         Action close = passwordFrame ? CloseWebViewLostPass : CloseWebViewAuthen;
         CloseBtn(plate, close);
-        Text(plate, "Notice", "Trang đã được mở trong trình duyệt của bạn.\nĐóng cửa sổ này khi hoàn tất.", new(size.X - 120, 110),
+        Text(plate, "Notice", PageOpenedText, new(size.X - 120, 110),
             new(0, size.Y / 2 - 150), 26);
         Text(plate, "Address", "", new(size.X - 120, 40), new(0, size.Y / 2 - 230), 20, Gold);
         if (passwordFrame)
