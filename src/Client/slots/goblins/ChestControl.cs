@@ -20,6 +20,15 @@ public sealed class ChestControl : FiveReelTable
 
     public GoldRush goldRush = null!;
 
+    /// <summary>However the scene is left, the game's content pack does not outlive it.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (LoadingControl.instance is not { } overlay || overlay.asbs[0] is not { } pack) return;
+        pack.Unload(true);
+        overlay.asbs[0] = null;
+    }
+
     public override BirdBetPick AddPicker(Node plate) => plate.AddComponent<ChestBetPick>();
 
     protected override FiveReelTable? Live { get => instance; set => instance = (ChestControl?)value; }
