@@ -16,6 +16,11 @@ public sealed class GlyphSet
         AddRange(0xA0, 0xFF);
         foreach (var c in "ĂăĐđĨĩŨũƠơƯư–—‘’“”•…€₫₤←↑→↓★☆✓✔✕✖♠♣♥♦♤♧♡♢") codepoints.Add(c);
         AddRange(0x1EA0, 0x1EF9);
+        // The symbols the client's own screens draw (icons, reels, arrows, chess pieces, dice), so none of them
+        // has to join the atlas on the frame it first shows.
+        foreach (var c in "‹›⇅∞≈≡⌫■▲▼▾◆◉○●☥☯☺♆♪⚒⚔⚙✉✎✪") codepoints.Add(c);
+        AddRange(0x2654, 0x265F);
+        AddRange(0x2680, 0x2685);
         Version = 1;
     }
 

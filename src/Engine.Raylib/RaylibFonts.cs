@@ -86,24 +86,52 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         if (file == null || dirtyTop >= dirtyBottom && texture.Id != 0) return;
         // Text already batched this frame samples the texture as it is now: draw it before it changes.
         Rlgl.DrawRenderBatchActive();
+        // The smaller levels are worked out here (a box filter over the rows that changed): the GPU's own mipmap pass
+        // costs a software renderer a hundred milliseconds, the CPU a millisecond. The whole chain then goes up at once.
+        ShrinkChangedRows();
+        if (texture.Id != 0) UnloadTexture(texture);
         fixed (byte* data = pixels)
         {
-            if (texture.Id == 0 || texture.Width != side)
-            {
-                if (texture.Id != 0) UnloadTexture(texture);
-                var image = new Raylib_cs.Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                texture = LoadTextureFromImage(image);
-                // Sample the block's middle only, away from filtered edges.
-                SetShapesTexture(texture, new Rectangle(2, 2, WhiteBlock - 4, WhiteBlock - 4));
-            }
-            else
-                UpdateTextureRec(texture, new Rectangle(0, dirtyTop, side, dirtyBottom - dirtyTop), data + 2 * side * dirtyTop);
+            var image = new Raylib_cs.Image { Data = data, Width = side, Height = side, Mipmaps = Levels(side), Format = PixelFormat.UncompressedGrayAlpha };
+            texture = LoadTextureFromImage(image);
         }
-        GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Sample the block's middle only, away from filtered edges.
+        SetShapesTexture(texture, new Rectangle(2, 2, WhiteBlock - 4, WhiteBlock - 4));
         dirtyTop = int.MaxValue;
         dirtyBottom = 0;
         Uploads++;
+    }
+
+    private static int Levels(int side) => BitOperations.Log2((uint)side) + 1;
+
+    /// <summary>Bytes of the whole chain of levels (grey-alpha) for an atlas of this side.</summary>
+    private static int ChainBytes(int side)
+    {
+        var bytes = 0;
+        for (var s = side; s >= 1; s /= 2) bytes += 2 * s * s;
+        return bytes;
+    }
+
+    private void ShrinkChangedRows()
+    {
+        var (top, bottom) = (dirtyTop, dirtyBottom);
+        var (from, size) = (0, side);
+        while (size > 1)
+        {
+            var to = from + 2 * size * size;
+            var half = size / 2;
+            top /= 2;
+            bottom = Math.Min(half, (bottom + 1) / 2);
+            for (var y = top; y < bottom; y++)
+                for (var x = 0; x < half; x++)
+                {
+                    var a = from + 2 * (2 * y * size + 2 * x) + 1;
+                    var b = a + 2 * size;
+                    pixels[to + 2 * (y * half + x) + 1] = (byte)((pixels[a] + pixels[a + 2] + pixels[b] + pixels[b + 2] + 2) / 4);
+                }
+            (from, size) = (to, half);
+        }
     }
 
     private unsafe void RasterisePending()
@@ -114,6 +142,10 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         var found = new GlyphInfo[codepoints.Length];
         if (loaded != null)
             for (var i = 0; i < codepoints.Length; i++) found[i] = loaded[i];
+        // A space the font lacks (a no-break space, say) is as wide as a plain one: no other font is needed for it.
+        var space = glyphs.TryGetValue(' ', out var s) ? s.Advance : Array.IndexOf(codepoints, ' ') is var at and >= 0 ? found[at].AdvanceX : GlyphSize / 3;
+        for (var i = 0; i < codepoints.Length; i++)
+            if (Missing(found[i]) && Rune.IsWhiteSpace(new Rune(codepoints[i]))) found[i].AdvanceX = (int)space;
         // raylib leaves a character the font lacks without advance or picture; such glyphs come from the next font that has them.
         var missing = Enumerable.Range(0, codepoints.Length).Where(i => Missing(found[i])).ToList();
         var borrowed = new List<(nint List, int Count)>();
@@ -180,7 +212,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 
     private void Grow(int newSide)
     {
-        var larger = new byte[2 * newSide * newSide];
+        var larger = new byte[ChainBytes(newSide)];
         // White everywhere, clear alpha: filtered samples at glyph edges fade out instead of darkening.
         for (var i = 0; i < larger.Length; i += 2) larger[i] = 255;
         for (var row = 0; row < side; row++) Array.Copy(pixels, 2 * row * side, larger, 2 * row * newSide, 2 * side);

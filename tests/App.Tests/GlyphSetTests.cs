@@ -8,6 +8,7 @@ public class GlyphSetTests
     [InlineData("Đặt cược: 1.000₫ — chúc may mắn!")]
     [InlineData("ấầẩẫậ ắằẳẵặ ếềểễệ ốồổỗộ ớờởỡợ ứừửữự ỳỷỹỵ")]
     [InlineData("♠♣♦♥")]
+    [InlineData("♚♛♜♝♞♟ ⚀⚅ ▲▼ ◆●○ ⚙✉✎ ♪ ≈ ☯ ☥")]
     public void VietnameseTextAndTheSuitsAreHeldFromTheStart(string text)
     {
         var set = new GlyphSet();

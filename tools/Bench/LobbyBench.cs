@@ -102,10 +102,13 @@ internal static class LobbyBench
             GameServer = args[0], ContentServer = http + "/gamedata/", ContentMirror = http + "/gamedata/",
             AccountWebHost = http, FanPageUrl = http + "/fanpage/", CountryFallbackUrl = http + "/country",
         };
+        var trace = Environment.GetEnvironmentVariable("BENCH_STARTUP") == "1";
+        if (trace) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms at the benchmark's first line");
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
         var host = new Host();
         ClientScenes.RegisterAll(host);
         host.Scenes.Load(MainScene.Name);
+        if (trace) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms with the scenes registered");
 
         var phase = 0;
         var frames = 0;
@@ -119,6 +122,7 @@ internal static class LobbyBench
             Title = "TarvoClub lobby bench", Frames = 1_000_000, Log = _ => { },
             FrameDone = seconds =>
             {
+                if (trace && phase == 0) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms after frame {frames + 1} ({seconds * 1000:F0} ms)");
                 if (phase != 2) return;
                 times.Add(seconds);
                 submits.Add(((TreeRenderer)host.Renderer!).LastSubmitSeconds);
