@@ -95,4 +95,16 @@ public partial class LoadingControl
         Text(cover, "Hint", "Đang tải...", new(800, 60), new(0, -60), 32);
         return cover;
     }
+
+    /// <summary>The chat window, the jackpot banner and the player panels, stacked just under the dialogs.</summary>
+    void BuildChatLayer()
+    {
+        chat.Build();
+        var banner = jackpotBanner.Build(ldRtfs);
+        panels.Build(blackPanel, chat.colorList);
+
+        // The chat sits under the dim layer, the player panel, the form and the banner over it, every dialog above them all.
+        foreach (var n in new[] { chat.chatBox, blackPanel, panels.smallInfoPanel, panels.reportPanel, banner })
+            n.SiblingIndex = this[ErrorDialog].SiblingIndex;
+    }
 }

@@ -86,6 +86,8 @@ public partial class LoadingControl : Behaviour, IOverlay
     readonly List<OverlayPart> parts = new();
     OverlayDialogs dialogs = null!;
     AccountForms forms = null!;
+    ChatWindow chat = null!;
+    PlayerPanels panels = null!;
     GameWindows windows = null!;
     CoinFlights coins = null!;
     MiniGameLauncher launcher = null!;
@@ -224,6 +226,75 @@ public partial class LoadingControl : Behaviour, IOverlay
     public void ReloadInfoPlayerAfterCloseWebView() => forms.ReloadInfoPlayerAfterCloseWebView();
     public void ShowPlayerInforPanel() => forms.ShowPlayerInforPanel();
 
+    // ---- chat window ----
+
+    public const int CHANNEL_GENERAL = ChatWindow.CHANNEL_GENERAL;
+    public const int CHANNEL_GROUP = ChatWindow.CHANNEL_GROUP;
+    public const int CHANNEL_TABLE = ChatWindow.CHANNEL_TABLE;
+    public const int CHANNEL_PRIVATE = ChatWindow.CHANNEL_PRIVATE;
+    public const int TYPE_EMOTICON = ChatWindow.TYPE_EMOTICON;
+    public const int TYPE_QUICK_MESSAGE = ChatWindow.TYPE_QUICK_MESSAGE;
+    public const int EMOTICON_INPUT = ChatWindow.EMOTICON_INPUT;
+    public int currentChannel { get => chat.currentChannel; set => chat.currentChannel = value; }
+    public int currentTab { get => chat.currentTab; set => chat.currentTab = value; }
+    public List<string>? chatLines { get => chat.chatLines; set => chat.chatLines = value; }
+    public List<string>? chatPreviewLines { get => chat.chatPreviewLines; set => chat.chatPreviewLines = value; }
+    public bool mirrorToPreview { get => chat.mirrorToPreview; set => chat.mirrorToPreview = value; }
+    public int maxChatLines { get => chat.maxChatLines; set => chat.maxChatLines = value; }
+    public string selectedEmoticon { get => chat.selectedEmoticon; set => chat.selectedEmoticon = value; }
+    public List<Toggle> pmPartnerToggles => chat.pmPartnerToggles;
+    public List<long> pmPartnerIds => chat.pmPartnerIds;
+    public int pmSelectedIndex { get => chat.pmSelectedIndex; set => chat.pmSelectedIndex = value; }
+    public long pmPartnerId { get => chat.pmPartnerId; set => chat.pmPartnerId = value; }
+    public Node chatBox => chat.chatBox;
+    public List<Toggle> chatTogList => chat.chatTogList;
+    public List<Node> chatBotPanelList => chat.chatBotPanelList;
+    public List<InputField> chatPanelIpfList => chat.chatPanelIpfList;
+    public List<Node> chatEmoPanel => chat.chatEmoPanel;
+    public List<string> chatSpritesList => chat.chatSpritesList;
+    public Node lineChatContent => chat.lineChatContent;
+    public List<ScrollView> chatScrollView => chat.chatScrollView;
+    public List<Node> pmElementUser => chat.pmElementUser;
+    public Node pmElementText => chat.pmElementText;
+    public List<Color> colorList => chat.colorList;
+    public static IReadOnlyList<string> quickPhrasesFor(string gameCode) => ChatWindow.quickPhrasesFor(gameCode);
+    public static float lineHeight(float preferredHeight, bool privateLine, string content) => ChatWindow.lineHeight(preferredHeight, privateLine, content);
+    public void showChatBox(int channel) => chat.showChatBox(channel);
+    public void closeChatPanel() => chat.closeChatPanel();
+    public void _changeChatTog(int tab) => chat._changeChatTog(tab);
+    public void loadChatData(int channel, bool mirror) => chat.loadChatData(channel, mirror);
+    public void chatScrollViewChanged() => chat.chatScrollViewChanged();
+    public void chatMSGRecv(int channel, string nick, string text) => chat.chatMSGRecv(channel, nick, text);
+    public void sendSMG(int index) => chat.sendSMG(index);
+    public void showEmoTiconPanel() => chat.showEmoTiconPanel();
+    public void showBroadcastMessage(int type, string nick, string content, string code, int channel) => chat.showBroadcastMessage(type, nick, content, code, channel);
+    internal (IReadOnlyList<Action<string, string, string, string?>> receivers, string code, string? sprite) tableTalkRoute(int type, string code) =>
+        chat.tableTalkRoute(type, code);
+    public void OpenChat() => chat.OpenChat();
+    public void CloseChat() => chat.CloseChat();
+    public void chatPmScrollViewChanged() => chat.chatPmScrollViewChanged();
+
+    // ---- invitations, player panel, report form and message window ----
+
+    public bool hasSendInvite { get => panels.hasSendInvite; set => panels.hasSendInvite = value; }
+    public int inviteCooldownSeconds { get => panels.inviteCooldownSeconds; set => panels.inviteCooldownSeconds = value; }
+    public bool friendFlag { get => panels.friendFlag; set => panels.friendFlag = value; }
+    public Node smallInfoPanel => panels.smallInfoPanel;
+    public List<Label> smallInfoPanel_textList => panels.smallInfoPanel_textList;
+    public List<Image> smallInfo_imageList => panels.smallInfo_imageList;
+    public List<Button> smallInfo_btnList => panels.smallInfo_btnList;
+    public Node reportPanel => panels.reportPanel;
+    public List<Label> reportPanel_textList => panels.reportPanel_textList;
+    public InputField reportPanelIpf => panels.reportPanelIpf;
+    public List<Button> report_btnList => panels.report_btnList;
+    public void sendInvite() => panels.sendInvite();
+    public void showPlayerInfo(string nick, long gold, long second, long id, bool isFriend, string? avatar, string mode) =>
+        panels.showPlayerInfo(nick, gold, second, id, isFriend, avatar, mode);
+    public void closeSmallInfo(bool closeDim) => panels.closeSmallInfo(closeDim);
+    public void openReportPanel(long id, bool isReport, bool isFeedback) => panels.openReportPanel(id, isReport, isFeedback);
+    public void closeReportPanel() => panels.closeReportPanel();
+    public void showPmPanel(string addressee, string title) => panels.showPmPanel(addressee, title);
+
     // ---- coin flights and count-up ----
 
     public Node coin => coins.coin;
@@ -275,6 +346,8 @@ public partial class LoadingControl : Behaviour, IOverlay
         dialogs = part<OverlayDialogs>();
         forms = part<AccountForms>();
         forms.Bind(ldIpfList, ldTogList, ldColorList);
+        chat = part<ChatWindow>();
+        panels = part<PlayerPanels>();
         windows = part<GameWindows>();
         coins = part<CoinFlights>();
         launcher = part<MiniGameLauncher>();
@@ -284,7 +357,7 @@ public partial class LoadingControl : Behaviour, IOverlay
         purchase = part<PurchaseFlow>();
 
         BuildLayout();
-        BuildChatLayout();
+        BuildChatLayer();
         windows.Build();
         coins.Build(Node, this[SlotGuide]);
         // The shown balance lives as long as the overlay, so every scene's header reads the same count.
@@ -293,7 +366,6 @@ public partial class LoadingControl : Behaviour, IOverlay
         launcher.Build();
     }
 
-    partial void BuildChatLayout();
 
     protected override void Start()
     {

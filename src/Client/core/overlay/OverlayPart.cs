@@ -25,8 +25,13 @@ public abstract class OverlayPart : Behaviour
     /// <summary>The overlay label at a fixed index.</summary>
     protected Label label(int index) => (labels ?? throw new InvalidOperationException(GetType().Name + " is not attached."))[index];
 
-    /// <summary>The overlay's send road: a tracked one-shot request.</summary>
-    protected static void send(OutBounMessage message, Action<InBoundMessage> onReply) => App.ws?.send(message.getReq(), onReply, true, 1);
+    ScreenRequests? ownRequests;
+
+    /// <summary>The part's requests: an answer after a restart destroyed the overlay is dropped.</summary>
+    protected ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
+
+    /// <summary>The overlay's send road: a tracked one-shot request of this part.</summary>
+    protected void send(OutBounMessage message, Action<InBoundMessage> onReply) => requests.send(message, onReply);
 
     /// <summary>The overlay, for what another part does; null while a part is built alone.</summary>
     protected static LoadingControl? overlay => LoadingControl.instance;

@@ -4,8 +4,8 @@ using Engine;
 
 namespace Client;
 
-// The overlay's chat window: world chat, table talk and private messages, and the table list's chat preview.
-public partial class LoadingControl
+/// <summary>The overlay's chat window: world chat, table talk and private messages, and the table list's chat preview.</summary>
+public sealed partial class ChatWindow : OverlayPart
 {
     public const int CHANNEL_GENERAL = 1;
     public const int CHANNEL_GROUP = 0;
@@ -369,116 +369,16 @@ public partial class LoadingControl
     // ---- world-chat window of the social screens ----
 
     /// <summary>Hides the floating launcher while the world-chat window is open.</summary>
-    public void OpenChat() => loadingGojList[LauncherGroup].SetActive(false);
+    public void OpenChat() => this[LoadingControl.LauncherGroup].SetActive(false);
 
     /// <summary>The world-chat window closed: its BROADCAST handler goes and the launcher shows again.</summary>
     public void CloseChat()
     {
         App.ws?.delHandler(OutBounMessage.start("BROADCAST"));
-        loadingGojList[LauncherGroup].SetActive(true);
-    }
-
-    // ---- private messages ----
-
-    Node partnerRows => pmElementUser[0].Parent!;
-    Node pmContent => pmElementText.Parent!;
-
-    void loadPartners(int limit = partnerPageSize, int offset = 0)
-    {
-        foreach (var old in partnerRows.Children.Where(c => c != pmElementUser[0]).ToArray()) old.DestroyNow();
-        send(ChatRequests.pmPartners(offset, limit), onPartners);
-    }
-
-    void onPartners(InBoundMessage reply)
-    {
-        pmPartnerToggles = new();
-        pmPartnerIds = new();
-        int n = reply.readByte();
-        for (var i = 0; i < n; i++)
-        {
-            reply.readLong();
-            var id = reply.readLong();
-            var nick = reply.readAscii();
-            int avatarNumber = reply.readShort();
-            var avatar = reply.readAscii();
-            reply.readLong();
-            reply.readStrings();
-            reply.readByte();
-            var online = reply.readByte() == 1;
-            if (pmPartnerIds.Contains(id)) continue;
-            var row = pmElementUser[0].Clone();
-            var labels = row.GetComponentsInChildren<Label>(includeInactive: true).ToList();
-            labels[0].Text = nick;
-            labels[1].Text = online ? "Online" : "Offline";
-            var images = row.GetComponentsInChildren<Image>(includeInactive: true).ToList();
-            images[3].Sprite = chatSpritesList[online ? 0 : 1];
-            StartRoutine(App.loadImg(images[1], App.getAvatarLink2(avatar, avatarNumber), false, true));
-            var toggle = row.GetComponent<Toggle>()!;
-            var index = pmPartnerIds.Count;
-            toggle.OnValueChanged.AddListener(on => { if (on) selectPartner(index, id); });
-            pmPartnerToggles.Add(toggle);
-            pmPartnerIds.Add(id);
-            row.SetActive(true);
-        }
-        if (pmPartnerToggles.Count == 0) return;
-        pmPartnerToggles[0].SetIsOnWithoutNotify(true);
-        selectPartner(0, pmPartnerIds[0]);
-    }
-
-    void selectPartner(int index, long id)
-    {
-        if (!pmPartnerToggles[index].IsOn) return;
-        pmSelectedIndex = index;
-        for (var i = 0; i < pmPartnerToggles.Count; i++)
-        {
-            if (i != index) pmPartnerToggles[i].IsOn = false;
-            pmPartnerToggles[i].Interactable = i != index;
-        }
-        paintPartnerRows();
-        foreach (var old in pmContent.Children.Where(c => c != pmElementText).ToArray()) old.DestroyNow();
-        loadConversation(id);
-        chatScrollView[1].VerticalNormalizedPosition = 0;
-    }
-
-    void loadConversation(long id)
-    {
-        var shown = pmContent.Children.Count - 1;
-        if (shown > conversationCap) return;
-        pmPartnerId = id;
-        send(ChatRequests.pmConversation(id, shown), onConversation);
-    }
-
-    void onConversation(InBoundMessage reply)
-    {
-        int n = reply.readByte();
-        for (var i = 0; i < n; i++)
-        {
-            reply.readLong();
-            var sender = reply.readAscii();
-            var content = App.formatToUserContent(reply.readStrings());
-            var row = pmElementText.Clone();
-            row.SiblingIndex = pmElementText.SiblingIndex + 1;
-            var label = rowLabel(row);
-            label.Text = RichText.Escape(chatLine(sender, content));
-            label.Color = colorList[sender == CPlayer.nickName ? 2 : 1];
-            setRowHeight(row, lineHeight(label.PreferredHeight, true, content));
-            row.SetActive(true);
-        }
-    }
-
-    /// <summary>End of a drag on the conversation: at its top the next older page loads.</summary>
-    public void chatPmScrollViewChanged()
-    {
-        if (nearTop(chatScrollView[1]) && pmPartnerId >= 0) loadConversation(pmPartnerId);
+        this[LoadingControl.LauncherGroup].SetActive(true);
     }
 
     // ---- the connection ----
-
-    // A request whose answer comes back to a callback, watched by the reply watchdog.
-    ScreenRequests? ownChatRequests;
-
-    // The overlay's chat and invitation requests are its own: an answer after a restart destroyed it is dropped.
-    void send(OutBounMessage message, Action<InBoundMessage> onReply) => (ownChatRequests ??= new ScreenRequests(this)).send(message, onReply);
 
     // Table talk and chat lines are fire-and-forget: no callback and no watchdog.
     static void post(OutBounMessage message) => App.ws?.send(message.getReq(), null, false, 0);

@@ -1,12 +1,109 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using static Client.LayoutKit;
 
 namespace Client;
 
-// Layout of the chat window, the jackpot banner, the player panel, the report form and the message window.
-public partial class LoadingControl
+// The chat window's private messages and its layout.
+public sealed partial class ChatWindow
 {
+    // ---- private messages ----
+
+    Node partnerRows => pmElementUser[0].Parent!;
+    Node pmContent => pmElementText.Parent!;
+
+    void loadPartners(int limit = partnerPageSize, int offset = 0)
+    {
+        foreach (var old in partnerRows.Children.Where(c => c != pmElementUser[0]).ToArray()) old.DestroyNow();
+        send(ChatRequests.pmPartners(offset, limit), onPartners);
+    }
+
+    void onPartners(InBoundMessage reply)
+    {
+        pmPartnerToggles = new();
+        pmPartnerIds = new();
+        int n = reply.readByte();
+        for (var i = 0; i < n; i++)
+        {
+            reply.readLong();
+            var id = reply.readLong();
+            var nick = reply.readAscii();
+            int avatarNumber = reply.readShort();
+            var avatar = reply.readAscii();
+            reply.readLong();
+            reply.readStrings();
+            reply.readByte();
+            var online = reply.readByte() == 1;
+            if (pmPartnerIds.Contains(id)) continue;
+            var row = pmElementUser[0].Clone();
+            var labels = row.GetComponentsInChildren<Label>(includeInactive: true).ToList();
+            labels[0].Text = nick;
+            labels[1].Text = online ? "Online" : "Offline";
+            var images = row.GetComponentsInChildren<Image>(includeInactive: true).ToList();
+            images[3].Sprite = chatSpritesList[online ? 0 : 1];
+            StartRoutine(App.loadImg(images[1], App.getAvatarLink2(avatar, avatarNumber), false, true));
+            var toggle = row.GetComponent<Toggle>()!;
+            var index = pmPartnerIds.Count;
+            toggle.OnValueChanged.AddListener(on => { if (on) selectPartner(index, id); });
+            pmPartnerToggles.Add(toggle);
+            pmPartnerIds.Add(id);
+            row.SetActive(true);
+        }
+        if (pmPartnerToggles.Count == 0) return;
+        pmPartnerToggles[0].SetIsOnWithoutNotify(true);
+        selectPartner(0, pmPartnerIds[0]);
+    }
+
+    void selectPartner(int index, long id)
+    {
+        if (!pmPartnerToggles[index].IsOn) return;
+        pmSelectedIndex = index;
+        for (var i = 0; i < pmPartnerToggles.Count; i++)
+        {
+            if (i != index) pmPartnerToggles[i].IsOn = false;
+            pmPartnerToggles[i].Interactable = i != index;
+        }
+        paintPartnerRows();
+        foreach (var old in pmContent.Children.Where(c => c != pmElementText).ToArray()) old.DestroyNow();
+        loadConversation(id);
+        chatScrollView[1].VerticalNormalizedPosition = 0;
+    }
+
+    void loadConversation(long id)
+    {
+        var shown = pmContent.Children.Count - 1;
+        if (shown > conversationCap) return;
+        pmPartnerId = id;
+        send(ChatRequests.pmConversation(id, shown), onConversation);
+    }
+
+    void onConversation(InBoundMessage reply)
+    {
+        int n = reply.readByte();
+        for (var i = 0; i < n; i++)
+        {
+            reply.readLong();
+            var sender = reply.readAscii();
+            var content = App.formatToUserContent(reply.readStrings());
+            var row = pmElementText.Clone();
+            row.SiblingIndex = pmElementText.SiblingIndex + 1;
+            var label = rowLabel(row);
+            label.Text = RichText.Escape(chatLine(sender, content));
+            label.Color = colorList[sender == CPlayer.nickName ? 2 : 1];
+            setRowHeight(row, lineHeight(label.PreferredHeight, true, content));
+            row.SetActive(true);
+        }
+    }
+
+    /// <summary>End of a drag on the conversation: at its top the next older page loads.</summary>
+    public void chatPmScrollViewChanged()
+    {
+        if (nearTop(chatScrollView[1]) && pmPartnerId >= 0) loadConversation(pmPartnerId);
+    }
+
+    // ---- layout ----
+
     static readonly Vector2 chatBoxSize = new(720, 900);
     const float chatRowWidth = 660;
     const float pmRowWidth = 400;
@@ -14,7 +111,8 @@ public partial class LoadingControl
     const float lineTextScale = 0.4f;
     static readonly Color chatLineColour = Cream;
 
-    partial void BuildChatLayout()
+    /// <summary>Builds the chat window on the overlay's node, with the chat's colours and sprites.</summary>
+    public void Build()
     {
         ChatSprites.register();
         colorList.AddRange([Gold, Color.FromHex("#9AA6C4")!.Value, Color.FromHex("#7CE08A")!.Value]);
@@ -22,14 +120,6 @@ public partial class LoadingControl
         chatSpritesList.AddRange(ChatSprites.codes.Select(c => ChatSprites.prefix + c));
 
         chatBox = buildChatBox();
-        var banner = jackpotBanner.Build(ldRtfs);
-        smallInfoPanel = buildPlayerPanel();
-        reportPanel = buildReportForm();
-        buildMessageWindow();
-
-        // The chat sits under the dim layer, the player panel, the form and the banner over it, every dialog above them all.
-        foreach (var n in new[] { chatBox, blackPanel, smallInfoPanel, reportPanel, banner })
-            n.SiblingIndex = this[ErrorDialog].SiblingIndex;
     }
 
     // ---- chat window ----
@@ -189,80 +279,5 @@ public partial class LoadingControl
     {
         for (var i = 0; i < pmPartnerToggles.Count; i++)
             pmPartnerToggles[i].Node.GetComponent<Image>()!.Color = i == pmSelectedIndex ? GoldDark : NavyLight;
-    }
-
-    // ---- player panel, report form, message window ----
-
-    Node buildPlayerPanel()
-    {
-        var panel = Plate(Node, "SmallInfoPanel", new(640, 420));
-        panel.SetActive(false);
-        CloseBtn(panel, () => closeSmallInfo(true));
-        var avatar = Box(panel, "Avatar", new(150, 150), new(-200, 50));
-        var picture = avatar.AddComponent<Image>();
-        picture.RoundMask = true;
-        picture.OutlineWidth = 4;
-        picture.OutlineColor = Gold;
-        smallInfo_imageList.Add(picture);
-        smallInfoPanel_textList.Add(Text(panel, "Nick", "", new(380, 50), new(90, 120), 34, Gold, bold: true, align: TextAlign.Left));
-        smallInfoPanel_textList.Add(Text(panel, "Status", "", new(380, 60), new(90, 66), 22, colorList[1], align: TextAlign.Left));
-        smallInfoPanel_textList.Add(Text(panel, "Gold", "", new(330, 40), new(115, 10), 28, Cream, bold: true, align: TextAlign.Left));
-        smallInfoPanel_textList.Add(Text(panel, "Second", "", new(330, 40), new(115, -36), 26, Cream, align: TextAlign.Left));
-        coinMark(panel, new(-85, 10), Gold);
-        coinMark(panel, new(-85, -36), Color.FromHex("#8FD3FF")!.Value);
-        string[] captions = ["TỐ CÁO", "Thêm bạn", "NHẮN TIN", "ĐUỔI"];
-        Color[] fills = [ErrorRed, Green, NavyLight, GoldDark];
-        // The row fits its shown buttons and stays centred, whichever of them a mode shows.
-        var actions = Box(panel, "Actions", new(600, 64), new(0, -150));
-        var row = actions.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 16;
-        row.FitContent = true;
-        for (var i = 0; i < captions.Length; i++)
-            smallInfo_btnList.Add(Btn(actions, "Action" + i, captions[i], new(140, 64), default, fills[i], 24));
-        smallInfoPanel_textList.Add(Caption(smallInfo_btnList[1]));
-        smallInfo_btnList[3].Node.SetActive(false);
-        return panel;
-    }
-
-    static void coinMark(Node parent, Vector2 at, Color colour)
-    {
-        var coin = Box(parent, "Coin", new(32, 32), at).AddComponent<Image>();
-        coin.Color = colour;
-        coin.RoundMask = true;
-        coin.OutlineWidth = 2;
-        coin.OutlineColor = GoldDark;
-    }
-
-    Node buildReportForm()
-    {
-        var form = Plate(Node, "ReportPanel", new(700, 460));
-        form.SetActive(false);
-        Title(form, "TIN NHẮN");
-        reportPanel_textList.Add(Text(form, "Addressee", "", new(380, 44), new(90, 120), 28, Gold, bold: true, align: TextAlign.Left));
-        reportPanel_textList.Add(Text(form, "Caption", "", new(200, 44), new(-200, 120), 26, Cream, align: TextAlign.Left));
-        reportPanelIpf = textField(form, "Input", new(600, 110), new(0, -10), "Nhập nội dung...");
-        reportPanelIpf.CharacterLimit = 500;
-        report_btnList.Add(Btn(form, "Cancel", "HỦY", new(220, 68), new(-130, -170), NavyLight));
-        report_btnList.Add(Btn(form, "Send", "Gửi tin nhắn", new(220, 68), new(130, -170)));
-        report_btnList[0].OnClick.AddListener(closeReportPanel);
-        return form;
-    }
-
-    void buildMessageWindow()
-    {
-        var window = this[messageWindow];
-        Dim(window).Node.SetAsFirstSibling();
-        var plate = Plate(window, "Plate", new(720, 420));
-        var title = ldTextList[messageWindowTitle].Node;
-        title.SetParent(plate);
-        title.AnchoredPosition = new(0, 160);
-        ldTextList[messageWindowTitle].Text = "HỘP THƯ";
-        Text(plate, "Body", "Gửi ý kiến, góp ý hoặc báo lỗi tới Ban Quản Trị.\nChúng tôi sẽ phản hồi sớm nhất.", new(620, 140), new(0, 30), 26);
-        CloseBtn(plate, () => window.SetActive(false));
-        Btn(plate, "Write", "VIẾT GÓP Ý", new(280, 70), new(0, -140)).OnClick.AddListener(() =>
-        {
-            window.SetActive(false);
-            openReportPanel(CPlayer.id, false, true);
-        });
     }
 }

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using static Client.LayoutKit;
 
 namespace Client;
 
-// Invitations to the table, the small player panel, and the shared report / message / feedback form.
-public partial class LoadingControl
+/// <summary>Invitations to the table, the small player panel, and the shared report / message / feedback form.</summary>
+public sealed class PlayerPanels : OverlayPart
 {
     /// <summary>A batch of invitations went out within the cool-down; the table list clears it when it opens.</summary>
     public bool hasSendInvite;
@@ -27,8 +28,8 @@ public partial class LoadingControl
     /// <summary>[0] close, [1] send (its caption is its child label).</summary>
     public List<Button> report_btnList = new();
 
-    const int messageWindow = 11;
-    const int messageWindowTitle = 8;
+    Node blackPanel = null!;
+    IReadOnlyList<Color> colorList = [];
 
     // ---- invitations ----
 
@@ -228,8 +229,8 @@ public partial class LoadingControl
     /// <summary>Shows the message window; a non-empty title replaces its title.</summary>
     public void showPmPanel(string addressee, string title)
     {
-        loadingGojList[messageWindow].SetActive(true);
-        if (title.Length > 0) ldTextList[messageWindowTitle].Text = title;
+        this[LoadingControl.MessageWindow].SetActive(true);
+        if (title.Length > 0) label(LoadingControl.MessageTitleLabel).Text = title;
     }
 
     static void popIn(Node panel)
@@ -237,5 +238,93 @@ public partial class LoadingControl
         panel.SetActive(true);
         panel.Scale = Vector2.Zero;
         panel.ScaleTo(Vector2.One, 0.25).SetEase(Ease.OutBack);
+    }
+
+    // ---- layout ----
+
+    /// <summary>
+    /// Builds the player panel, the report form and the message window; the panels dim the screen with the shared
+    /// dim layer and take their second text colour from the chat's colours.
+    /// </summary>
+    public void Build(Node dim, IReadOnlyList<Color> colours)
+    {
+        blackPanel = dim;
+        colorList = colours;
+        smallInfoPanel = buildPlayerPanel();
+        reportPanel = buildReportForm();
+        buildMessageWindow();
+    }
+
+    Node buildPlayerPanel()
+    {
+        var panel = Plate(Node, "SmallInfoPanel", new(640, 420));
+        panel.SetActive(false);
+        CloseBtn(panel, () => closeSmallInfo(true));
+        var avatar = Box(panel, "Avatar", new(150, 150), new(-200, 50));
+        var picture = avatar.AddComponent<Image>();
+        picture.RoundMask = true;
+        picture.OutlineWidth = 4;
+        picture.OutlineColor = Gold;
+        smallInfo_imageList.Add(picture);
+        smallInfoPanel_textList.Add(Text(panel, "Nick", "", new(380, 50), new(90, 120), 34, Gold, bold: true, align: TextAlign.Left));
+        smallInfoPanel_textList.Add(Text(panel, "Status", "", new(380, 60), new(90, 66), 22, colorList[1], align: TextAlign.Left));
+        smallInfoPanel_textList.Add(Text(panel, "Gold", "", new(330, 40), new(115, 10), 28, Cream, bold: true, align: TextAlign.Left));
+        smallInfoPanel_textList.Add(Text(panel, "Second", "", new(330, 40), new(115, -36), 26, Cream, align: TextAlign.Left));
+        coinMark(panel, new(-85, 10), Gold);
+        coinMark(panel, new(-85, -36), Color.FromHex("#8FD3FF")!.Value);
+        string[] captions = ["TỐ CÁO", "Thêm bạn", "NHẮN TIN", "ĐUỔI"];
+        Color[] fills = [ErrorRed, Green, NavyLight, GoldDark];
+        // The row fits its shown buttons and stays centred, whichever of them a mode shows.
+        var actions = Box(panel, "Actions", new(600, 64), new(0, -150));
+        var row = actions.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16;
+        row.FitContent = true;
+        for (var i = 0; i < captions.Length; i++)
+            smallInfo_btnList.Add(Btn(actions, "Action" + i, captions[i], new(140, 64), default, fills[i], 24));
+        smallInfoPanel_textList.Add(Caption(smallInfo_btnList[1]));
+        smallInfo_btnList[3].Node.SetActive(false);
+        return panel;
+    }
+
+    static void coinMark(Node parent, Vector2 at, Color colour)
+    {
+        var coin = Box(parent, "Coin", new(32, 32), at).AddComponent<Image>();
+        coin.Color = colour;
+        coin.RoundMask = true;
+        coin.OutlineWidth = 2;
+        coin.OutlineColor = GoldDark;
+    }
+
+    Node buildReportForm()
+    {
+        var form = Plate(Node, "ReportPanel", new(700, 460));
+        form.SetActive(false);
+        Title(form, "TIN NHẮN");
+        reportPanel_textList.Add(Text(form, "Addressee", "", new(380, 44), new(90, 120), 28, Gold, bold: true, align: TextAlign.Left));
+        reportPanel_textList.Add(Text(form, "Caption", "", new(200, 44), new(-200, 120), 26, Cream, align: TextAlign.Left));
+        reportPanelIpf = Field(form, "Input", new(600, 110), new(0, -10), "Nhập nội dung...");
+        reportPanelIpf.CharacterLimit = 500;
+        report_btnList.Add(Btn(form, "Cancel", "HỦY", new(220, 68), new(-130, -170), NavyLight));
+        report_btnList.Add(Btn(form, "Send", "Gửi tin nhắn", new(220, 68), new(130, -170)));
+        report_btnList[0].OnClick.AddListener(closeReportPanel);
+        return form;
+    }
+
+    void buildMessageWindow()
+    {
+        var window = this[LoadingControl.MessageWindow];
+        Dim(window).Node.SetAsFirstSibling();
+        var plate = Plate(window, "Plate", new(720, 420));
+        var title = label(LoadingControl.MessageTitleLabel).Node;
+        title.SetParent(plate);
+        title.AnchoredPosition = new(0, 160);
+        label(LoadingControl.MessageTitleLabel).Text = "HỘP THƯ";
+        Text(plate, "Body", "Gửi ý kiến, góp ý hoặc báo lỗi tới Ban Quản Trị.\nChúng tôi sẽ phản hồi sớm nhất.", new(620, 140), new(0, 30), 26);
+        CloseBtn(plate, () => window.SetActive(false));
+        Btn(plate, "Write", "VIẾT GÓP Ý", new(280, 70), new(0, -140)).OnClick.AddListener(() =>
+        {
+            window.SetActive(false);
+            openReportPanel(CPlayer.id, false, true);
+        });
     }
 }
