@@ -101,7 +101,6 @@ public partial class LobbyControl
     }
 
     /// <summary>The lobby screen's own tiles, tickers and panels.</summary>
-    partial void BuildScreenLayout(Node root);
 
     void buildIdentity()
     {

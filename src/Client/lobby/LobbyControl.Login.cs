@@ -41,8 +41,6 @@ public partial class LobbyControl
         setUnreadBadge(reply.unread);
     }
 
-    public partial void OpenTopSlide();
-
     void enterLoggedIn()
     {
         services.overlayElement(LoadingControl.LauncherGroup)?.SetActive(true);

@@ -89,7 +89,7 @@ public partial class LobbyControl
 
     // ---- tile pots ----
 
-    partial void StartBuiltInPots()
+    void StartBuiltInPots()
     {
         for (var slot = 0; slot < PotSlotCount; slot++)
             if (lobbyPotText[slot] is { } label) label.Text = grouped(builtInTilePots[slot]);
@@ -111,7 +111,7 @@ public partial class LobbyControl
         }
     }
 
-    partial void OnPotAll(InBoundMessage reply)
+    void OnPotAll(InBoundMessage reply)
     {
         foreach (var (code, levels) in PotList.ReadAll(reply))
         {
@@ -128,7 +128,7 @@ public partial class LobbyControl
         }
     }
 
-    partial void OnPotChanged(InBoundMessage potList)
+    void OnPotChanged(InBoundMessage potList)
     {
         foreach (var (code, levels) in PotList.ReadAll(potList))
         {
@@ -219,10 +219,10 @@ public partial class LobbyControl
 
     // ---- top list ----
 
-    partial void SetupTopList() => ChangeTopSlide(3);
+    void SetupTopList() => ChangeTopSlide(3);
 
     /// <summary>Shows the top slide on its 10000 tab.</summary>
-    public partial void OpenTopSlide()
+    public void OpenTopSlide()
     {
         if (!loginChecked()) return;
         element(EventSlide)?.SetActive(false);
@@ -440,7 +440,7 @@ public partial class LobbyControl
 
     public const double XpotSpinSeconds = 5;
 
-    partial void ShowXpotLights()
+    void ShowXpotLights()
     {
         foreach (var code in xpotGames)
         {
@@ -456,7 +456,7 @@ public partial class LobbyControl
 
     // ---- headlines ----
 
-    partial void SetWelcomeHeadline()
+    void SetWelcomeHeadline()
     {
         if (txt_headline != null) txt_headline.Text = WelcomeHeadline;
         if (loopText != null)
@@ -465,9 +465,9 @@ public partial class LobbyControl
         fitMarquee();
     }
 
-    partial void OnHonour(InBoundMessage reply) => headlines.AddRange(reply.readStringArray());
+    void OnHonour(InBoundMessage reply) => headlines.AddRange(reply.readStringArray());
 
-    partial void OnHeadlines(InBoundMessage reply)
+    void OnHeadlines(InBoundMessage reply)
     {
         int count = reply.readByte();
         var joined = new System.Text.StringBuilder();

@@ -67,11 +67,6 @@ public partial class LobbyControl
         });
     }
 
-    // Replies the lobby screen shows: the tile pots, the honour list and the headlines.
-    partial void OnPotAll(InBoundMessage reply);
-    partial void OnHonour(InBoundMessage reply);
-    partial void OnHeadlines(InBoundMessage reply);
-
     static IEnumerator afterSeconds(double seconds, Action then)
     {
         yield return Wait.Seconds(seconds);
@@ -176,8 +171,6 @@ public partial class LobbyControl
         var lobby = instance;
         if (lobby != null && lobby.Host?.Scenes.ActiveSceneName == App.getSceneName("Lobby")) lobby.OnPotChanged(m);
     }
-
-    partial void OnPotChanged(InBoundMessage potList);
 
     static void onInvite(InBoundMessage m)
     {

@@ -72,7 +72,7 @@ public partial class LobbyControl
         _ => BoardColour,
     };
 
-    partial void BuildScreenLayout(Node root)
+    void BuildScreenLayout(Node root)
     {
         var width = Host.CanvasSize.X;
         // Part 0: the identity bar, slid up out of sight while a panel is open.
@@ -411,7 +411,7 @@ public partial class LobbyControl
         list[index] = node;
     }
 
-    partial void ShowTilesOf(string tab)
+    void ShowTilesOf(string tab)
     {
         var shown = 0;
         foreach (var (tile, node) in tiles)

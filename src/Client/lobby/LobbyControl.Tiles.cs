@@ -104,8 +104,6 @@ public partial class LobbyControl
         ShowTilesOf(key);
     }
 
-    partial void ShowTilesOf(string tab);
-
     // ---- panels ----
 
     /// <summary>Part positions while a panel is open, and part 3's two resting places.</summary>

@@ -124,11 +124,6 @@ public partial class LobbyControl : Behaviour
         StartBuiltInPots();
     }
 
-    // Hooks of the lobby screen: headline, top list and the built-in pot numbers.
-    partial void SetWelcomeHeadline();
-    partial void SetupTopList();
-    partial void StartBuiltInPots();
-
     IEnumerator checkRoutine()
     {
         yield return Wait.Seconds(1);
@@ -264,8 +259,6 @@ public partial class LobbyControl : Behaviour
 
     /// <summary>Games with a running x-pot event.</summary>
     public readonly List<string> xpotGames = new();
-
-    partial void ShowXpotLights();
 
     /// <summary>Country lookup and the lost-password address, then the login ("log") or registration ("reg") form.</summary>
     public void showLogPanel(string which)

@@ -19,7 +19,6 @@ public static class LobbyMessages
     /// <summary>Login kind of the social login.</summary>
     public const int KindSocial = 12;
 
-
     /// <summary>A request that carries no field (EVENT.LIST, HONOUR, XPOT.INFO, ...).</summary>
     public static OutBounMessage empty(string command) => OutBounMessage.start(command);
 

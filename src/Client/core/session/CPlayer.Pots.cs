@@ -157,7 +157,7 @@ public static partial class CPlayer
         lock (feedListeners) feedListeners.Clear();
     }
 
-    static partial void ClearPots()
+    static void ClearPots()
     {
         res_pot = res_pot1 = res_potMiniGameTx = res_potMiniGameVQMM = res_potMiniGameCaoThap = null;
         res_potMiniGameDapTrung = res_potMiniGameMiniPocker = res_potMiniGameSlotZombie = null;

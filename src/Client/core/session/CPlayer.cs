@@ -121,8 +121,6 @@ public static partial class CPlayer
         ClearPots();
     }
 
-    static partial void ClearPots();
-
     /// <summary>A fresh process: the session values and the game the player is in.</summary>
     [SessionState]
     static void resetSession()
