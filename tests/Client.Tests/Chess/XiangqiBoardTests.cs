@@ -115,7 +115,7 @@ public class XiangqiBoardTests
         load([new(33, 33, 0, 0), new(49, 49, 1, 0)], restart: true);
         run(0.2);
         Assert.Equal(area(), chariot.Parent);
-        Assert.Equal(XiangqiBoard.PieceSize, chariot.Size.X);
+        Assert.Equal(board.PieceSize, chariot.Size);
         Assert.Equal("49xered.49open", board.grid.Children.Last().Name);
         run(0.1);
         Assert.Equal(board.squares[0], chariot.Parent);
@@ -221,7 +221,7 @@ public class XiangqiBoardTests
         run(0.26);
         Assert.Same(board.topStrip, captured.Parent);
         Assert.Same(board.topCaptureAnchor, board.topStrip.Children[^1]);
-        Assert.Equal(XiangqiBoard.StripCell, captured.Size.X);
+        Assert.Equal(board.StripCell, captured.Size.X);
         run(0.26);
         Assert.Equal(XiangqiPieces.SpriteName(10), sprite(mover));
         Assert.Equal(XiangqiPieces.SpriteName(5), sprite(captured));

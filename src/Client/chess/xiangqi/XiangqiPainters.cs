@@ -7,13 +7,8 @@ namespace Client.Chess;
 public static class XiangqiPainters
 {
     public const string Board = "xiangqi_board";
-    public const string Marker = "xiangqi_marker";
-    public const string LastFrom = "xiangqi_lastfrom";
-    public const string LastMove = "xiangqi_lastmove";
     public const string HiddenCapture = "xiangqi_hiddencapture";
-    public const string Ring = "xiangqi_ring";
     public const string BlankPiece = "xiangqi_piece_blank";
-    public const string CheckWarning = "chess_check_warning";
 
     static readonly Color Wood = Color.FromHex("#E9C98B")!.Value;
     static readonly Color WoodDark = Color.FromHex("#B8894A")!.Value;
@@ -27,22 +22,6 @@ public static class XiangqiPainters
     public static void Register()
     {
         Painters.Register(Board, (c, _, _) => paintBoard(c));
-        Painters.Register(Marker, (c, _, _) => paintMarker(c));
-        Painters.Register(LastFrom, (c, _, _) =>
-        {
-            var s = c.Size;
-            c.FillEllipse(s * 0.3f, s * 0.4f, new Color(0.18f, 0.6f, 1f, 0.45f));
-        });
-        Painters.Register(LastMove, (c, _, _) =>
-        {
-            var s = c.Size;
-            c.FillRing(s / 2, s.X * 0.43f, s.X * 0.5f, 0, 360, new Color(0.18f, 0.6f, 1f, 0.95f));
-        });
-        Painters.Register(Ring, (c, _, _) =>
-        {
-            var s = c.Size;
-            c.FillRing(s / 2, s.X * 0.41f, s.X * 0.5f, 0, 360, new Color(1f, 0.85f, 0.2f));
-        });
         Painters.Register(HiddenCapture, (c, _, _) =>
         {
             var s = c.Size;
@@ -50,7 +29,6 @@ public static class XiangqiPainters
             c.Text("?", Vector2.Zero, s, s.Y * 0.8f, Color.White);
         });
         Painters.Register(BlankPiece, (c, _, _) => paintDisc(c, Ivory, Ink, ""));
-        Painters.Register(CheckWarning, (c, _, _) => c.FillRect(Vector2.Zero, c.Size, new Color(0.78f, 0.1f, 0.08f, 0.92f), c.Size.Y / 2));
         Painters.RegisterFamily(pieceFamily, (c, _, sprite) => paintPiece(c, XiangqiPieces.SpriteIndex(sprite)));
     }
 
@@ -76,13 +54,6 @@ public static class XiangqiPainters
         c.FillEllipse(s * 0.05f, s * 0.9f, face);
         c.FillRing(s / 2, s.X * 0.36f, s.X * 0.4f, 0, 360, ink);
         if (name.Length > 0) c.Text(name, Vector2.Zero, s, s.Y * (name.Length > 3 ? 0.26f : 0.32f), ink);
-    }
-
-    static void paintMarker(ICanvas c)
-    {
-        var s = c.Size;
-        c.FillEllipse(s * 0.36f, s * 0.28f, new Color(0.1f, 0.75f, 0.3f, 0.85f));
-        c.FillRing(s / 2, s.X * 0.38f, s.X * 0.44f, 0, 360, new Color(0.1f, 0.75f, 0.3f, 0.7f));
     }
 
     /// <summary>Nine files and ten ranks of points, the river between ranks 4 and 5, the palaces' diagonals.</summary>
