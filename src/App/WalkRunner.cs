@@ -87,6 +87,10 @@ internal sealed class WalkRunner
             case WalkVerb.ClickAt:
                 input.Click(step.Point);
                 return "";
+            case WalkVerb.Scroll:
+                input.Move(step.Point);
+                input.Wheel((float)step.Seconds);
+                return "";
             case WalkVerb.Type:
                 RequireFocus();
                 input.Type(step.Text);

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Engine;
 
-internal enum WalkVerb { Click, ClickAt, Type, Key, Back, Wait, WaitFor, Timeout, Shot }
+internal enum WalkVerb { Click, ClickAt, Scroll, Type, Key, Back, Wait, WaitFor, Timeout, Shot }
 
 /// <summary>One step of a walk, with the text it was written as (for the log and error messages).</summary>
 internal sealed record WalkStep(WalkVerb Verb, string Source)
@@ -26,6 +26,7 @@ internal static class WalkScript
           click "TEXT"             click the topmost visible, usable button or toggle whose own label or caption reads TEXT
                                    (waits for one up to the timeout, then lists the buttons on screen)
           click-at X Y             click a canvas point (1706 x 960, y up from the bottom-left corner)
+          scroll X Y STEPS         turn the wheel over a canvas point (positive steps scroll down)
           type "TEXT"              type into the focused field
           key NAME                 press a key in the focused field (Enter, Tab, Backspace, Delete, Left, Right, Home, End, Escape)
           back                     the back key
@@ -86,6 +87,8 @@ internal static class WalkScript
                 return new(WalkVerb.Click, source) { Text = w[1] };
             case "click-at" when args == 2 && Number(w[1]) is { } x && Number(w[2]) is { } y:
                 return new(WalkVerb.ClickAt, source) { Point = new((float)x, (float)y) };
+            case "scroll" when args == 3 && Number(w[1]) is { } sx && Number(w[2]) is { } sy && double.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var steps) && double.IsFinite(steps):
+                return new(WalkVerb.Scroll, source) { Point = new((float)sx, (float)sy), Seconds = steps };
             case "type" when args == 1:
                 return new(WalkVerb.Type, source) { Text = w[1] };
             case "key" when args == 1 && Enum.TryParse<Key>(w[1], ignoreCase: true, out var key) && !int.TryParse(w[1], out _):
@@ -107,13 +110,14 @@ internal static class WalkScript
         {
             "click" or "type" => $"{verb} wants one text (in quotes when it has spaces)",
             "click-at" => "click-at wants two numbers: X Y",
+            "scroll" => "scroll wants three numbers: X Y STEPS",
             "key" => "key wants one of " + string.Join(", ", Enum.GetNames<Key>()),
             "back" => "back takes nothing",
             "wait" => "wait wants a number of seconds",
             "wait-for" => "wait-for wants a text and, optionally, a positive number of seconds",
             "timeout" => "timeout wants a positive number of seconds",
             "shot" => "shot wants a file name",
-            _ => $"unknown step \"{verb}\" (click, click-at, type, key, back, wait, wait-for, timeout, shot)",
+            _ => $"unknown step \"{verb}\" (click, click-at, scroll, type, key, back, wait, wait-for, timeout, shot)",
         };
         return null;
     }

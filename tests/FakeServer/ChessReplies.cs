@@ -28,6 +28,21 @@ public static class ChessReplies
     /// <summary>The start of a classic (all faces shown) or hidden-piece (generals only) match.</summary>
     public static void WriteStartBoard(OutBounMessage m, bool hidden) => WriteBoard(m, XiangqiStart.Pieces(hidden).ToList());
 
+    /// <summary>A western board record: per piece its id, code, slot and a spare byte, then the last move's squares.</summary>
+    public static void WriteWesternBoard(OutBounMessage m, IReadOnlyCollection<WesternPieceEntry> pieces, int lastFrom = -1, int lastTo = -1)
+    {
+        m.writeByte(pieces.Count);
+        foreach (var p in pieces)
+        {
+            m.writeByte(p.sid);
+            m.writeByte(p.code);
+            m.writeByte(p.position);
+            m.writeByte(0);
+        }
+        m.writeByte(lastFrom);
+        m.writeByte(lastTo);
+    }
+
     /// <summary>MOVE: source, target and the faces it shows (mover first).</summary>
     public static void WriteMove(OutBounMessage m, int from, int to, params (int sid, int code)[] faces)
     {

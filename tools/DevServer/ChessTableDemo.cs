@@ -6,10 +6,11 @@ using FakeServer;
 namespace DevServer;
 
 /// <summary>
-/// A xiangqi table against a bot: the player sits in the red seat as the owner, the bot in the black one. The bot moves
-/// among the targets of the shared move generator, a check is announced, a capture of a general, a surrender or a draw
-/// ends the match with balances, and a move off the piece's targets is refused. In Cờ Úp a face-down piece shows a face
-/// drawn from its side's hidden codes when it moves or is taken.
+/// A chess table against a bot for each chess game: the player sits in the red (white) seat as the owner, the bot in the
+/// black one. The bot moves among the targets of the shared move generators, a check is announced, a capture of a king,
+/// a surrender or a draw ends the match with balances, and a move off the piece's targets is refused. In Cờ Úp a
+/// face-down piece shows a face drawn from its side's hidden codes when it moves or is taken; in Cờ Vua kings castle,
+/// pawns take en passant and a pawn on the last row becomes the chosen piece.
 /// </summary>
 public sealed class ChessTableDemo : IDemoScript
 {
@@ -22,7 +23,10 @@ public sealed class ChessTableDemo : IDemoScript
         public readonly string game = game;
         public readonly Session session = session;
         public bool hidden => game == "mystery_xiangqi";
-        public readonly string?[] names = new string?[90];
+        public bool western => game == "chess";
+        public int slots => western ? 64 : 90;
+        public readonly string?[] names = new string?[game == "chess" ? 64 : 90];
+        public int enPassantSlot = -1;
         public readonly List<int> redPool = [], blackPool = [];
         public bool running;
         public long playerGold = 12_500_000, botGold = 8_750_000;
@@ -33,7 +37,7 @@ public sealed class ChessTableDemo : IDemoScript
     readonly ConcurrentDictionary<int, long> ids = new();
     readonly ConcurrentDictionary<int, Table> tables = new();
 
-    static bool isChessPath(string path) => path.StartsWith("Lobby.xiangqi.", StringComparison.Ordinal) || path.StartsWith("Lobby.mystery_xiangqi.", StringComparison.Ordinal);
+    static bool isChessPath(string path) => path.StartsWith("Lobby.xiangqi.", StringComparison.Ordinal) || path.StartsWith("Lobby.mystery_xiangqi.", StringComparison.Ordinal) || path.StartsWith("Lobby.chess.", StringComparison.Ordinal);
 
     public void Install(GameServer server)
     {
@@ -51,7 +55,7 @@ public sealed class ChessTableDemo : IDemoScript
         {
             var m = r.Reader();
             m.readByte();
-            return m.readByte() == 6 && ChessRoomDemo.GameOf(r.Connection) is "xiangqi" or "mystery_xiangqi";
+            return m.readByte() == 6 && ChessRoomDemo.GameOf(r.Connection) is "xiangqi" or "mystery_xiangqi" or "chess";
         }, (r, session) =>
         {
             tables[r.Connection] = new Table(ChessRoomDemo.GameOf(r.Connection), session);
@@ -75,7 +79,7 @@ public sealed class ChessTableDemo : IDemoScript
                     new TableReplies.Seat(1, "Bot_CoThu", t.botGold, 3001, avatarId: 11, level: 9),
                 ]);
                 TableReplies.WriteMatchPoints(m, (0, 0), (1, 0));
-                ChessReplies.WriteStartBoard(m, t.hidden);
+                writeStart(m, t);
             });
         });
         server.Claim("SET_CLIENT_MODE", r => tables.ContainsKey(r.Connection), (_, session) => session.AnswerAsync("SET_CLIENT_MODE"));
@@ -91,7 +95,7 @@ public sealed class ChessTableDemo : IDemoScript
             await session.PushAsync("START_MATCH", m =>
             {
                 TableReplies.WriteMatchPoints(m, (0, 0), (1, 0));
-                ChessReplies.WriteStartBoard(m, t.hidden);
+                writeStart(m, t);
             });
             await session.PushAsync("SET_TURN", m => TableReplies.WriteTurn(m, 0, TurnSeconds, MatchSeconds));
         });
@@ -101,6 +105,7 @@ public sealed class ChessTableDemo : IDemoScript
             var m = r.Reader();
             var from = m.readByte();
             var to = m.readByte();
+            var choice = m.getLength() > 0 ? m.readByte() : 0;
             bool legal;
             lock (t.gate) legal = t.running && from != to && isTarget(t, from, to, XiangqiPieces.Red);
             if (!legal)
@@ -109,7 +114,7 @@ public sealed class ChessTableDemo : IDemoScript
                 return;
             }
             await session.AnswerAsync("PLAY");
-            if (await move(t, from, to, XiangqiPieces.Red)) return;
+            if (await move(t, from, to, XiangqiPieces.Red, choice)) return;
             await Task.Delay(1200);
             await botMove(t);
         });
@@ -126,10 +131,28 @@ public sealed class ChessTableDemo : IDemoScript
         });
     }
 
+    static void writeStart(OutBounMessage m, Table t)
+    {
+        if (!t.western)
+        {
+            ChessReplies.WriteStartBoard(m, t.hidden);
+            return;
+        }
+        ChessReplies.WriteWesternBoard(m, WesternStart.Pieces());
+    }
+
     static void reset(Table t)
     {
         Array.Clear(t.names);
-        foreach (var p in XiangqiStart.Pieces(t.hidden)) t.names[p.position] = PieceName.Build(p.sid, p.code, p.face == 1);
+        t.enPassantSlot = -1;
+        if (t.western)
+            foreach (var p in WesternStart.Pieces())
+            {
+                var name = WesternPieces.Name(p.sid, p.code)!;
+                t.names[p.position] = WesternPieces.IsKingOrRook(name) ? name + WesternPieces.NoMove : name;
+            }
+        else
+            foreach (var p in XiangqiStart.Pieces(t.hidden)) t.names[p.position] = PieceName.Build(p.sid, p.code, p.face == 1);
         t.redPool.Clear();
         t.blackPool.Clear();
         foreach (var code in XiangqiPieces.RedCodes.Where(c => c != 8))
@@ -142,28 +165,31 @@ public sealed class ChessTableDemo : IDemoScript
 
     static XiangqiMode mode(Table t) => t.hidden ? XiangqiMode.Hidden : XiangqiMode.Classic;
 
+    static IReadOnlyList<int> targets(Table t, int from, string colour) =>
+        t.western ? WesternTargets.Compute(t.names, from, colour).marked : XiangqiTargets.Compute(t.names, from, colour, mode(t)).marked;
+
     static bool isTarget(Table t, int from, int to, string colour) =>
-        from is >= 0 and < 90 && to is >= 0 and < 90 && t.names[from] is { } name && name.Contains(colour, StringComparison.Ordinal)
-        && XiangqiTargets.Compute(t.names, from, colour, mode(t)).marked.Contains(to);
+        from >= 0 && from < t.slots && to >= 0 && to < t.slots && t.names[from] is { } name && name.Contains(colour, StringComparison.Ordinal)
+        && targets(t, from, colour).Contains(to);
 
     /// <summary>Plays a move and pushes it with its faces, then the turn or the end; true when the match ended.</summary>
-    async Task<bool> move(Table t, int from, int to, string colour)
+    async Task<bool> move(Table t, int from, int to, string colour, int choice = 1)
     {
         var faces = new List<(int sid, int code)>();
         bool generalTaken;
         int? checkSlot;
+        (int sid, int code)? promoted = null;
         lock (t.gate)
         {
-            var mover = t.names[from]!;
-            var captured = t.names[to];
-            generalTaken = captured != null && PieceName.KindWord(captured) == "king";
-            if (!PieceName.IsOpen(mover)) faces.Add(reveal(t, mover, out mover));
-            if (captured != null && !PieceName.IsOpen(captured)) faces.Add(reveal(t, captured, out _));
-            t.names[to] = mover;
-            t.names[from] = null;
+            if (t.western) promoted = westernMove(t, from, to, choice);
+            else xiangqiMove(t, from, to, faces);
+            // A side whose king or general is gone has lost.
+            generalTaken = !Array.Exists(t.names, n => n != null && !n.Contains(colour, StringComparison.Ordinal) && n.Contains("king", StringComparison.Ordinal));
             checkSlot = generalTaken ? null : checkOn(t, colour);
         }
-        await t.session.PushAsync("MOVE", m => ChessReplies.WriteMove(m, from, to, faces.ToArray()));
+        if (t.western) await t.session.PushAsync("MOVE", m => { m.writeByte(from); m.writeByte(to); });
+        else await t.session.PushAsync("MOVE", m => ChessReplies.WriteMove(m, from, to, faces.ToArray()));
+        if (promoted is var (psid, pcode)) await t.session.PushAsync("CHANGE_PIECE", m => { m.writeByte(psid); m.writeByte(pcode); });
         if (generalTaken)
         {
             await Task.Delay(600);
@@ -174,6 +200,39 @@ public sealed class ChessTableDemo : IDemoScript
         await t.session.PushAsync("SET_TURN", m => TableReplies.WriteTurn(m, next, TurnSeconds, MatchSeconds - 20));
         if (checkSlot is { } slot) await t.session.PushAsync("HIGHLIGHT", m => ChessReplies.WriteHighlight(m, slot));
         return false;
+    }
+
+    /// <summary>A western move on the server's board: castling rook, en passant, marks; a pawn on the last row is promoted (1 queen, 2 rook, 3 bishop, 4 knight).</summary>
+    /// <summary>A xiangqi move on the server's board; face-down pieces that move or are taken show a face.</summary>
+    static void xiangqiMove(Table t, int from, int to, List<(int sid, int code)> faces)
+    {
+        var mover = t.names[from]!;
+        var captured = t.names[to];
+        if (!PieceName.IsOpen(mover)) faces.Add(reveal(t, mover, out mover));
+        if (captured != null && !PieceName.IsOpen(captured)) faces.Add(reveal(t, captured, out _));
+        t.names[to] = mover;
+        t.names[from] = null;
+    }
+
+    static (int sid, int code)? westernMove(Table t, int from, int to, int choice)
+    {
+        var changes = WesternMoves.Apply(t.names, t.enPassantSlot, from, to);
+        foreach (var (slot, name) in changes.renames) t.names[slot] = name;
+        t.enPassantSlot = changes.enPassantSlot;
+        if (changes.enPassantTaken >= 0) t.names[changes.enPassantTaken] = null;
+        if (changes.rook is var (rf, rt))
+        {
+            t.names[rt] = t.names[rf] is { } rook ? WesternPieces.RemoveMark(rook, WesternPieces.NoMove) : null;
+            t.names[rf] = null;
+        }
+        var mover = t.names[from]!;
+        t.names[to] = mover;
+        t.names[from] = null;
+        if (!WesternPieces.IsPawn(mover) || to is >= 8 and <= 55) return null;
+        var sid = PieceName.IdOf(mover) ?? 0;
+        var code = choice switch { 2 => 24, 3 => 33, 4 => 40, _ => 16 } * Math.Sign(sid);
+        t.names[to] = WesternPieces.Name(sid, code);
+        return (sid, code);
     }
 
     /// <summary>A face-down piece shows a face drawn from its side's hidden codes and moves by it from now on.</summary>
@@ -190,10 +249,10 @@ public sealed class ChessTableDemo : IDemoScript
     /// <summary>The square of the other side's general when a piece of this colour now attacks it.</summary>
     static int? checkOn(Table t, string colour)
     {
-        var enemyGeneral = Array.FindIndex(t.names, n => n != null && !n.Contains(colour, StringComparison.Ordinal) && PieceName.KindWord(n) == "king");
+        var enemyGeneral = Array.FindIndex(t.names, n => n != null && !n.Contains(colour, StringComparison.Ordinal) && n.Contains("king", StringComparison.Ordinal));
         if (enemyGeneral < 0) return null;
-        for (var s = 0; s < 90; s++)
-            if (t.names[s] is { } n && n.Contains(colour, StringComparison.Ordinal) && XiangqiTargets.Compute(t.names, s, colour, mode(t)).marked.Contains(enemyGeneral))
+        for (var s = 0; s < t.slots; s++)
+            if (t.names[s] is { } n && n.Contains(colour, StringComparison.Ordinal) && targets(t, s, colour).Contains(enemyGeneral))
                 return enemyGeneral;
         return null;
     }
@@ -205,10 +264,10 @@ public sealed class ChessTableDemo : IDemoScript
         lock (t.gate)
         {
             if (!t.running) return;
-            for (var s = 0; s < 90; s++)
+            for (var s = 0; s < t.slots; s++)
             {
                 if (t.names[s] is not { } n || !PieceName.IsBlack(n)) continue;
-                foreach (var to in XiangqiTargets.Compute(t.names, s, XiangqiPieces.Black, mode(t)).marked)
+                foreach (var to in targets(t, s, XiangqiPieces.Black))
                     if (to != s) moves.Add((s, to, t.names[to] != null));
             }
         }

@@ -11,7 +11,7 @@ public static class ChessScenes
     {
         host.Scenes.Register(WaitChessScene.Name, WaitChessScene.Build);
         host.Scenes.Register(ChessControll.TuongScene, ChessTableControll.Build);
-        host.Scenes.Register(ChessControll.VuaScene, root => ChessTableFrame.Build(root));
+        host.Scenes.Register(ChessControll.VuaScene, ChessTableVuaControll.Build);
         host.Scenes.Register(BoardPreview, root => XiangqiPreview.Build(root, previewHidden));
     }
 

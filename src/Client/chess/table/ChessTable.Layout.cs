@@ -41,7 +41,16 @@ public abstract partial class ChessTable
     protected Node root = null!;
 
     /// <summary>The board of the game, built into the table's scene.</summary>
-    protected abstract IChessBoard buildBoard(Node root);
+    protected abstract ChessBoard buildBoard(Node root);
+
+    /// <summary>What every board asks of the table: the player's colour, whether seated, the seat on turn.</summary>
+    protected T wire<T>(T b) where T : ChessBoard
+    {
+        b.myColor = () => chessMyColor;
+        b.seated = () => isSeated;
+        b.turnSlot = () => turnSlot;
+        return b;
+    }
 
     internal void buildLayout(Node sceneRoot)
     {
@@ -77,18 +86,18 @@ public abstract partial class ChessTable
     void buildSeat(int s)
     {
         var v = seats[s];
-        v.panel = Box(root, "Seat" + s, new(430, 230), default);
+        v.panel = Box(root, "Seat" + s, new(400, 230), default);
         var plate = v.panel.AddComponent<Image>();
         plate.Color = PanelColour;
         plate.CornerRadius = 26;
         plate.OutlineWidth = 3;
         plate.OutlineColor = s == 0 ? Color.FromHex("#C0281E")!.Value : Color.FromHex("#8FA3B8")!.Value;
         plate.RaycastTarget = false;
-        v.ring = Box(v.panel, "Ring", new(150, 150), new(-120, 20)).AddComponent<Image>();
+        v.ring = Box(v.panel, "Ring", new(150, 150), new(-110, 20)).AddComponent<Image>();
         v.ring.Sprite = ChessTablePainters.TurnRing;
         v.ring.RaycastTarget = false;
         v.ring.Node.SetActive(false);
-        v.frame = Box(v.panel, "AvatarFrame", new(124, 124), new(-120, 20));
+        v.frame = Box(v.panel, "AvatarFrame", new(124, 124), new(-110, 20));
         var rim = v.frame.AddComponent<Image>();
         rim.RoundMask = true;
         rim.Color = Gold;
@@ -96,7 +105,7 @@ public abstract partial class ChessTable
         v.avatar.RoundMask = true;
         v.info = v.frame.AddComponent<Button>();
         v.frame.SetActive(false);
-        v.empty = Box(v.panel, "Empty", new(124, 124), new(-120, 20));
+        v.empty = Box(v.panel, "Empty", new(124, 124), new(-110, 20));
         var hole = v.empty.AddComponent<Image>();
         hole.RoundMask = true;
         hole.Color = Color.Black.WithAlpha(0.35f);
@@ -104,26 +113,26 @@ public abstract partial class ChessTable
         hole.OutlineColor = Cream.WithAlpha(0.35f);
         hole.RaycastTarget = false;
         Text(v.empty, "Caption", "Trống", new(120, 40), default, 24, Cream.WithAlpha(0.6f));
-        v.owner = Box(v.panel, "Owner", new(44, 44), new(-75, 70)).AddComponent<Image>().Node;
+        v.owner = Box(v.panel, "Owner", new(44, 44), new(-65, 70)).AddComponent<Image>().Node;
         v.owner.GetComponent<Image>()!.Sprite = ChessTablePainters.Owner;
         v.owner.GetComponent<Image>()!.RaycastTarget = false;
         v.owner.SetActive(false);
-        v.detail = Box(v.panel, "Detail", new(250, 200), new(80, 10));
-        v.nick = Text(v.detail, "Nick", "", new(240, 40), new(0, 62), 28, Cream, bold: true, align: TextAlign.Left);
+        v.detail = Box(v.panel, "Detail", new(230, 200), new(80, 10));
+        v.nick = Text(v.detail, "Nick", "", new(220, 40), new(0, 62), 28, Cream, bold: true, align: TextAlign.Left);
         v.nick.Wrap = false;
         v.nick.Overflow = TextOverflow.ShrinkToFit;
-        v.balance = Text(v.detail, "Gold", "", new(240, 36), new(0, 24), 26, Gold, bold: true, align: TextAlign.Left);
+        v.balance = Text(v.detail, "Gold", "", new(220, 36), new(0, 24), 26, Gold, bold: true, align: TextAlign.Left);
         v.balance.Wrap = false;
         v.balance.Overflow = TextOverflow.ShrinkToFit;
-        v.level = Text(v.detail, "Level", "", new(240, 30), new(0, -10), 22, Cream.WithAlpha(0.75f), align: TextAlign.Left);
+        v.level = Text(v.detail, "Level", "", new(220, 30), new(0, -10), 22, Cream.WithAlpha(0.75f), align: TextAlign.Left);
         v.detail.SetActive(false);
-        var clockRow = Box(v.panel, "ClockRow", new(400, 50), new(0, -82));
+        var clockRow = Box(v.panel, "ClockRow", new(370, 50), new(0, -82));
         v.clock = Box(clockRow, "Clock", new(40, 40), new(-150, 0)).AddComponent<Image>();
         v.clock.Sprite = ChessTablePainters.ClockOff;
         v.clock.RaycastTarget = false;
         v.remaining = Text(clockRow, "Remaining", "", new(120, 44), new(-60, 0), 30, Color.White, bold: true, align: TextAlign.Left);
         v.remaining.Wrap = false;
-        v.points = Text(clockRow, "Points", "0", new(150, 40), new(110, 0), 24, Cream, align: TextAlign.Right);
+        v.points = Text(clockRow, "Points", "0", new(150, 40), new(100, 0), 24, Cream, align: TextAlign.Right);
         v.points.Wrap = false;
         chessPoint[s] = v.points;
         v.floating = Text(v.panel, "Floating", "", new(400, 60), new(0, 140), 44, Gold, bold: true);
@@ -144,13 +153,23 @@ public abstract partial class ChessTable
     protected void placeSides(bool black)
     {
         var bottom = black ? 1 : 0;
-        seats[bottom].panel.AnchoredPosition = new(-620, -250);
-        seats[1 - bottom].panel.AnchoredPosition = new(-620, 150);
+        seats[bottom].panel.AnchoredPosition = new(-635, -250);
+        seats[1 - bottom].panel.AnchoredPosition = new(-635, 150);
         placeBoardSides(black);
     }
 
-    /// <summary>Puts each side's strip and check warning on its side of the board.</summary>
-    protected virtual void placeBoardSides(bool black) { }
+    /// <summary>Pieces taken by the side below lie in the lower strip, the check warning of each seat beside its panel.</summary>
+    void placeBoardSides(bool black)
+    {
+        var b = (ChessBoard)board;
+        var low = new Vector2(640, -250);
+        var high = new Vector2(640, 250);
+        // The top strip holds the black pieces red took.
+        b.topStrip.AnchoredPosition = black ? high : low;
+        b.bottomStrip.AnchoredPosition = black ? low : high;
+        b.checkWarnings[0].AnchoredPosition = new(-635, black ? 310 : -70);
+        b.checkWarnings[1].AnchoredPosition = new(-635, black ? -70 : 310);
+    }
 
     void buildButtons()
     {

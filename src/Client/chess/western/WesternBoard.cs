@@ -1,0 +1,226 @@
+using System.Numerics;
+using Engine;
+
+namespace Client.Chess;
+
+/// <summary>
+/// The western chess board of Cờ Vua: 64 squares, pieces with a last-move mark and a selection ring, castling and
+/// en-passant marks kept in the names and in the settings store, the castling rook's glide, the pawn taken en passant
+/// and the promoted face turning about its vertical axis.
+/// </summary>
+public sealed class WesternBoard : ChessBoard
+{
+    public const string RedCastlingKey = "NhapThanhRed";
+    public const string BlackCastlingKey = "NhapThanhBlack";
+    public const string PassKey = "BatTotQuaDuong";
+
+    public override int Columns => 8;
+    public override int Rows => 8;
+    public override float Cell => 104;
+    public override Vector2 PieceSize => new(96, 96);
+    public override float StripCell => 54;
+    protected override int RingChild => 1;
+    protected override string BoardSprite => WesternPainters.Board;
+    protected override string CheckText => "CHIẾU VUA!";
+    protected override string BlankPieceSprite => WesternPainters.BlankPiece;
+    protected override (string name, string sprite, float scale, Vector2 offset)[] PieceMarks =>
+    [
+        ("LastMove", BoardPainters.LastMove, 1.06f, Vector2.Zero),
+        ("Ring", BoardPainters.Ring, 1.1f, Vector2.Zero),
+    ];
+
+    public int enPassantSlot = -1;
+    public bool redCastlingOpen = true, blackCastlingOpen = true;
+    /// <summary>Source and target of the pending promotion; every MOVE also sets the target.</summary>
+    public int chessCurrSourePoint = -1, chessCurrDirPoint = -1;
+    public bool chessClick;
+    public Func<bool> matchRunning = () => false;
+    /// <summary>Sends PLAY with from, to and a promotion choice (0: none).</summary>
+    public Action<int, int, int> sendMove = (_, _, _) => { };
+    /// <summary>Opens the promotion choice for a pawn reaching the last row.</summary>
+    public Action openPromotion = () => { };
+
+    ISettingsStore settings => (Host ?? ClientScenes.Host).Settings;
+
+    public static WesternBoard Build(Node parent)
+    {
+        WesternPainters.Register();
+        var board = new WesternBoard();
+        board.BuildArea(parent);
+        board.sendPlay = (from, to) => board.sendMove(from, to, 0);
+        return board;
+    }
+
+    void write(string key, int value)
+    {
+        if (matchRunning()) settings.SetInt(key, value);
+    }
+
+    protected override XiangqiTargetSet targetsOf(string?[] names, int slot, string pieceName, string colour)
+    {
+        var t = WesternTargets.Compute(names, slot, colour);
+        var red = pieceName.Contains("kingred", StringComparison.Ordinal);
+        foreach (var open in t.castlingWrites)
+        {
+            if (red) redCastlingOpen = open;
+            else blackCastlingOpen = open;
+            write(red ? RedCastlingKey : BlackCastlingKey, open ? 1 : 0);
+        }
+        return new XiangqiTargetSet(t.marked, t.lifted);
+    }
+
+    /// <summary>A pawn going to the last row asks for its new piece first; anything else is sent at once.</summary>
+    protected override void targetClicked(Node mover, int from, int to)
+    {
+        if (to is >= 8 and <= 55 || !mover.Name.Contains("tot", StringComparison.Ordinal))
+        {
+            chessMovePerPieceClick(from, to);
+            return;
+        }
+        chessClick = true;
+        chessCurrSourePoint = from;
+        chessCurrDirPoint = to;
+        openPromotion();
+    }
+
+    /// <summary>The choice of the promotion popup (1 queen, 2 rook, 3 bishop, 4 knight) goes with the pending move.</summary>
+    public void chessUpdateNewFace(int choice)
+    {
+        if (CPlayer.typePlay == "play" && chessCurrSourePoint != chessCurrDirPoint) sendMove(chessCurrSourePoint, chessCurrDirPoint, choice);
+    }
+
+    // ---------------------------------------------------------------- board record
+
+    static void dress(Node piece, int sid, int code)
+    {
+        if (WesternPieces.Name(sid, code) is not { } name) return;
+        picture(piece).Sprite = WesternPieces.SpriteName(WesternPieces.Sprite(code));
+        piece.Name = name;
+    }
+
+    public override void loadBoardData(InBoundMessage m, bool restart)
+    {
+        if (WesternMessages.readBoard(m) is { } record) loadBoardData(record, restart);
+    }
+
+    public void loadBoardData(WesternBoardRecord record, bool restart)
+    {
+        foreach (var e in record.pieces)
+        {
+            if (e.position >= Slots) continue;
+            if (e.position < 0) dress(stripCopy(e.code < 1 ? topStrip : bottomStrip), e.sid, e.code);
+            else if (!restart) placePiece(e);
+            else restartPiece(e);
+        }
+        if (!restart) makeAnchors();
+        layoutStrips();
+        showLastMove(record.lastFrom, record.lastTo);
+    }
+
+    void placePiece(WesternPieceEntry e)
+    {
+        var piece = newPiece(squares[e.position], "chessElement");
+        dress(piece, e.sid, e.code);
+        if (!WesternPieces.IsTableCode(e.code)) return;
+        var running = matchRunning();
+        if (running && e.code is 8 or 24 or 25 && settings.GetInt(RedCastlingKey) == 1) piece.Name += WesternPieces.NoMove;
+        if (running && e.code is -8 or -24 or -25 && settings.GetInt(BlackCastlingKey) == 1) piece.Name += WesternPieces.NoMove;
+        var pass = settings.GetInt(PassKey);
+        if (running && e.position == Math.Abs(pass))
+        {
+            enPassantSlot = Math.Abs(pass);
+            if (pass < -1) piece.Name += WesternPieces.PassMinus;
+            else if (pass > 1) piece.Name += WesternPieces.PassPlus;
+        }
+    }
+
+    void restartPiece(WesternPieceEntry e)
+    {
+        var (piece, fromStrip) = findById(e.sid);
+        if (piece == null) return;
+        if (piece.Name.Contains("phongto", StringComparison.Ordinal))
+        {
+            picture(piece).Sprite = WesternPieces.SpriteName(e.sid < 1 ? 3 : 9);
+            piece.Name = e.sid.ToString(System.Globalization.CultureInfo.InvariantCulture) + (e.sid < 1 ? "totblack." : "totred.") + e.sid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        piece.Name = WesternPieces.RemovePassMarks(piece.Name);
+        glideHome(piece, fromStrip, e.position, p =>
+        {
+            if (WesternPieces.IsKingOrRook(p.Name)) p.Name += WesternPieces.NoMove;
+        });
+    }
+
+    /// <summary>A new match: the stored castling and en-passant state starts afresh.</summary>
+    public override void resetForMatch()
+    {
+        base.resetForMatch();
+        settings.SetInt(PassKey, -1);
+        settings.SetInt(BlackCastlingKey, 1);
+        settings.SetInt(RedCastlingKey, 1);
+        redCastlingOpen = blackCastlingOpen = true;
+        enPassantSlot = -1;
+    }
+
+    // ---------------------------------------------------------------- moves
+
+    public override void onMoveReceived(InBoundMessage m)
+    {
+        if (WesternMessages.readMove(m) is { } move) onMoveReceived(move.from, move.to);
+    }
+
+    public void onMoveReceived(int s, int t)
+    {
+        if (s is < 0 or >= 64 || t is < 0 or >= 64) return;
+        CompletePending();
+        if (PieceAt(s) is not { } mover) return;
+        clearMoveMarks();
+        chessTableClearPointMove();
+        chessCurrDirPoint = t;
+        var changes = WesternMoves.Apply(NamesBySlot(), enPassantSlot, s, t);
+        foreach (var (slot, name) in changes.renames) PieceAt(slot)!.Name = name;
+        foreach (var value in changes.passKeyWrites) write(PassKey, value);
+        enPassantSlot = changes.enPassantSlot;
+        if (changes.enPassantTaken >= 0 && PieceAt(changes.enPassantTaken) is { } taken) captureFlight(taken);
+        if (changes.rook is var (rookFrom, rookTo) && PieceAt(rookFrom) is { } rook)
+            glide(rook, rookTo, 0.2, () =>
+            {
+                rook.SetParent(squares[rookTo]);
+                rook.AnchoredPosition = Vector2.Zero;
+            });
+        glide(mover, t, MoveSeconds, () =>
+        {
+            if (PieceAt(t) is { } captured) captureFlight(captured);
+            if (redCastlingOpen && s == 4 && t is 6 or 2)
+            {
+                redCastlingOpen = false;
+                write(RedCastlingKey, 0);
+            }
+            if (blackCastlingOpen && s == 60 && t is 62 or 58)
+            {
+                blackCastlingOpen = false;
+                write(BlackCastlingKey, 0);
+            }
+            land(mover, s, t);
+        });
+    }
+
+    /// <summary>CHANGE_PIECE: 0.4 s later the pawn of that id turns about its vertical axis to its new piece.</summary>
+    public void onChangePieceReceived(InBoundMessage m)
+    {
+        if (WesternMessages.readChange(m) is { } change) StartRoutine(changeLater(change));
+    }
+
+    System.Collections.IEnumerator changeLater(WesternChange change)
+    {
+        yield return Wait.Seconds(0.4);
+        var kind = WesternPieces.KindOf(change.code);
+        if (kind is not (2 or 3 or 4 or 5)) yield break;
+        Node? piece = null;
+        for (var s = 0; s < Slots && piece == null; s++)
+            if (PieceAt(s) is { } p && PieceName.HasId(p.Name, change.sid)) piece = p;
+        if (piece == null) yield break;
+        flipPieceFace(piece, WesternPieces.SpriteName(WesternPieces.Sprite(change.code)), FlipAxis.Vertical);
+        var id = change.sid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        piece.Name = id + WesternPieces.KindWord(change.code) + (change.code > 0 ? "red" : "black") + "." + id + WesternPieces.Promoted;
+    }
+}
