@@ -95,7 +95,7 @@ public static class GameCatalogue
 
         new("ocean")
         {
-            window = new(LoadingControl.OneLineSlotWindow, "SLOT MỘT DÒNG", new(820, 480)),
+            window = new(LoadingControl.OneLineSlotWindow, "SLOT MỘT DÒNG", new(820, 480)) { build = w => OneLineSlotLayout.Build(w) },
             launcher = new("Slot 1 dòng", "≈", 5), feed = JackpotFeed.OneLineSlot,
             tile = new("OCEAN MANIA", "", "mini", "≈", TileStyle.Mini),
             jackpot = new("ocean", "Ocean mania", 6, [18, -1, 19, 20]),
