@@ -234,6 +234,31 @@ public abstract partial class CardTable
         return view;
     }
 
+    /// <summary>A hidden action button beside the own hand (x 735), in the table's button look.</summary>
+    protected Button actionButton(string name, string caption, float y, Color fill, Action onClick)
+    {
+        var b = Btn(gameLayer, name, caption, new(210, 76), new(735, y), fill, 28);
+        b.Node.GetComponent<Image>()!.OutlineColor = Gold;
+        b.OnClick.AddListener(onClick);
+        b.Node.SetActive(false);
+        return b;
+    }
+
+    /// <summary>A hidden banner: a rounded plate with a gold rim and a gold text (the label is returned; its parent is the plate).</summary>
+    protected Label banner(string name, Vector2 size, Vector2 at, float fontSize)
+    {
+        var plate = Box(gameLayer, name, size, at);
+        var img = plate.AddComponent<Image>();
+        img.Color = Navy.WithAlpha(0.9f);
+        img.CornerRadius = size.Y / 2;
+        img.OutlineWidth = 3;
+        img.OutlineColor = Gold;
+        img.RaycastTarget = false;
+        var label = Text(plate, "Text", "", size - new Vector2(40, 14), default, fontSize, Gold, bold: true);
+        plate.SetActive(false);
+        return label;
+    }
+
     /// <summary>The size of a card at full scale.</summary>
     public static readonly Vector2 CardSize = new(110, 150);
 

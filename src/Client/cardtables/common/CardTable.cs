@@ -267,16 +267,22 @@ public abstract partial class CardTable : Behaviour, IOpenTable
             {
                 SlotId = rotate(r.slot), SvSlotId = r.slot, NickName = r.nickName, AvatarId = r.avatarId, Avatar = r.avatar,
                 IsMale = r.isMale, ChipBalance = r.chip, StarBalance = r.star, Score = r.score, Level = r.level, IsOwner = r.isOwner,
-                PlayerId = r.playerId,
+                PlayerId = r.playerId, PlayMode = info.isPlaying,
             };
             if (players.TryAdd(p.SlotId, p)) seatTaken[p.SlotId] = true;
             showSeatPlayer(players[p.SlotId]);
         }
         var state = statesById.GetValueOrDefault(info.stateId);
         if (state != null) setStateButtons(state);
+        onTableTurn(info);
+        if (seated && state != null) showTurnButtons(state);
+    }
+
+    /// <summary>The turn the table info names: its timer runs at that seat when the timeout is above 0.</summary>
+    protected virtual void onTableTurn(TableMessages.TableInfo info)
+    {
         if (info.turnSlot >= 0 && info.turnTimeout > 0 && inSeatRange(info.turnSlot))
             startTurn(toLocalSeat(info.turnSlot), info.turnTimeout, info.turnElapsed);
-        if (seated && state != null) showTurnButtons(state);
     }
 
     /// <summary>Block 3: read and not used.</summary>
@@ -310,7 +316,10 @@ public abstract partial class CardTable : Behaviour, IOpenTable
     /// <summary>Runs after a seat was left.</summary>
     protected virtual void onSeatLeft(int seat) { }
 
-    string balanceText(int seat, long chip) =>
+    /// <summary>The balance text after a balance change (as a filled seat shows it).</summary>
+    protected virtual string changedBalanceText(int seat, long chip) => balanceText(seat, chip);
+
+    protected string balanceText(int seat, long chip) =>
         " " + (seat == 0 ? App.formatMoney(chip.ToString(CultureInfo.InvariantCulture)) : App.formatMoneyAuto(chip, true));
 
     void onSlotChanged(InBoundMessage m)
@@ -415,17 +424,23 @@ public abstract partial class CardTable : Behaviour, IOpenTable
     public IEnumerator preStartCountdown(int timeout)
     {
         var value = timeout - 2;
+        onCountdown(int.MaxValue);
         yield return flash("CHUẨN BỊ");
         while (value > 0)
         {
             yield return flash(value.ToString(CultureInfo.InvariantCulture));
             value--;
+            onCountdown(value);
         }
+        onCountdown(0);
         countdownText.Text = "BẮT ĐẦU";
         countdownText.Node.SetActive(true);
         yield return Wait.Seconds(0.5);
         countdownText.Node.SetActive(false);
     }
+
+    /// <summary>A step of the countdown: int.MaxValue as it starts, then each value left, 0 as "BẮT ĐẦU" shows.</summary>
+    protected virtual void onCountdown(int value) { }
 
     IEnumerator flash(string text)
     {
@@ -788,7 +803,7 @@ public abstract partial class CardTable : Behaviour, IOpenTable
         seatChips[s] = chip;
         p.ChipBalance = chip;
         p.StarBalance = second;
-        seats[s].balance.Text = balanceText(s, chip);
+        seats[s].balance.Text = changedBalanceText(s, chip);
     }
 
     public void openSettingPanel() => LoadingControl.instance?.openSettingPanel();

@@ -17,4 +17,6 @@ public partial class Player
     public long ChipBalance { get; set; }
     public long StarBalance { get; set; }
     public long Score { get; set; }
+    /// <summary>Took part in the running match (false for a player who sat down during it).</summary>
+    public bool PlayMode { get; set; }
 }

@@ -52,16 +52,7 @@ public partial class PhomController
             ("ĂN", -140, Green), ("BỐC", -225, NavyLight), ("ĐÁNH", -140, Green), ("HẠ", -140, Green), ("HẠ CHỌN", -225, NavyLight), ("GỬI", -310, NavyLight),
         ];
         string[] actions = ["eat", "take", "remove", "drop", "drop2", "send"];
-        stateBtns = new Button[buttons.Length];
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var action = actions[i];
-            var b = Btn(gameLayer, "State" + i, buttons[i].caption, new(210, 76), new(735, buttons[i].y), buttons[i].fill, 28);
-            b.Node.GetComponent<Image>()!.OutlineColor = Gold;
-            b.OnClick.AddListener(() => stateBtnActions(action));
-            b.Node.SetActive(false);
-            stateBtns[i] = b;
-        }
+        stateBtns = buttons.Select((b, i) => actionButton("State" + i, b.caption, b.y, b.fill, () => stateBtnActions(actions[i]))).ToArray();
         resultLabelHome = seats.Select(s => s.resultMoney.Node.AnchoredPosition).ToArray();
         // The face-down stacks of this table carry no count.
         foreach (var s in seats) s.stack?.Find("Badge")?.SetActive(false);

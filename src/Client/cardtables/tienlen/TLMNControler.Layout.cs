@@ -49,28 +49,11 @@ public partial class TLMNControler
         block.Color = Color.Clear;
         inputBlocker.SetActive(false);
 
-        var banner = Box(gameLayer, "Banner", new(640, 96), new(0, 150));
-        var plate = banner.AddComponent<Image>();
-        plate.Color = Navy.WithAlpha(0.9f);
-        plate.CornerRadius = 48;
-        plate.OutlineWidth = 3;
-        plate.OutlineColor = Gold;
-        plate.RaycastTarget = false;
-        specialBanner = Text(banner, "Text", "", new(600, 80), default, 48, Gold, bold: true);
-        banner.SetActive(false);
+        specialBanner = banner("Banner", new(640, 96), new(0, 150), 48);
 
-        fireButton = actionButton("Fire", "ĐÁNH", new(735, -140), Green, "fire");
-        passButton = actionButton("Pass", "BỎ LƯỢT", new(735, -225), ErrorRed, "pass");
-        unselectButton = actionButton("Unselect", "BỎ CHỌN", new(735, -310), NavyLight, "unselect");
-    }
-
-    Button actionButton(string name, string caption, Vector2 at, Color fill, string action)
-    {
-        var b = Btn(gameLayer, name, caption, new(210, 76), at, fill, 28);
-        b.Node.GetComponent<Image>()!.OutlineColor = Gold;
-        b.OnClick.AddListener(() => stateBtnsAction(action));
-        b.Node.SetActive(false);
-        return b;
+        fireButton = actionButton("Fire", "ĐÁNH", -140, Green, () => stateBtnsAction("fire"));
+        passButton = actionButton("Pass", "BỎ LƯỢT", -225, ErrorRed, () => stateBtnsAction("pass"));
+        unselectButton = actionButton("Unselect", "BỎ CHỌN", -310, NavyLight, () => stateBtnsAction("unselect"));
     }
 
     /// <summary>The stacks of seats 1 to 3 sit beside the avatar, towards the centre.</summary>
