@@ -258,16 +258,8 @@ public partial class LobbyControl
         buildTopRow(template);
 
         var eventSlide = place(EventSlide, panel, "EventSlide", new(380, 560), new(0, -40));
-        Text(eventSlide, "Title", "SỰ KIỆN HOT", new(360, 50), new(0, 230), 30, Gold, bold: true);
-        string[] lines = ["Vòng quay may mắn miễn phí mỗi ngày", "Nạp GOLD lần đầu nhận thưởng lớn", "Đua top nổ hũ nhận quà hấp dẫn"];
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var card = Box(eventSlide, "Event" + i, new(350, 96), new(0, 140 - i * 110));
-            var img = card.AddComponent<Image>();
-            img.Color = NavyLight;
-            img.CornerRadius = 16;
-            Text(card, "Text", lines[i], new(320, 80), default, 22, Cream);
-        }
+        // Only the server announces events: the slide leads to its list and promises nothing of its own.
+        Text(eventSlide, "Title", "SỰ KIỆN", new(360, 50), new(0, 230), 30, Gold, bold: true);
         Btn(eventSlide, "Open", "XEM NGAY", new(220, 60), new(0, -230), null, 24).OnClick.AddListener(OpenNoti);
         setSlideSwitches(eventSlide: false);
     }

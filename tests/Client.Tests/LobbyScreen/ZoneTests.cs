@@ -201,6 +201,17 @@ public class ZoneTests
     }
 
     [Fact]
+    public async Task The_event_slide_announces_nothing_the_server_did_not_send()
+    {
+        await using var rig = await ScreenKit.LoggedIn();
+        rig.Lobby.OpenEventSlide();
+        var slide = rig.Lobby.lobbyGojList[LobbyControl.EventSlide];
+        Assert.True(slide.ActiveInHierarchy);
+        var texts = slide.GetComponentsInChildren<Label>(true).Select(l => l.Text).ToList();
+        Assert.Equal(["SỰ KIỆN", "XEM NGAY"], texts);
+    }
+
+    [Fact]
     public async Task The_fan_page_without_a_browser_shows_its_address_to_copy()
     {
         await using var rig = await ScreenKit.LoggedIn();
