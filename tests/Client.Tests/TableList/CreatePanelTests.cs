@@ -34,6 +34,30 @@ public class CreatePanelTests
         if (maxBetShown) Assert.Equal(("1,000", 5f), (t.List.sliderTxt[1].Text, t.List.slider[1].Value));
     }
 
+    [Theory]
+    [InlineData("poker", 2_000_000, 10)]
+    [InlineData("1", 10_000_000, 10)]
+    public async Task Opening_never_preselects_a_level_the_list_greys_out(string code, long gold, int level)
+    {
+        await using var t = await TableListRig.StartAsync(code, gold, places: p => p.enabled = [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 0]);
+        t.WaitLevels();
+        t.List.showCreateTablePanels(true);
+        Assert.Equal(level, (int)t.List.slider[0].Value);
+        Assert.Equal(App.formatMoney(t.places.amounts[level]), t.List.sliderTxt[0].Text);
+    }
+
+    [Theory]
+    [InlineData("1", 10f)]
+    [InlineData("poker", -120f)]
+    public async Task The_seat_row_follows_the_bet_row_with_no_gap_when_there_is_no_max_bet(string code, float y)
+    {
+        await using var t = await TableListRig.StartAsync(code, 80_000);
+        t.WaitLevels();
+        t.List.showCreateTablePanels(true);
+        var seatRow = t.List.tog[0].Node.Parent!.Parent!;
+        Assert.Equal(y, seatRow.AnchoredPosition.Y);
+    }
+
     [Fact]
     public async Task The_body_slides_in_and_out_and_its_root_hides_after_closing()
     {

@@ -36,6 +36,8 @@ public partial class TableList : Behaviour
     public int chosenBetLevel;
     /// <summary>GOLD per level in server order; a level is its index here.</summary>
     public List<int> betAmounts = new();
+    /// <summary>Whether the server lets the player sit at each listed level (the others are greyed out).</summary>
+    public List<bool> betLevelOpen = new();
     public readonly int[] maxBetOptions = [10, 50, 100, 200, 500, 1000];
 
     public const string BetSlider = "chonmuccuoc";
@@ -168,6 +170,7 @@ public partial class TableList : Behaviour
     void listBetAmounts()
     {
         betAmounts = new List<int>();
+        betLevelOpen = new List<bool>();
         request(PlaceMessages.listBetAmounts(), onBetLevelList);
     }
 
@@ -178,6 +181,7 @@ public partial class TableList : Behaviour
         for (var i = 0; i < amounts.Count; i++)
         {
             betAmounts.Add(amounts[i]);
+            betLevelOpen.Add(i < enabled.Count && enabled[i]);
             if (i < betAmtTextList.Count) betAmtTextList[i].Text = App.formatMoneyK(amounts[i], true);
         }
         for (var i = 0; i < betAmtButtonList.Count; i++)
@@ -358,12 +362,15 @@ public partial class TableList : Behaviour
             slider[1].Value = maxBetOptions.Length - 1;
             sliderChanged(MaxBetSlider);
         }
+        // Without the max-bet row the seat row moves up into its place, so no gap opens between the rows.
+        seatGroup.AnchoredPosition = new Vector2(0, maxBetRow.ActiveSelf ? -120 : 10);
         slider[0].MaxValue = betAmounts.Count - 1;
         sliderTxt[0].Text = App.formatMoney(betAmounts[0]);
         slider[0].Value = 0;
+        // The largest level the player can afford among those the list does not grey out.
         for (var i = betAmounts.Count - 1; i >= 0; i--)
         {
-            if (!((double)budget > betAmounts[i])) continue;
+            if (!((double)budget > betAmounts[i]) || i < betLevelOpen.Count && !betLevelOpen[i]) continue;
             sliderTxt[0].Text = App.formatMoney(betAmounts[i]);
             slider[0].Value = i;
             break;
