@@ -9,7 +9,7 @@ namespace DevServer;
 /// </summary>
 public sealed class TableListDemo : IDemoScript
 {
-    static readonly int[] amounts = [100, 500, 1_000, 2_000, 5_000, 10_000, 20_000, 50_000, 100_000, 200_000, 500_000, 1_000_000];
+    internal static readonly int[] amounts = [100, 500, 1_000, 2_000, 5_000, 10_000, 20_000, 50_000, 100_000, 200_000, 500_000, 1_000_000];
 
     int nextTableId = 100;
 

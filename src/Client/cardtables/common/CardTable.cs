@@ -753,7 +753,12 @@ public abstract partial class CardTable : Behaviour, IOpenTable
             bubbleRoutines[p.SlotId] = StartRoutine(chatBubbleRoutine(view.bubble));
             return;
         }
-        var emo = view.emoticon;
+        popEmoticon(view.emoticon, sprite);
+    }
+
+    /// <summary>An emoticon on a seat: shown (its running pop restarted), it swells over 4 s and goes.</summary>
+    public static void popEmoticon(Image emo, string sprite)
+    {
         emo.Sprite = sprite;
         emo.Node.KillTweens();
         emo.Node.Scale = Vector2.One;

@@ -26,7 +26,10 @@ public static class TableMessages
     // ---- GET_TABLE_DATA_EX: states, table info, match points, board ----
 
     /// <summary>Block 1: the server's states in wire order (the closing id is read and dropped).</summary>
-    public static List<State> readStates(InBoundMessage m)
+    public static List<State> readStates(InBoundMessage m) => readStates(m, out _);
+
+    /// <summary>Block 1, with the closing id: the state a seated player starts in.</summary>
+    public static List<State> readStates(InBoundMessage m, out int startState)
     {
         var count = m.readByte();
         var states = new List<State>();
@@ -41,7 +44,7 @@ public static class TableMessages
                 });
             states.Add(state);
         }
-        m.readByte();
+        startState = m.readByte();
         return states;
     }
 

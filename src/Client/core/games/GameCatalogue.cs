@@ -44,7 +44,7 @@ public static class GameCatalogue
         // The Xóc Đĩa server reads one attribute and then two empty pairs, so its count covers fewer pairs than are written.
         new("xocdia")
         {
-            gameCode = "xocdia", title = "XÓC ĐĨA", sceneKey = "XocDia", zone = ZoneScene.TableList,
+            gameCode = "xocdia", title = "XÓC ĐĨA", sceneKey = "XocDia", zone = ZoneScene.TableList, buildScene = XocDiaControler.BuildScene,
             table = new(7, 100, SeatChoice.Hidden, (_, _) => [("", ""), ("", "")], attributeCount: 1),
             routes = GameRoutes.Table,
             quickPhrases = ["Chẵn nè!", "Xin lỗi đời quá đen", "Mua nhanh nào", "Hôm nay hên quá", "Lẻ lẻ lẻ...", "Đỏ quá đi :v", "Yếu đừng ra gió", "Chia buồn với các chú"],

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using static Client.LayoutKit;
+using static Client.DicePaint;
 
 namespace Client;
 
@@ -64,11 +65,6 @@ public static class BauCuaPainters
         Painters.Register("bc_shadow", (c, i, _) => c.FillEllipse(Vector2.Zero, c.Size, Color.Black.WithAlpha(0.35f) * i.Color));
     }
 
-    static (Vector2 at, float size) square(ICanvas c)
-    {
-        var s = Math.Min(c.Size.X, c.Size.Y);
-        return ((c.Size - new Vector2(s)) / 2, s);
-    }
 
     /// <summary>A drawn symbol in a square at <paramref name="at"/> of side <paramref name="s"/>.</summary>
     static void symbol(ICanvas c, Image i, string name, Vector2 at, float s)

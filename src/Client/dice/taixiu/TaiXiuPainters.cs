@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using static Client.LayoutKit;
+using static Client.DicePaint;
 
 namespace Client;
 
@@ -53,11 +54,6 @@ public static class TaiXiuPainters
     static bool isDie(string sprite) => sprite.StartsWith("tx_dice_", StringComparison.Ordinal);
     static bool isChip(string sprite) => sprite.StartsWith("tx_chip_", StringComparison.Ordinal);
 
-    static (Vector2 at, float size) square(ICanvas c)
-    {
-        var s = Math.Min(c.Size.X, c.Size.Y);
-        return ((c.Size - new Vector2(s)) / 2, s);
-    }
 
     static void felt(ICanvas c, Image i, string _)
     {
