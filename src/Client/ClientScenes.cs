@@ -18,7 +18,6 @@ public static class ClientScenes
         host.Scenes.Register("LobbyTarvo", LobbyScene.Build);
         host.Scenes.Register("TableListTarvo", TableListScene.Build);
         registerGameScenes(host);
-        PackGameScene.Register(host);
         Chess.ChessScenes.Register(host);
     }
 

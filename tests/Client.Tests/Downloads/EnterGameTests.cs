@@ -29,8 +29,6 @@ public class EnterGameTests : IAsyncLifetime
         Assert.Equal("LobbyTarvo", rig.host.Scenes.ActiveSceneName);
         rig.Advance(0.2);
         Assert.Equal(scene, rig.host.Scenes.ActiveSceneName);
-        // The Egypt and Goblins slots have scenes of their own; the other pack still opens its titled frame.
-        if (key is not ("Bird" or "chest")) Assert.Equal(title, rig.host.Scenes.ActiveSceneRoot!.Find("Title")!.GetComponent<Label>()!.Text);
     }
 
     [Theory]

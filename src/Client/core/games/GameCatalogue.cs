@@ -72,6 +72,7 @@ public static class GameCatalogue
         new("vuongquoc")
         {
             sceneKey = "Fish", pack = "fish",
+            gameCode = "vuongquoc", title = "VƯƠNG QUỐC", buildScene = KingdomLayout.Build,
             tile = new("VƯƠNG QUỐC", "", "slot", "♛", TileStyle.Slot),
             jackpot = new("vuongquoc", "Vương quốc", 3, [8, 9, 10, 11]),
         },

@@ -39,6 +39,14 @@ public sealed record ReelData(
         restHeights = [-210, -35, 138, 308, 478, 648, 818, 988],
     };
 
+    /// <summary>The Kingdom strips: pieces 220 apart on their own settle heights, the same speeds and stop sequence.</summary>
+    public static readonly ReelData Kingdom = FiveReel with
+    {
+        gap = 220,
+        thresholds = [-225, -20, 184, 420, 640, 860, 1080, 1305],
+        restHeights = [-205, 0, 204, 440, 660, 880, 1100, 1320],
+    };
+
     /// <summary>Seconds from the result to the end of the stop sequence.</summary>
     public double StopSeconds => settleDelays.Sum() + endDelay;
 }

@@ -1,0 +1,202 @@
+using Client.Tests.Lobby;
+using Client.Tests.Session;
+using Engine;
+using FakeServer;
+
+namespace Client.Tests.Slots;
+
+public class KingdomReadersTests
+{
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(500, 1)]
+    [InlineData(1000, 2)]
+    [InlineData(10000, 3)]
+    [InlineData(5000, 0)]
+    public void The_jackpot_symbol_is_drawn_for_the_level(int level, int hu)
+    {
+        Assert.Equal(hu, SpinController.HuOf(level));
+        Assert.Equal(KingdomPainters.Hu(hu), SpinController.SymbolSprite(2, level));
+        Assert.Equal("vuongquoc_sym_3", SpinController.SymbolSprite(3, level));
+        Assert.Equal(FiveReelPainters.Blank, SpinController.SymbolSprite(42, level));
+    }
+
+    [Fact]
+    public void The_result_table_carries_the_reply_under_its_keys()
+    {
+        var m = OutBounMessage.start("69C.START");
+        FiveReelReplies.WriteSpin(m, FiveReelReplies.Grid(4), [(3, 4, 5), (0, 4, 3)], win: 900, freeSpins: 1, bonus: 2, potBreak: true, totalFreeSpin: 4, trial: true);
+        var table = FishGameController.ResultTable(FiveReelMessages.readSpin(new InBoundMessage(m.getReq()))!);
+        Assert.Equal((15, 2, 900, 1, 2), ((int)table["totalPiece"], (int)table["totalPrize"], (int)table["totalMoneyWin"], (int)table["freeSpinNum"], (int)table["remainSpin"]));
+        Assert.Equal([3, 0], (List<int>)table["perLinePrizeIndexs"]);
+        Assert.Equal([4, 4], (List<int>)table["piecePrizeIndexs"]);
+        Assert.Equal([5, 3], (List<int>)table["piecePrizeNums"]);
+        Assert.Equal((false, true, 4, true), ((bool)table["isBigWin"], (bool)table["isPotBreak"], (int)table["totalFreeSpin"], (bool)table["isTrial"]));
+    }
+}
+
+[Collection(SessionStateCollection.Name)]
+public class KingdomTests
+{
+    sealed class Rig : IAsyncDisposable
+    {
+        public LobbyRig rig = null!;
+        public Action<OutBounMessage>? spin = m => FiveReelReplies.WriteSpin(m, FiveReelReplies.Grid(5));
+        public FishGameControllUI Ui => FishGameControllUI.instance!;
+        public FishGameController Game => Ui.fishGameController;
+
+        public static async Task<Rig> StartAsync(Action<GameServer>? more = null, int[]? levels = null, long gold = 1_234_567)
+        {
+            var t = new Rig();
+            t.rig = await LobbyRig.StartAsync(s =>
+            {
+                s.Answer("69C.GET_INFO", (_, m) => FiveReelReplies.WriteInfo(m, levels ?? [100, 500, 1000, 10000], [(3, 3, "x5"), (3, 4, "x20"), (2, 5, "Nổ hũ")]));
+                s.On("69C.START", (_, session) => t.spin == null ? Task.CompletedTask : session.AnswerAsync("69C.START", t.spin));
+                more?.Invoke(s);
+            });
+            t.rig.ScriptLogin(gold: gold);
+            t.rig.LogIn();
+            t.rig.host.Scenes.Load("FishTarvo");
+            t.rig.Pump(() => FishGameControllUI.instance is { IsDestroyed: false } ui && ui.fishGameController.Info.betLevels.Count > 0);
+            t.rig.host.Step(0);
+            return t;
+        }
+
+        public ValueTask DisposeAsync() => rig.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task The_chooser_offers_the_levels_received_and_a_spin_sends_the_chosen_lines_and_play()
+    {
+        await using var t = await Rig.StartAsync(levels: [100, 1000]);
+        var bet = t.Ui.fishGameControlBet;
+        Assert.True(bet.Node.ActiveSelf);
+        Assert.Equal(2, bet.levelButtons.Count);
+        Assert.Equal(new Wire(1116).Hex, Convert.ToHexString(t.rig.Next("69C.GET_INFO").Bytes));
+        bet.ChoseBetValue(0);
+        t.Ui.spinController.NewSpin();
+        var expected = Enumerable.Range(0, 20).Aggregate(new Wire(1117).I(100).B(20), (w, i) => w.B(i)).B(0).S("vuongquoc").B(1).Hex;
+        Assert.Equal(expected, Convert.ToHexString(t.rig.Next("69C.START").Bytes));
+        Assert.False(t.Ui.view.spinButton.Interactable);
+    }
+
+    [Fact]
+    public async Task In_trial_play_auto_stays_locked_and_the_spin_goes_out_as_trial_at_the_last_level()
+    {
+        await using var t = await Rig.StartAsync();
+        t.Ui.fishGameControlBet.ChoseBetValueTrial();
+        Assert.False(t.Ui.view.btnAutoSpin.Interactable);
+        t.Ui.DoAction("changeAutoSpin");
+        Assert.False(t.Ui.isAutoSpin);
+        t.Ui.spinController.NewSpin();
+        var expected = Enumerable.Range(0, 20).Aggregate(new Wire(1117).I(10000).B(20), (w, i) => w.B(i)).B(1).S("vuongquoc").B(1).Hex;
+        Assert.Equal(expected, Convert.ToHexString(t.rig.Next("69C.START").Bytes));
+    }
+
+    [Fact]
+    public async Task The_reels_stop_two_seconds_after_the_result_and_a_miss_frees_the_controls()
+    {
+        await using var t = await Rig.StartAsync();
+        t.Ui.fishGameControlBet.ChoseBetValue(3);
+        var spin = t.Ui.spinController;
+        var shown = 0;
+        spin.showValue.AddListener(() => shown++);
+        spin.NewSpin();
+        t.rig.Pump(() => spin.ids.Count == 15);
+        Assert.All(spin.cells, c => Assert.Equal("vuongquoc_sym_5", c.OverrideSprite));
+        t.rig.Advance(1.95);
+        Assert.Equal(0, shown);
+        t.rig.Advance(0.1);
+        Assert.Equal(1, shown);
+        Assert.False(spin.isPlaying);
+        Assert.True(t.Ui.view.spinButton.Interactable);
+    }
+
+    [Fact]
+    public async Task A_refused_spin_rests_the_reels_frees_the_controls_and_stops_auto()
+    {
+        await using var t = await Rig.StartAsync(s => s.AnswerError("69C.START", "NotEnoughAmount"));
+        t.Ui.fishGameControlBet.ChoseBetValue(0);
+        t.Ui.DoAction("changeAutoSpin");
+        t.rig.Next("69C.START");
+        t.rig.Pump(() => !t.Ui.spinController.isPlaying);
+        Assert.False(t.Ui.spinController.reels.spin);
+        Assert.False(t.Ui.isAutoSpin);
+        Assert.True(t.Ui.view.spinButton.Interactable && t.Ui.view.btnAutoSpin.Interactable);
+    }
+
+    [Fact]
+    public async Task A_forced_stop_mid_spin_frees_change_bet_which_reloads_the_game()
+    {
+        await using var t = await Rig.StartAsync();
+        t.spin = null;
+        var first = t.Ui;
+        first.fishGameControlBet.ChoseBetValue(0);
+        first.spinController.NewSpin();
+        CPlayer.StopGame("nile", 1);
+        Assert.False(first.view.buttonHideSpin[0].Interactable);
+        CPlayer.StopGame("vuongquoc", 1);
+        Assert.True(first.view.buttonHideSpin[0].Interactable);
+        first.OpenChangeBet();
+        t.rig.Pump(() => FishGameControllUI.instance is { } next && next != first && next.fishGameController.Info.betLevels.Count > 0);
+        Assert.Equal("FishTarvo", t.rig.host.Scenes.ActiveSceneName);
+        Assert.Equal(100, t.Game.Info.Bet.selectedBetLevel);
+    }
+
+    [Fact]
+    public async Task A_bonus_under_auto_is_handed_over_once_and_its_end_resumes_auto_with_a_spin()
+    {
+        await using var t = await Rig.StartAsync();
+        t.spin = m => FiveReelReplies.WriteSpin(m, FiveReelReplies.Grid(5), [(0, 5, 5)], win: 800, bonus: 3);
+        var ui = t.Ui;
+        var calls = new List<(int, int, bool)>();
+        ui.callBallGame.Add((d, b, tr) => calls.Add((d, b, tr)));
+        ui.fishGameControlBet.ChoseBetValue(1);
+        ui.DoAction("changeAutoSpin");
+        t.rig.Pump(() => ui.spinController.ids.Count == 15);
+        t.rig.Advance(4.1);
+        Assert.Equal([(3, 500, false)], calls);
+        Assert.False(ui.isAutoSpin);
+        Assert.True(ui.view.bonusPanel.ActiveSelf);
+        t.rig.Advance(2);
+        Assert.Equal(1, t.rig.Count("69C.START"));
+        ui.view.bonusPanel.Find("Plate")!.Find("Close")!.GetComponent<Button>()!.Click();
+        ui.view.bonusPanel.SetActive(true);
+        ui.view.bonusPanel.Find("Plate")!.Find("Close")!.GetComponent<Button>()!.Click();
+        Assert.True(ui.isAutoSpin);
+        t.rig.Next("69C.START", 2);
+        t.rig.Settle();
+        Assert.Equal(2, t.rig.Count("69C.START"));
+    }
+
+    [Fact]
+    public async Task The_pot_follows_the_chosen_level_from_the_last_shown_and_a_rising_balance_is_left_to_the_screen()
+    {
+        await using var t = await Rig.StartAsync();
+        t.Ui.fishGameControlBet.ChoseBetValue(2);
+        var list = OutBounMessage.start("MINIGAME.POT_CHANGED");
+        PotReplies.WritePots(list, ("nile", [(1000, 5)]), ("vuongquoc", [(100, 1), (1000, 6_500_000), (10000, 9)]));
+        CPlayer.ChangePot(new InBoundMessage(list.getReq()));
+        Assert.Equal(6_500_000, t.Game.shownPot);
+        t.rig.Advance(0.6);
+        Assert.Equal("6,500,000", t.Game.txtGiaTriHu.Text);
+        var before = t.Game.txtBalance.Text;
+        CPlayer.change("chip", CPlayer.chipBalance + 1000);
+        Assert.Equal(before, t.Game.txtBalance.Text);
+        CPlayer.change("chip", 500);
+        Assert.Equal("500", t.Game.txtBalance.Text);
+    }
+
+    [Fact]
+    public async Task The_pay_guide_joins_again_and_keeps_its_keys_in_arrival_order()
+    {
+        await using var t = await Rig.StartAsync();
+        t.Game.ShowTutorial();
+        t.rig.Pump(() => t.Game.achiveData.Count > 0);
+        Assert.Equal(2, t.rig.Count("69C.GET_INFO"));
+        Assert.Equal([3, 2], t.Game.achiveData.Select(a => a.key));
+        Assert.Equal([(3, "x5"), (4, "x20")], t.Game.achiveData[0].entries);
+        t.Game.ShowHistory();
+        Assert.Equal(new Wire(960).S("vuongquoc").B(1).S("").S("").Hex, Convert.ToHexString(t.rig.Next("MATCH.HISTORY").Bytes));
+    }
+}
