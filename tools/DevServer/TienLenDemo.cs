@@ -20,9 +20,28 @@ public sealed class TienLenDemo : TableDemo.ISlot
     ];
     public int waitState => WaitState;
 
+    /// <summary>The player's hand of the running match, by connection.</summary>
+    readonly System.Collections.Concurrent.ConcurrentDictionary<int, List<int>> ownHands = new();
+
     public void Install(GameServer server, TableDemo demo)
     {
         server.On("FIRE_CARD", async (request, session) => await demo.TakeMove(request, session));
+        // The first variant of the table: the server sorts the hand by rank and sends it back.
+        server.On("SORT_CARD", async (request, session) =>
+        {
+            await session.AnswerAsync("SORT_CARD");
+            if (!ownHands.TryGetValue(request.Connection, out var hand)) return;
+            List<int> sorted;
+            lock (hand) sorted = hand.OrderBy(order).ThenBy(id => id / 13).ToList();
+            await session.PushAsync("SET_CARDS", m =>
+            {
+                m.writeByte(0);
+                m.writeByte(1);
+                m.writeByte(-1);
+                m.writeBytes(sorted);
+            });
+        });
+        server.Answer("SET_CLIENT_MODE");
         server.On("PASS_TURN", async (request, session) => await demo.TakeMove(request, session));
     }
 
@@ -47,6 +66,7 @@ public sealed class TienLenDemo : TableDemo.ISlot
         var hands = new Dictionary<int, List<int>>();
         var k = 0;
         foreach (var s in table.order) hands[s] = deck.Skip(13 * k++).Take(13).ToList();
+        ownHands[table.connection] = hands[0];
         await table.Push("START_MATCH", m => WriteStartMatch(m,
             hands.Select(h => h.Key == 0 ? new BoardSlot(0, Line.Up(1, h.Value.ToArray())) : new BoardSlot(h.Key, Line.Down(1, 13))).ToList()));
         await table.Wait(2.2);
@@ -84,7 +104,8 @@ public sealed class TienLenDemo : TableDemo.ISlot
             {
                 passes = 0;
                 played.Add(s);
-                foreach (var id in play) hands[s].Remove(id);
+                lock (hands[s])
+                    foreach (var id in play) hands[s].Remove(id);
                 await table.Push("MOVE", m => WriteMove(m, play, s));
                 if (play.Count >= 3 && play.Select(order).Distinct().Count() == 1)
                     await table.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, s, play.Count == 4 ? "quad_pair" : "3_sequence_pair", "", 0));

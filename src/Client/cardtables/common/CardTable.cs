@@ -212,7 +212,10 @@ public abstract partial class CardTable : Behaviour, IOpenTable
         _ => null,
     };
 
-    public void getTableDataEx() => request(TableMessages.getTableDataEx(), onTableData);
+    public void getTableDataEx() => requestTableData();
+
+    /// <summary>Sends GET_TABLE_DATA_EX; its answer fills the table.</summary>
+    protected virtual void requestTableData() => request(TableMessages.getTableDataEx(), onTableData);
 
     void onTableData(InBoundMessage m)
     {

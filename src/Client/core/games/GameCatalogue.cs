@@ -14,7 +14,7 @@ public static class GameCatalogue
         new("tlmn")
         {
             gameCode = "1", title = "TIẾN LÊN MIỀN NAM", sceneKey = "TLMN", zone = ZoneScene.TableList,
-            buildScene = TLMNControler.BuildScene,
+            buildScene = BoardManager.BuildTienLenScene,
             table = new(4, 8, SeatChoice.Shown, (four, _) => [("formattedName", ""), ("password", ""), ("maxNumberOfSlot", four ? "4" : "2")]),
             titlePrefix = "TLMN - ", routes = GameRoutes.Table,
             quickPhrases = ["Xin chào", "Đánh nhanh đê", "Cứ từ từ", "Vãi xoài", "Có hàng nè", "Tha cho em", "Chạy đâu", "Tưởng thế nào"],

@@ -55,6 +55,12 @@ public sealed class ClientSettings
     /// <summary>Seconds a connect may take up to the end of the WebSocket handshake.</summary>
     public int ConnectTimeoutSeconds { get; set; } = 15;
 
+    /// <summary>Plays Tiến Lên at the first variant of its table (server-side sorting) instead of the usual one.</summary>
+    public bool TienLenFirstVariant { get; set; }
+
+    /// <summary>The password the first Tiến Lên table enters a table place with; never logged.</summary>
+    public string TablePassword { get; set; } = "";
+
     /// <summary>The settings file of this user: client.json beside the stored settings, usually ~/.config/TarvoClub/client.json.</summary>
     public static string DefaultPath => Path.Combine(Path.GetDirectoryName(Engine.FileSettingsStore.DefaultPath("TarvoClub"))!, "client.json");
 
