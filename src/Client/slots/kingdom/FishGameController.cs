@@ -38,19 +38,6 @@ public sealed class FishSlotInfo : SlotGameInfo
     public FishCurrLine Lines => (FishCurrLine)NumberLine!;
 }
 
-/// <summary>One row of the player's own history.</summary>
-public sealed class HistoryRowData : PanelLineData
-{
-    public string maPhien = "", thoiGian = "", mucCuoc = "", phatSinh = "", soDu = "";
-}
-
-/// <summary>One honour-board row.</summary>
-public sealed class GrolyRowData : PanelLineData
-{
-    public string taiKhoan = "", thoiGian = "", mucCuoc = "", thang = "";
-    public bool isBigWin, isJackpost;
-}
-
 /// <summary>
 /// The Kingdom slot's game ("69C.", "vuongquoc"): the levels, the spin request and its result table, the jackpot pot
 /// of the chosen level, the balance, the data of the history, honour board and pay guide, and the way out.
@@ -151,10 +138,8 @@ public sealed class FishGameController : SlotGame
 
     public override void OnShowHistory(InBoundMessage reply)
     {
-        historyRows = FiveReelMessages.readHistory(reply).Select(r => new HistoryRowData
-        {
-            maPhien = r.session.ToString(CultureInfo.InvariantCulture), thoiGian = r.time, mucCuoc = r.bet, phatSinh = r.change, soDu = r.balance,
-        }).ToList();
+        historyRows = FiveReelMessages.readHistory(reply)
+            .Select(r => new HistoryRowData(r.session.ToString(CultureInfo.InvariantCulture), r.time, r.bet, r.change, r.balance)).ToList();
         panelReady.Invoke("history");
     }
 
@@ -166,7 +151,7 @@ public sealed class FishGameController : SlotGame
         {
             // A row of fewer fields shows what it has.
             var row = GloryRow.Parse(reply.readString());
-            rows.Add(new GrolyRowData { taiKhoan = row.account, thoiGian = row.time, mucCuoc = row.bet, thang = row.prize, isJackpost = row.isPot, isBigWin = row.isBigWin });
+            rows.Add(new GrolyRowData(row.account, row.time, row.bet, row.prize, row.isBigWin, row.isPot));
         }
         gloryRows = rows;
         panelReady.Invoke("glory");
