@@ -12,6 +12,7 @@ public static class ChessScenes
         host.Scenes.Register(WaitChessScene.Name, WaitChessScene.Build);
         host.Scenes.Register(ChessControll.TuongScene, ChessTableControll.Build);
         host.Scenes.Register(ChessControll.VuaScene, ChessTableVuaControll.Build);
+        host.Scenes.Register(ReviewMatchScene.Name, ReviewMatchScene.Build);
         host.Scenes.Register(BoardPreview, root => XiangqiPreview.Build(root, previewHidden));
     }
 

@@ -502,6 +502,25 @@ public abstract class ChessBoard : Behaviour, IChessBoard
         picture(king).Color = Color.White;
     }
 
+    /// <summary>Takes every piece off the board and out of the strips (the templates and the anchors stay).</summary>
+    public void ClearPieces()
+    {
+        CompletePending();
+        chessTableClearPointMove();
+        ResetLastMove();
+        for (var s = 0; s < Slots; s++)
+            foreach (var c in squares[s].Children.Where(c => c != markers[s]).ToList()) c.DestroyNow();
+        foreach (var strip in new[] { topStrip, bottomStrip })
+            foreach (var c in strip.Children.Skip(2).Where(c => c != topCaptureAnchor && c != botCaptureAnchor).ToList()) c.DestroyNow();
+        selectedSlot = -1;
+    }
+
+    /// <summary>Lays out a review position at once.</summary>
+    public abstract void ShowPosition(ReviewPosition position);
+
+    /// <summary>Plays one review step forward as the server's pushes would show it.</summary>
+    public abstract void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after);
+
     /// <summary>Before a new match's record: every glide finished, every ring off, the targets cleared, no last move.</summary>
     public virtual void resetForMatch()
     {

@@ -89,7 +89,7 @@ public static class ReviewMessages
                     var isRed = f[2] == (western ? "w" : "r");
                     if (isRed) red = f[0];
                     else black = f[0];
-                    details.Append(isRed ? (western ? "\nCầm quân trắng: " : "\nCầm quân đỏ: ") : "\nCầm quân đen: ").Append(f[0]);
+                    details.Append(isRed ? (western ? "\nCầm quân trắng: " : "\nCầm quân đỏ: ") : "\nCầm quân đen: ").Append(Engine.RichText.Escape(f[0]));
                     break;
                 case "duration" when long.TryParse(f[2], NumberStyles.None, inv, out var ms):
                     var s = (ms / 1000).ToString(inv);
@@ -111,6 +111,9 @@ public static class ReviewMessages
                     break;
             }
         }
+        // The texts are rich text: the nicks in them are the players' own and go in escaped.
+        string esc(string nick) => Engine.RichText.Escape(nick);
+        (red, black, first, winner) = (esc(red), esc(black), esc(first), esc(winner));
         var moves = "\nSố nước đi: " + steps.Count.ToString(inv);
         details.Append(moves);
         summary.Append(moves);

@@ -44,6 +44,8 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
     public Image? turnRing;
     Routine? matchClock;
     bool duplicate, leavingTable;
+    /// <summary>The review of a finished match, in "replay" mode.</summary>
+    public ChessReview? reviewer;
 
     ScreenRequests? ownRequests;
     protected ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
@@ -87,6 +89,7 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
         else if (CPlayer.typePlay == "replay")
         {
             foreach (var b in chessButton) b.Node.SetActive(false);
+            reviewer = ChessReview.Attach(this, (ChessBoard)board, root, this is ChessTableVuaControll);
         }
     }
 
@@ -239,7 +242,7 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
 
     // ---------------------------------------------------------------- seats
 
-    void fillSeat(int s, string nick, long playerId, long balance, int level, int avatarId, string avatar, bool owner)
+    void fillSeat(int s, string nick, long playerId, long balance, int level, int avatarId, string avatar, bool owner, bool local = true)
     {
         seatNicks[s] = nick;
         seatAvatarIds[s] = avatarId;
@@ -256,7 +259,7 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
         seat.empty.SetActive(false);
         seat.detail.SetActive(true);
         if (owner) seat.owner.SetActive(true);
-        if (playerId == CPlayer.id)
+        if (local && playerId == CPlayer.id)
         {
             mySlotID = s;
             chessMyColor = s == 0 ? XiangqiPieces.Red : XiangqiPieces.Black;
@@ -265,6 +268,14 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
             if (owner) isOwner = true;
             if (s == 1) turnView(true);
         }
+    }
+
+    /// <summary>A seat of a reviewed match: nick, balance without grouping, level and avatar.</summary>
+    public void showReviewSeat(int slot, ReviewPlayer p)
+    {
+        if (slot is not (0 or 1)) return;
+        fillSeat(slot, p.nick, p.id, p.balance, p.level, p.avatarId, p.avatar, owner: false, local: false);
+        seats[slot].balance.Text = p.balance.ToString(inv);
     }
 
     void onSeatChanged(InBoundMessage m)

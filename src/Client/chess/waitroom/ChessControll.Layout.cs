@@ -31,6 +31,7 @@ public sealed partial class ChessControll
     static readonly Color CardColour = Color.FromHex("#1B2A55")!.Value;
     static readonly Color RoomTab = Color.FromHex("#3A5296")!.Value;
 
+    public Button reviewButton = null!;
     public Button buttonEx = null!, backButton = null!, createButton = null!, quickPlayButton = null!, chatButton = null!, settingsButton = null!;
     public Label userNameText = null!, manText = null!, chipText = null!, gameName = null!, gameNameFull = null!;
     public Image avatar_img = null!;
@@ -236,6 +237,9 @@ public sealed partial class ChessControll
         chatButton = Btn(bar, "Chat", "CHAT", new(200, 76), new(160, 0), NavyLight, 28);
         chatButton.Node.Anchor = new(0, 0.5f);
         chatButton.OnClick.AddListener(showChatBox);
+        reviewButton = Btn(bar, "Review", "XEM LẠI", new(220, 76), new(400, 0), NavyLight, 28);
+        reviewButton.Node.Anchor = new(0, 0.5f);
+        reviewButton.OnClick.AddListener(openReviewList);
         createButton = Btn(bar, "Create", "TẠO BÀN", new(280, 84), new(-660, 0), NavyLight, 32);
         createButton.Node.Anchor = new(1, 0.5f);
         createButton.OnClick.AddListener(() => chessShowPopUpCreateTable(true));

@@ -291,6 +291,13 @@ public sealed partial class ChessControll : Behaviour
         if (host.Scenes.Has(lobby)) host.Scenes.Load(lobby);
     }
 
+    /// <summary>The player's recent matches of this game, to review one.</summary>
+    public void openReviewList()
+    {
+        leave();
+        (Host ?? ClientScenes.Host).Scenes.Load(ReviewMatchScene.Name);
+    }
+
     public void showChatBox() => overlay?.showChatBox(LoadingControl.CHANNEL_GENERAL);
 
     public void chessOpenSetting() => overlay?.openSettingPanel();

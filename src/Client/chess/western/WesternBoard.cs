@@ -223,4 +223,20 @@ public sealed class WesternBoard : ChessBoard
         var id = change.sid.ToString(System.Globalization.CultureInfo.InvariantCulture);
         piece.Name = id + WesternPieces.KindWord(change.code) + (change.code > 0 ? "red" : "black") + "." + id + WesternPieces.Promoted;
     }
+
+    // ---------------------------------------------------------------- review
+
+    public override void ShowPosition(ReviewPosition position)
+    {
+        ClearPieces();
+        loadBoardData(new WesternBoardRecord(position.pieces.Select(p => new WesternPieceEntry(p.sid, p.code, p.position)).ToList(), position.lastFrom, position.lastTo), restart: false);
+    }
+
+    /// <summary>A step as a MOVE, and as a CHANGE_PIECE when it promotes.</summary>
+    public override void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after)
+    {
+        onMoveReceived(step.from, step.to);
+        if (before.pieces.FirstOrDefault(p => p.position == step.from) is { } was && after.pieces.First(p => p.sid == was.sid) is var now && now.code != was.code)
+            StartRoutine(changeLater(new WesternChange(now.sid, now.code)));
+    }
 }

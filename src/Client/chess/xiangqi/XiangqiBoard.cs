@@ -148,4 +148,22 @@ public sealed class XiangqiBoard : ChessBoard
         if (piece.Name.Contains(".step", StringComparison.Ordinal)) name += "." + field(5);
         piece.Name = name;
     }
+
+    // ---------------------------------------------------------------- review
+
+    public override void ShowPosition(ReviewPosition position)
+    {
+        ClearPieces();
+        loadBoardData(new XiangqiBoardRecord(position.pieces, [], position.lastFrom, position.lastTo), restart: false);
+    }
+
+    /// <summary>A step as a MOVE: the faces that the step shows go with it, the mover's first.</summary>
+    public override void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after)
+    {
+        var faces = new List<XiangqiFace>();
+        foreach (var slot in new[] { step.from, step.to })
+            if (before.pieces.FirstOrDefault(p => p.position == slot) is { } was && after.pieces.First(p => p.sid == was.sid) is var now && now.face == 1 && was.face != 1)
+                faces.Add(new XiangqiFace(now.sid, now.code));
+        onMoveReceived(new XiangqiMove(step.from, step.to, faces));
+    }
 }
