@@ -19,6 +19,8 @@ public static class OverlayPreview
         ["events"] = o => o.StartRoutine(o.previewEvents()),
         ["xiangqi"] = o => Chess.ChessScenes.OpenPreview(o.Host!, hidden: false),
         ["coup"] = o => Chess.ChessScenes.OpenPreview(o.Host!, hidden: true),
+        ["dropball"] = o => o.StartRoutine(BonusPreview.Open(o, treasure: false)),
+        ["treasure"] = o => o.StartRoutine(BonusPreview.Open(o, treasure: true)),
     };
 
     public static IEnumerable<string> Names => views.Keys;
