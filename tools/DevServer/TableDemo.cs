@@ -198,7 +198,7 @@ public sealed class TableDemo : IDemoScript
         }
     }
 
-    /// <summary>Table talk comes back to the table; "/kick" and "/gold" are the demo's own commands.</summary>
+    /// <summary>Table talk comes back to the table; "/kick", "/gold" and "/dealer" (the player deals) are the demo's own commands.</summary>
     Task tableTalk(Request request, Session session)
     {
         var r = request.Reader();
@@ -214,6 +214,8 @@ public sealed class TableDemo : IDemoScript
             case "/gold" when table != null:
                 table.outOfGold = true;
                 return Task.CompletedTask;
+            case "/dealer" when table != null:
+                return session.PushAsync("OWNER_CHANGED", m => WriteOwner(m, 0));
         }
         return session.PushAsync("BROADCAST", m =>
         {

@@ -334,4 +334,66 @@ public class XocDiaTableTests
         t.Advance(1.1);
         Assert.Equal(2f, window.Scale.X, 3);
     }
+
+    [Fact]
+    public async Task One_shake_takes_five_seconds_and_the_countdown_waits_its_first_four()
+    {
+        await using var t = await XocDiaRig.OpenAsync();
+        var bowl = t.X.diaBatRtf[0];
+        var home = bowl.AnchoredPosition;
+        t.Push("ENTER_STATE", m => WriteEnterState(m, 10));
+        Assert.Equal("Nhà cái xóc đĩa", t.Text(1));
+        Assert.True(t.X.isShaking);
+        t.Advance(3.9);
+        t.Push("SET_TURN", m => WriteTurn(m, 1, 9));
+        Assert.False(t.X.xocDiaTextList[2].Node.ActiveSelf);
+        t.Advance(0.2);
+        Assert.False(t.X.isShaking);
+        Assert.Equal(home, bowl.AnchoredPosition);
+        t.Advance(1);
+        Assert.Equal(Vector2.One, bowl.Scale);
+        t.Push("SET_TURN", m => WriteTurn(m, 1, 9));
+        Assert.Equal("9", t.Text(2));
+    }
+
+    /// <summary>Sold CHẴN, bought by the player on seat 2 (slot 2); the user bet on CHẴN and a bot on LẺ.</summary>
+    [Theory]
+    [InlineData(true, 2, "bought, even: the buyer pays the CHẴN chips, which go home")]
+    [InlineData(true, 1, "bought, odd: the CHẴN chips go to the buyer")]
+    [InlineData(false, 2, "not bought: the CHẴN chips go home first")]
+    public async Task The_sold_side_settles_before_the_collection(bool bought, int red, string because)
+    {
+        await using var t = await XocDiaRig.OpenAsync();
+        t.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, 0, "bet", "1000-0"));
+        t.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, 2, "bet", "1000-1"));
+        t.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, 1, "sell_gate", "0"));
+        Assert.Equal("Nhà cái bán chẵn", t.Text(1));
+        if (bought) t.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, 2, "buy_gate", ""));
+        if (bought) Assert.Equal("MUA CHẴN", t.X.moneyErnedTxtList[2 + 7].Text);
+        t.Advance(0.6);
+        var chan = t.X.gateChips[0].Single().Rtf;
+        var le = t.X.gateChips[1].Single().Rtf;
+        var side = red % 2 == 0 ? 0 : 1;
+        t.Push("DIVIDE_CHIP", m => XocDiaReplies.WriteDivide(m, red, side, 0, []));
+        // The lid rises in 1 s, then 1 s passes before the sold side moves; a won bought side first takes the buyer's copies.
+        t.Advance(2.1);
+        Assert.Equal(bought && side == 0 ? 1 : 0, t.X.gateChips[0].Count);
+        Assert.Single(t.X.gateChips[1]);
+        t.Advance(0.5);
+        Assert.Empty(t.X.gateChips[0]);
+        t.Advance(1.5);
+        var to = bought && side == 1 ? XocDiaControler.chipOrigins[2] : XocDiaControler.chipOrigins[0];
+        Assert.True(chan.IsDestroyed || Vector2.Distance(chan.AnchoredPosition, to) < 1, because);
+        // LẺ's chip goes to the dealer when it lost, home after the payout when it won.
+        t.Advance(3.2);
+        Assert.True(le.IsDestroyed, because);
+    }
+
+    [Fact]
+    public async Task Beads_outside_zero_to_four_are_no_results()
+    {
+        await using var t = await XocDiaRig.OpenAsync(s => s.history = [1, 7, -2, 4]);
+        Assert.Equal(3, t.X.imgToClone[0].Node.Parent!.Children.Count - 1);
+        Assert.Equal(("Chẵn 1", "Lẻ 1"), (t.Text(3), t.Text(4)));
+    }
 }

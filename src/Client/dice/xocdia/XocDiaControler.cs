@@ -285,15 +285,17 @@ public partial class XocDiaControler : Behaviour
                 var units = q >= 1 ? amount / q : 0;
                 flyChip(gate, XocDiaRules.ChipIndex(units), seatOfSlot(entry.slot), margin: 60);
             }
-        var even = board.history.Count(XocDiaRules.IsEven);
-        var odd = board.history.Count - even;
+        // A result outside 0 to 4 red coins is no result.
+        var history = board.history.Where(v => v is >= 0 and <= 4).ToList();
+        var even = history.Count(XocDiaRules.IsEven);
+        var odd = history.Count - even;
         var template = imgToClone[0].Node;
         var row = template.Parent!;
         for (var i = row.Children.Count - 1; i >= 1; i--) row.Children[i].DestroyNow();
-        foreach (var v in XocDiaRules.Beads(board.history))
+        foreach (var v in XocDiaRules.Beads(history))
         {
             var bead = template.Clone();
-            bead.GetComponent<Image>()!.Sprite = spritesList[Math.Clamp(v, 0, 5) + 1];
+            bead.GetComponent<Image>()!.Sprite = spritesList[v + 1];
             bead.SetActive(true);
         }
         xocDiaTextList[3].Text = "Chẵn " + even.ToString(CultureInfo.InvariantCulture);

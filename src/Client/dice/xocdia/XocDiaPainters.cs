@@ -51,8 +51,11 @@ public static class XocDiaPainters
             }
             var red = Math.Clamp(int.TryParse(tail, out var v) ? v : 0, 0, 4);
             var centre = at + new Vector2(size / 2);
-            c.FillEllipse(at, new Vector2(size), White * i.Color);
-            if (red > 0) c.FillRing(centre, 0, size / 2, 90, 90 + 90 * red, Red * i.Color);
+            // A grey rim keeps a white coin apart from the white dish.
+            c.FillEllipse(at, new Vector2(size), Color.FromHex("#8A8A8A")!.Value * i.Color);
+            var inner = size * 0.86f;
+            c.FillEllipse(at + new Vector2((size - inner) / 2), new Vector2(inner), White * i.Color);
+            if (red > 0) c.FillRing(centre, 0, inner / 2, 90, 90 + 90 * red, Red * i.Color);
             if (size < 34) c.Text(tail, at, new Vector2(size), size * 0.55f, (red >= 2 ? White : Navy) * i.Color);
         });
         Painters.Register("xd_chip_ring", (c, i, _) =>
