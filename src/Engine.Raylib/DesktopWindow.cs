@@ -19,6 +19,8 @@ public sealed record WindowOptions
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
     /// <summary>Called after each frame with the seconds it took (input, step, draw and swap), for benchmarks.</summary>
     public Action<double>? FrameDone { get; init; }
+    /// <summary>Whether a window larger than the screen is shrunk to fit it; benchmarks keep the canvas size.</summary>
+    public bool FitToScreen { get; init; } = true;
     /// <summary>Asked after each frame; true ends the run there, as the last of <see cref="Frames"/> would.</summary>
     public Func<bool>? Finished { get; init; }
 }
@@ -38,7 +40,7 @@ public static class DesktopWindow
             options.Log("The window could not be opened (is there a display? try xvfb-run).");
             return 2;
         }
-        FitToMonitor(canvas);
+        if (options.FitToScreen) FitToMonitor(canvas);
         SetWindowMinSize((int)canvas.X / 4, (int)canvas.Y / 4);
         // Escape is the game's back key, not a way to quit.
         SetExitKey(KeyboardKey.Null);

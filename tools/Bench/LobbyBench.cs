@@ -119,7 +119,7 @@ internal static class LobbyBench
         var exit = 0;
         var options = new WindowOptions
         {
-            Title = "TarvoClub lobby bench", Frames = 1_000_000, Log = _ => { },
+            Title = "TarvoClub lobby bench", Frames = 1_000_000, FitToScreen = false, Log = _ => { },
             FrameDone = seconds =>
             {
                 if (trace && phase == 0) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms after frame {frames + 1} ({seconds * 1000:F0} ms)");

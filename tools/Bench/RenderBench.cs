@@ -5,10 +5,15 @@ using Engine.Raylib;
 
 namespace Bench;
 
-/// <summary>A screen of 2,000 visible nodes (panels, stand-in pictures, labels, rings, lines) drawn for a number of frames.</summary>
+/// <summary>
+/// A screen of 2,000 visible nodes (panels, stand-in pictures, labels, rings, lines) drawn for a number of frames in a
+/// window of the canvas size, then the same shapes and texts drawn by a bare Raylib-cs loop for as many frames.
+/// </summary>
 internal static class RenderBench
 {
     private const int Columns = 50, Rows = 40;
+    /// <summary>The first frames load fonts and build atlases; they are not the steady state.</summary>
+    private const int WarmUp = 30;
 
     public static int Run(string[] args)
     {
@@ -18,17 +23,44 @@ internal static class RenderBench
         var visible = host.Root.SelfAndDescendants().Count(node => node.ActiveInHierarchy) - 1;
 
         var times = new List<double>(frames);
-        var exit = DesktopWindow.Run(host, new WindowOptions { Title = "TarvoClub bench", Frames = frames, FrameDone = times.Add });
-        if (exit != 0 || times.Count < 10) return exit == 0 ? 1 : exit;
+        var submits = new List<double>(frames);
+        List<double>? bareTimes = null, bareSubmits = null;
+        var items = 0;
+        var frame = 0;
+        var exit = DesktopWindow.Run(host, new WindowOptions
+        {
+            Title = "TarvoClub bench", Frames = WarmUp + frames + 1, FitToScreen = false, Log = _ => { },
+            FrameDone = seconds =>
+            {
+                if (++frame <= WarmUp) return;
+                times.Add(seconds);
+                submits.Add(((TreeRenderer)host.Renderer!).LastSubmitSeconds);
+            },
+            Finished = () =>
+            {
+                if (frame < WarmUp + frames) return false;
+                BareReplay.Run(host, frames, out bareTimes, out bareSubmits, out items);
+                return true;
+            },
+        });
+        if (exit != 0 || bareTimes == null) return exit == 0 ? 1 : exit;
 
-        // The first frames load fonts and build atlases; they are not the steady state.
-        var steady = times.Skip(10).Order().ToArray();
-        var mean = steady.Average() * 1000;
-        var p95 = steady[(int)(steady.Length * 0.95)] * 1000;
         var budget = 1000.0 / host.Time.TargetFrameRate;
+        var (mean, p95) = Stats(times);
+        var (bareMean, bareP95) = Stats(bareTimes);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render: {visible} visible nodes, {steady.Length} frames: mean {mean:F2} ms, p95 {p95:F2} ms, budget at {host.Time.TargetFrameRate} fps {budget:F2} ms ({(mean <= budget ? "within" : "over")})"));
+            $"render: {visible} visible nodes, {times.Count} frames: mean {mean:F2} ms, p95 {p95:F2} ms, CPU submission {submits.Average() * 1000:F2} ms, budget at {host.Time.TargetFrameRate} fps {budget:F2} ms ({(mean <= budget ? "within" : "over")})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bare: {items} recorded shapes and texts, {bareTimes.Count} frames: mean {bareMean:F2} ms, p95 {bareP95:F2} ms, CPU submission {bareSubmits!.Average() * 1000:F2} ms"));
+        Harness.Ratio("frame against the bare loop", mean, bareMean, 1.2);
+        Harness.Ratio("CPU submission against the bare loop", submits.Average(), bareSubmits!.Average(), 1.5);
         return 0;
+    }
+
+    private static (double Mean, double P95) Stats(List<double> seconds)
+    {
+        var sorted = seconds.Order().ToArray();
+        return (sorted.Average() * 1000, sorted[(int)(sorted.Length * 0.95)] * 1000);
     }
 
     private static void Build(Node root)
