@@ -106,3 +106,25 @@ public sealed class FontFileTests : IDisposable
         return fonts;
     }
 }
+
+public sealed class RaylibFontsMeasureTests
+{
+    [SystemFontFact]
+    [InlineData("Tiến lên", "Tiến", " lên")]
+    [InlineData("ΩΣЖ 1,000", "ΩΣ", "Ж 1,000")]
+    [InlineData("♠♥ 10K", "♠", "♥ 10K")]
+    public void ALineMeasuresAsItsPartsAndNewLettersMeasureAtOnce(string text, string head, string tail)
+    {
+        var path = FontFileTests.SystemFont!;
+        using var fonts = new RaylibFonts(path, File.ReadAllBytes(path));
+        var whole = fonts.Measure(text, 32);
+        Assert.True(whole.X > 0);
+        Assert.Equal(32, whole.Y);
+        Assert.Equal(whole.X, fonts.Measure(head, 32).X + fonts.Measure(tail, 32).X, 3);
+        // Twice the size is twice as wide; bold adds its offset once.
+        Assert.Equal(2 * whole.X, fonts.Measure(text, 64).X, 3);
+        Assert.Equal(whole.X + 32 * RaylibFonts.BoldOffset, fonts.Measure(text, 32, bold: true), 3);
+        // Nothing went to the GPU: that waits for the frame's one upload.
+        Assert.Equal(0, fonts.Uploads);
+    }
+}

@@ -70,4 +70,22 @@ public class LabelDrawingTests
         var canvas = Draw("<i>nghiêng</i>", new(300, 30), l => l.RichText = true);
         Assert.Equal("nghiêng", canvas.Calls.Single(c => c.Kind == "ItalicText").Text);
     }
+
+    [Fact]
+    public void ACountUpDrawsEachValueAndASteadyLabelKeepsItsLayout()
+    {
+        var host = new Host();
+        var label = host.Root.AddChild(new Node("pot") { Size = new(300, 40) }).AddComponent<Label>();
+        label.FontSize = 20;
+        foreach (var value in new[] { "1,000", "1,250", "1,500", "1,500", "2,000,000" })
+        {
+            label.Text = value;
+            var canvas = new RecordingCanvas(label.Node.Size);
+            LabelDrawing.Draw(canvas, label, HeadlessFontMetrics.Instance);
+            Assert.Equal(value, canvas.Calls.Single(c => c.Kind == "Text").Text);
+        }
+        var kept = label.Layout(label.Node.Size, HeadlessFontMetrics.Instance);
+        LabelDrawing.Draw(new RecordingCanvas(label.Node.Size), label, HeadlessFontMetrics.Instance);
+        Assert.Same(kept, label.Layout(label.Node.Size, HeadlessFontMetrics.Instance));
+    }
 }
