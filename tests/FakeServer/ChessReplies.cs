@@ -162,4 +162,54 @@ public static class ChessReplies
     ];
 
     public static readonly ReviewPlayer[] MatchPlayers = [new(3101, "tiger12", 7, "", 4_200_000, 8), new(3102, "moon34", 12, "", 3_150_000, 6)];
+
+    /// <summary>PLAYER_PROFILE of a chess player: no profile lines, statistics of Cờ Tướng, a card game and Cờ Vua, two achievements (one of a card game).</summary>
+    public static void WriteChessProfile(OutBounMessage m, bool friend = false)
+    {
+        m.writeAcii("bot");
+        m.writeString("Bot");
+        m.writeAcii("");
+        m.writeByte(0);
+        m.writeAcii("");
+        m.writeString("");
+        m.writeLong(5);
+        m.writeLong(0);
+        foreach (var _ in Enumerable.Range(0, 4)) m.writeAcii("");
+        m.writeByte(0);
+        m.writeAcii("");
+        m.writeString("");
+        m.writeAcii("");
+        m.writeString("");
+        m.writeLong(0);
+        m.writeByte(0);
+        m.writeByte(0);
+        (string code, int a, int b, int c, short level, long d, long progress, long target)[] stats =
+            [("xiangqi", 10, 2, 3, 4, 1234, 25, 100), ("1", 7, 7, 7, 2, 7, 1, 2), ("chess", 1, 0, 0, 1, 0, 5, 0)];
+        m.writeByte(stats.Length);
+        foreach (var g in stats)
+        {
+            m.writeAcii(g.code);
+            m.writeString("");
+            m.writeString("");
+            m.writeInt(g.a);
+            m.writeInt(g.b);
+            m.writeInt(g.c);
+            m.writeShort(g.level);
+            m.writeLong(g.d);
+            m.writeLong(g.progress);
+            m.writeLong(g.target);
+        }
+        m.writeByte(friend ? 1 : 0);
+        (string code, long time)[] achievements = [("1", 0), ("xiangqi", new DateTimeOffset(2026, 12, 31, 20, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds())];
+        m.writeByte(achievements.Length);
+        foreach (var (code, time) in achievements)
+        {
+            m.writeAcii("");
+            m.writeString("Cao thủ");
+            m.writeString("Thắng 10 ván");
+            m.writeLong(3);
+            m.writeLong(time);
+            m.writeAcii(code);
+        }
+    }
 }

@@ -11,6 +11,9 @@ public sealed record ChessTableChange(int tableId, string name, int type, int le
 /// <summary>An invitation to a table: who invites, the room, the table and its password, the bet level.</summary>
 public sealed record ChessInvite(string inviter, int room, int tableId, string password, int level);
 
+/// <summary>A player who can be invited to the table: nick, GOLD and avatar.</summary>
+public sealed record ChessIdlePlayer(string nick, long balance, string avatar, int avatarId);
+
 /// <summary>Requests of the chess waiting room and the readers of their answers and pushes (the place requests are <see cref="PlaceMessages"/>).</summary>
 public static class ChessMessages
 {
@@ -79,6 +82,25 @@ public static class ChessMessages
         m.readByte();
         m.readByte();
         return path;
+    }
+
+    /// <summary>LIST_ZONE_PLAYER's answer (asked by <see cref="ChatRequests.listZonePlayer"/>): the players one can invite.</summary>
+    public static List<ChessIdlePlayer> readIdlePlayers(InBoundMessage m)
+    {
+        var count = m.readShort();
+        var list = new List<ChessIdlePlayer>();
+        for (var i = 0; i < count; i++)
+        {
+            m.readLong();
+            var nick = m.readAscii();
+            m.readByte();
+            var balance = m.readLong();
+            m.readLong();
+            m.readLong();
+            m.readShort();
+            list.Add(new ChessIdlePlayer(nick, balance, m.readAscii(), m.readShort()));
+        }
+        return list;
     }
 
     public static ChessInvite readInvite(InBoundMessage m)

@@ -250,3 +250,56 @@ public class ChessTableTests
         Assert.True(t.Table.seats[0].owner.ActiveSelf);
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class ChessTablePopupTests
+{
+    [Fact]
+    public async Task The_seat_popup_shows_the_profile_statistics_and_achievements_and_toggles_the_friend()
+    {
+        ChessTable.localZone = () => TimeZoneInfo.CreateCustomTimeZone("plus7", TimeSpan.FromHours(7), "plus7", "plus7");
+        await using var t = await ChessTableRig.OpenAsync(setup: s => s.seats = [new(0, "tester", 1_000_000, LobbyRig.PlayerId, owner: true), new(1, "bot", 5, 3001)]);
+        t.rig.server.Answer("PLAYER_PROFILE", (_, m) => ChessReplies.WriteChessProfile(m));
+        t.rig.server.Answer("FRIEND.CREATE");
+        t.Table.seats[1].info.Click();
+        Assert.Equal(new Wire(604).L(3001).B(15).A("").Hex, t.Hex("PLAYER_PROFILE"));
+        t.rig.Settle();
+        t.Advance(0.35);
+        Assert.Equal(("bot", "05"), (t.Table.chessInfoPopupText[0].Text, t.Table.chessInfoPopupText[1].Text));
+        Assert.Equal(("...", "Kết bạn"), (t.Table.chessInfoPopupText[4].Text, t.Table.chessInfoPopupText[2].Text));
+        var rows = t.Table.statRows.Children;
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(["Cờ Tướng", "10", "3", "2", "1234"], rows[0].Children.Take(5).Select(c => c.GetComponent<Label>()!.Text));
+        Assert.Equal(0.25f, rows[0].Find("Track/Bar")!.Scale.X);
+        Assert.Equal(0f, rows[1].Find("Track/Bar")!.Scale.X);
+        Assert.Equal("1", Assert.Single(t.Table.achievementRow.Children).Name);
+        t.Table.openArchiment("1");
+        Assert.EndsWith("Ngày đạt: 01-01-2027", t.Table.arChimenPopupText.Text);
+        t.Table.friendButton.Click();
+        Assert.Equal(new Wire(722).L(3001).A("bot").Hex, t.Hex("FRIEND.CREATE"));
+        t.rig.Settle();
+        Assert.Equal("Hủy Kết bạn", t.Table.chessInfoPopupText[2].Text);
+        ChessTable.localZone = () => TimeZoneInfo.Local;
+    }
+
+    [Fact]
+    public async Task The_invite_list_comes_after_the_slide_and_an_invited_row_goes_a_fifth_of_a_second_later()
+    {
+        await using var t = await ChessTableRig.OpenAsync();
+        t.rig.server.Answer("LIST_ZONE_PLAYER", (_, m) => ChatReplies.zonePlayers(m, ["hoa_mai", "tuan_anh"]));
+        t.rig.server.Answer("INVITE");
+        t.Table.inviteButton.Click();
+        t.rig.Settle();
+        Assert.Equal(0, t.Count("LIST_ZONE_PLAYER"));
+        t.Advance(0.35);
+        t.Next("LIST_ZONE_PLAYER");
+        t.rig.Settle();
+        Assert.Equal(["hoa_mai", "tuan_anh"], t.Table.inviteRows.Children.Select(c => c.Name));
+        t.Table.inviteRows.Children[0].Find("Invite")!.GetComponent<Button>()!.Click();
+        Assert.Equal("hoa_mai", new InBoundMessage(t.Next("INVITE").Bytes).readAscii());
+        t.Advance(0.1);
+        Assert.Equal(2, t.Table.inviteRows.Children.Count);
+        t.Advance(0.15);
+        Assert.Equal(["tuan_anh"], t.Table.inviteRows.Children.Select(c => c.Name));
+    }
+}

@@ -81,6 +81,7 @@ public abstract partial class ChessTable
         effect.Node.SetActive(false);
         buildBackPanel();
         buildResultPanel();
+        buildPopups();
     }
 
     void buildSeat(int s)
@@ -268,6 +269,10 @@ public static class ChessTablePainters
     public const string ClockOn = "chess_clock_on";
     public const string ClockOff = "chess_clock_off";
     public const string Owner = "chess_owner";
+    /// <summary>The level badges "chess_level_1" and up.</summary>
+    public const string Level = "chess_level_";
+
+    static readonly Func<string, bool> levelFamily = s => s.StartsWith(Level, StringComparison.Ordinal);
 
     public static void Register()
     {
@@ -278,6 +283,13 @@ public static class ChessTablePainters
             c.FillRing(s / 2, r * 0.86f, r, 0, 360, new Color(1, 1, 1, 0.15f));
             var sweep = 360 * Math.Clamp(image.FillAmount, 0, 1);
             if (sweep > 0) c.FillRing(s / 2, r * 0.86f, r, 90 - sweep, 90, new Color(0.3f, 0.9f, 0.4f));
+        });
+        Painters.RegisterFamily(levelFamily, (c, _, sprite) =>
+        {
+            var s = c.Size;
+            c.FillEllipse(Vector2.Zero, s, Color.FromHex("#2E6FD8")!.Value);
+            c.FillRing(s / 2, s.X * 0.42f, s.X * 0.5f, 0, 360, Color.FromHex("#E8B84A")!.Value);
+            c.Text(sprite[Level.Length..], Vector2.Zero, s, s.Y * 0.5f, Color.White);
         });
         Painters.Register(ClockOn, (c, _, _) => clock(c, new Color(1f, 0.75f, 0.08f)));
         Painters.Register(ClockOff, (c, _, _) => clock(c, new Color(0.6f, 0.65f, 0.72f)));
