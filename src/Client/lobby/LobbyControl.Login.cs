@@ -109,6 +109,8 @@ public partial class LobbyControl
             services.showProcessing(false);
             enterLoggedIn();
             takeLogin(reply);
+            // As after an account login: the top list now shows the server's pots, not the built-in numbers.
+            OpenTopSlide();
             requestPlayerProfile();
             services.OpenTaiXiu();
         });

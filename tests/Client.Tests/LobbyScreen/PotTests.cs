@@ -68,6 +68,24 @@ public class PotTests
     }
 
     [Fact]
+    public async Task After_a_quick_login_the_top_list_and_the_tiles_show_the_same_server_pots()
+    {
+        await using var rig = await LobbyRig.StartAsync(s =>
+        {
+            s.Answer("MINIGAME.GET_POT_ALL", (_, m) => ScreenKit.WritePots(m, serverPots));
+            s.Answer("LOGIN_NOW.CAPTCHA", (_, m) => { m.writeInt(0); m.writeString(""); });
+        });
+        rig.ScriptLogin();
+        rig.Pump(() => rig.Lobby.countryCode == "VN");
+        rig.Lobby.PlayNow();
+        rig.Pump(() => CPlayer.logedIn && rig.Lobby.lastPotValues[3] == 500000);
+        rig.Settle();
+        // Tab 3 (the 10K level): kim cương and candy have server pots; none of the built-in numbers remain.
+        Assert.Equal([("Sweet candy", "700,000"), ("Hũ kim cương", "500,000")], ScreenKit.Rows(rig.Lobby));
+        Assert.Equal("500,000", rig.Lobby.lobbyPotText[3].Text);
+    }
+
+    [Fact]
     public async Task A_flood_of_growing_pots_keeps_one_count_per_label_and_ends_on_the_last_pot()
     {
         await using var rig = await withServerPots();
