@@ -136,6 +136,7 @@ public partial class LobbyControl
         {
             CPlayer.showGifCode = true;
             showOverlayElement(LoadingControl.TopUpWindow);
+            if (services.overlayElement(LoadingControl.TopUpWindow) is { } window) GameWindows.windowTitle(window).Text = GameWindows.GiftCodeTitle;
         });
     }
 

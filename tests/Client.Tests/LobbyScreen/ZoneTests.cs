@@ -201,6 +201,23 @@ public class ZoneTests
     }
 
     [Fact]
+    public async Task Giftcode_opens_the_frame_under_its_own_title_and_top_up_keeps_its_own()
+    {
+        await using var rig = await ScreenKit.LoggedIn();
+        var window = rig.Overlay[LoadingControl.TopUpWindow];
+        rig.Lobby.OpenGiftCode();
+        rig.Advance(0.6);
+        Assert.True(window.ActiveSelf);
+        Assert.Equal(GameWindows.GiftCodeTitle, GameWindows.windowTitle(window).Text);
+        window.FindDeep("Close")!.GetComponent<Button>()!.Click();
+        rig.Advance(0.6);
+        rig.Lobby.OpenRecharge(true);
+        rig.Advance(0.6);
+        Assert.True(window.ActiveSelf);
+        Assert.Equal("NẠP GOLD", GameWindows.windowTitle(window).Text);
+    }
+
+    [Fact]
     public async Task The_event_slide_announces_nothing_the_server_did_not_send()
     {
         await using var rig = await ScreenKit.LoggedIn();

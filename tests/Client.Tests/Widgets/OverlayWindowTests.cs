@@ -121,6 +121,38 @@ public class OverlayWindowTests : OverlayTest
         Assert.Equal(finalScale, window.Scale.X, 4);
     }
 
+    /// <summary>A button across the whole canvas beneath the overlay, as a lobby tile or a bet tile lies beneath a window.</summary>
+    Button probeBeneath(List<string> clicks)
+    {
+        // Under the overlay itself, first, so it lasts through the scene changes and lies beneath every element.
+        var node = ov.Node.AddChild(new Node("Beneath") { Size = Host.CanvasSize, AnchoredPosition = Host.CanvasSize / 2, Anchor = Vector2.Zero });
+        node.SetAsFirstSibling();
+        node.AddComponent<Image>();
+        var button = node.AddComponent<Button>();
+        button.OnClick.AddListener(() => clicks.Add("beneath"));
+        return button;
+    }
+
+    [Theory]
+    [InlineData(LoadingControl.SettingsWindow, false)]
+    [InlineData(LoadingControl.TopUpWindow, false)]
+    [InlineData(LoadingControl.CashOutWindow, false)]
+    [InlineData(LoadingControl.MoneyTransferWindow, false)]
+    [InlineData(LoadingControl.TaiXiuWindow, true)]
+    public void A_panel_takes_the_clicks_meant_for_what_lies_beneath_and_a_game_window_does_not(int window, bool floats)
+    {
+        var clicks = new List<string>();
+        probeBeneath(clicks);
+        // The lobby hides the start cover once it stands.
+        ov[LoadingControl.StartCover].SetActive(false);
+        ov[window].SetActive(true);
+        host.Step(Frame);
+        // Beside the window's plate, near the screen's corner.
+        host.Input.Click(new Vector2(40, 40));
+        host.Step(Frame);
+        Assert.Equal(floats ? ["beneath"] : [], clicks);
+    }
+
     [Fact]
     public void EveryWindowFrameHasATitleAndACloseButtonThatHidesIt()
     {

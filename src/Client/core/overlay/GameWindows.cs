@@ -24,7 +24,7 @@ public sealed class GameWindows : OverlayPart
     public void Build()
     {
         WidgetPainters.register();
-        foreach (var (index, title, size) in OwnWindows) BuildWindowFrame(this[index], title, size);
+        foreach (var (index, title, size) in OwnWindows) BuildWindowFrame(this[index], title, size, modal: true);
         foreach (var game in GameCatalogue.all)
             if (game.window is { } w)
             {
@@ -32,13 +32,18 @@ public sealed class GameWindows : OverlayPart
                 w.build?.Invoke(this[w.index]);
             }
         GuidSlotControl.Build(this[LoadingControl.SlotGuide]);
-        foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow);
+        foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow, modal: true);
         ChartControl.Build(this[LoadingControl.TopPlayersBoard]);
     }
 
-    /// <summary>A floating window: a plate with its title and a close button that hides the window (then runs <paramref name="closed"/>).</summary>
-    static void BuildWindowFrame(Node window, string title, Vector2 size, Action? closed = null)
+    /// <summary>
+    /// A window: a plate with its title and a close button that hides the window (then runs <paramref name="closed"/>).
+    /// A modal one (a panel) lies on a dim layer over the whole screen that takes the clicks meant for what is beneath;
+    /// a game window floats and leaves the rest of the screen usable.
+    /// </summary>
+    static void BuildWindowFrame(Node window, string title, Vector2 size, Action? closed = null, bool modal = false)
     {
+        if (modal) Dim(window);
         var plate = Plate(window, "Window", size);
         Title(plate, title);
         CloseBtn(plate, () =>
@@ -51,12 +56,19 @@ public sealed class GameWindows : OverlayPart
     /// <summary>A cashier window closed: the launcher and the events button come back, and so does a slid-aside lobby.</summary>
     void closeCashierWindow()
     {
+        if (CPlayer.showGifCode) windowTitle(this[LoadingControl.TopUpWindow]).Text = "NẠP GOLD";
         CPlayer.showGifCode = false;
         this[LoadingControl.LauncherGroup].SetActive(true);
         if (CPlayer.showEvent) this[LoadingControl.EventsButton].SetActive(true);
         LobbyControl.instance?.BringPartsHome();
         OpenTable.rechargeClosed();
     }
+
+    /// <summary>The title label of a window frame.</summary>
+    public static Label windowTitle(Node window) => window.FindDeep("Title")!.GetComponent<Label>()!;
+
+    /// <summary>The top-up frame opened for a gift code, under its own title.</summary>
+    public const string GiftCodeTitle = "GIFTCODE";
 
     // ---- game windows ----
 
