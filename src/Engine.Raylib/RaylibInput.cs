@@ -44,8 +44,9 @@ public sealed class RaylibInput
             typed.Append(pasted.Split('\n')[0].TrimEnd('\r'));
         if (typed.Length > 0) input.Type(typed.ToString());
 
+        var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
         foreach (var (raylib, key) in keys)
-            if (IsKeyPressed(raylib) || IsKeyPressedRepeat(raylib)) input.PressKey(key);
+            if (IsKeyPressed(raylib) || IsKeyPressedRepeat(raylib)) input.PressKey(key == Key.Tab && shift ? Key.BackTab : key);
         if (IsKeyPressed(KeyboardKey.Escape))
         {
             // A focused field hears Escape first; otherwise it is the back key.

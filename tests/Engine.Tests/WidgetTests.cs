@@ -380,4 +380,50 @@ public class WidgetTests
     {
         public void Draw(Host host) => draw(host);
     }
+
+    [Fact]
+    public void Tab_and_shift_tab_move_round_a_forms_fields_and_enter_submits()
+    {
+        var host = new Host();
+        var form = host.Root.AddChild("Form");
+        var user = InputField.Create(form, "User", new(300, 50));
+        var hidden = InputField.Create(form, "Hidden", new(300, 50));
+        hidden.Node.SetActive(false);
+        var pass = InputField.Create(form.AddChild("Row"), "Pass", new(300, 50));
+        var other = InputField.Create(host.Root.AddChild("Elsewhere"), "Other", new(300, 50));
+        var submitted = new List<string>();
+        pass.OnSubmit.AddListener(submitted.Add);
+        user.Focus();
+        host.Input.PressKey(Key.Tab);
+        host.Input.Flush();
+        Assert.Same(pass, host.Input.Focused);
+        host.Input.PressKey(Key.Tab);
+        host.Input.Flush();
+        Assert.Same(user, host.Input.Focused);
+        host.Input.PressKey(Key.BackTab);
+        host.Input.Flush();
+        Assert.Same(pass, host.Input.Focused);
+        host.Input.Type("bí mật");
+        host.Input.PressKey(Key.Enter);
+        host.Input.Flush();
+        Assert.Null(host.Input.Focused);
+        Assert.Equal(["bí mật"], submitted);
+        Assert.False(other.IsFocused);
+    }
+
+    [Fact]
+    public void A_back_taker_that_uses_the_back_key_keeps_it_from_the_screen()
+    {
+        var host = new Host();
+        var backs = 0;
+        host.Input.BackPressed += () => backs++;
+        var open = true;
+        host.Input.BackTakers.Add(() => { if (!open) return false; open = false; return true; });
+        host.Input.Back();
+        host.Input.Flush();
+        Assert.Equal(0, backs);
+        host.Input.Back();
+        host.Input.Flush();
+        Assert.Equal(1, backs);
+    }
 }

@@ -47,7 +47,8 @@ public interface IDropHandler { void OnDrop(PointerEvent e); }
 /// <summary>The mouse wheel over this element; positive steps roll away from the player.</summary>
 public interface IScrollHandler { void OnScroll(PointerEvent e, float steps); }
 
-public enum Key { Backspace, Delete, Left, Right, Home, End, Enter, Tab, Escape }
+/// <summary>Keys a focused field hears; <see cref="BackTab"/> is Shift+Tab.</summary>
+public enum Key { Backspace, Delete, Left, Right, Home, End, Enter, Tab, Escape, BackTab }
 
 /// <summary>Takes keyboard text and keys while it has the focus (input fields).</summary>
 public interface IKeyboardTarget

@@ -20,6 +20,8 @@ public sealed class InputField : Behaviour, IKeyboardTarget, IPointerClickHandle
     public UiEvent<string> OnValueChanged { get; private set; } = new();
     /// <summary>Listeners called with the text when editing ends.</summary>
     public UiEvent<string> OnEndEdit { get; private set; } = new();
+    /// <summary>Listeners called with the text when the player presses Enter in the field (the form's submit).</summary>
+    public UiEvent<string> OnSubmit { get; private set; } = new();
     public bool Interactable { get; set; } = true;
     public bool RaycastTarget { get; set; } = true;
     public InputContent ContentType { get; set; }
@@ -126,8 +128,30 @@ public sealed class InputField : Behaviour, IKeyboardTarget, IPointerClickHandle
             case Key.Right: CaretIndex = Math.Min(count, CaretIndex + 1); break;
             case Key.Home: CaretIndex = 0; break;
             case Key.End: CaretIndex = count; break;
-            case Key.Enter or Key.Escape: Blur(); break;
+            case Key.Enter:
+                Blur();
+                OnSubmit.Invoke(text);
+                break;
+            case Key.Escape: Blur(); break;
+            case Key.Tab: Neighbour(+1)?.Focus(); break;
+            case Key.BackTab: Neighbour(-1)?.Focus(); break;
         }
+    }
+
+    /// <summary>
+    /// The next (or previous) usable field of this field's form, going round: the form is the nearest enclosing node
+    /// that holds another usable field, in tree order.
+    /// </summary>
+    private InputField? Neighbour(int step)
+    {
+        for (var form = Node.Parent; form != null; form = form.Parent)
+        {
+            var fields = form.GetComponentsInChildren<InputField>(false).Where(f => f.Interactable && f.IsActiveAndEnabled).ToList();
+            if (fields.Count < 2) continue;
+            var at = fields.IndexOf(this);
+            return at < 0 ? null : fields[(at + step + fields.Count) % fields.Count];
+        }
+        return null;
     }
 
     private void Remove(int letter)

@@ -12,6 +12,35 @@ public class PointerFormTests : OverlayTest
     public PointerFormTests() : base(new Host(audio: audio)) => audio.Log.Clear();
 
     [Fact]
+    public async Task TabMovesToThePasswordAndEnterSubmitsTheForm()
+    {
+        await using var server = await GameServer.StartAsync();
+        var settings = ClientSettings.Current;
+        ClientSettings.Current = new ClientSettings { GameServer = server.Uri };
+        try
+        {
+            var ov = LoadOverlay();
+            ov.showLogPanel(true);
+            Run(0.3);
+            host.Input.Click(ov.ldIpfList[0].Node);
+            host.Input.Type("Nguyễn");
+            host.Input.PressKey(Key.Tab);
+            host.Input.Type("mật khẩu");
+            host.Input.PressKey(Key.Enter);
+            Run(0.3);
+            Assert.Equal(("Nguyễn", "mật khẩu"), (ov.ldIpfList[0].Text, ov.ldIpfList[1].Text));
+            Assert.False(ov[LoadingControl.LoginForm].ActiveSelf);
+            Assert.True(ov.panelProcessing.ActiveSelf);
+        }
+        finally
+        {
+            App.ws?.getWS().Close();
+            App.ws = null;
+            ClientSettings.Current = settings;
+        }
+    }
+
+    [Fact]
     public async Task TypingIntoTheFieldsAndClickingLoginClosesTheFormWithAClickSound()
     {
         // The login connects: to a server that never answers, so the busy indicator stays however slow the machine

@@ -151,6 +151,28 @@ public class TableListScreenTests
     }
 
     [Fact]
+    public async Task Escape_closes_the_open_panel_first_then_the_create_panel_then_leaves_for_the_lobby()
+    {
+        await using var t = await TableListRig.StartAsync();
+        t.WaitLevels();
+        var overlay = LoadingControl.instance!;
+        t.List.openSetting();
+        t.List.showCreateTablePanels(true);
+        overlay.Node.Find("Element" + LoadingControl.SettingsWindow)!.SetAsLastSibling();
+        t.host.Input.Back();
+        t.host.Run(0.1);
+        Assert.False(overlay[LoadingControl.SettingsWindow].ActiveSelf);
+        Assert.True(t.List.createPanelOpen);
+        Assert.Equal(0, t.Count("ENTER_PARENT_PLACE"));
+        t.host.Input.Back();
+        t.host.Run(0.6);
+        Assert.False(t.List.createPanelOpen);
+        t.host.Input.Back();
+        t.WaitScene("LobbyTarvo");
+        Assert.Equal(2, t.Count("ENTER_PARENT_PLACE"));
+    }
+
+    [Fact]
     public async Task A_second_table_list_destroys_itself_and_the_first_stays()
     {
         await using var t = await TableListRig.StartAsync();

@@ -321,6 +321,8 @@ public sealed class AccountForms : OverlayPart
         CloseBtn(plate, () => showLogPanel(false));
         FieldRow(plate, 0, "Tài khoản", 140, 1, "Vui lòng nhập tên tài khoản", "Tên đăng nhập");
         FieldRow(plate, 1, "Mật khẩu", 30, 2, "Vui lòng nhập mật khẩu", "Mật khẩu", password: true);
+        // Enter in either field submits the form, as the login button does.
+        foreach (var i in new[] { 0, 1 }) fields[i].OnSubmit.AddListener(_ => DoLogin());
         ldTogList.Add(RememberToggle(plate, new(-60, -70)));
         Btn(plate, "LostPass", "Quên mật khẩu?", new(220, 50), new(240, -70), NavyLight, 22).OnClick.AddListener(() => showPassLostPanel(true));
         Btn(plate, "Login", "ĐĂNG NHẬP", new(260, 76), new(-150, -170)).OnClick.AddListener(DoLogin);
@@ -340,6 +342,7 @@ public sealed class AccountForms : OverlayPart
         differ.Node.SetActive(false);
         formErrors[5] = differ;
         Btn(plate, "Register", "ĐĂNG KÝ", new(280, 76), new(0, -210), Green).OnClick.AddListener(DoReg);
+        foreach (var i in new[] { 2, 3, 4 }) fields[i].OnSubmit.AddListener(_ => DoReg());
         return form;
     }
 

@@ -161,6 +161,8 @@ public sealed partial class ChatWindow
         var input = textField(chatPage, "Input", new(470, 64), new(-95, -404), "Nhập nội dung chat...");
         input.CharacterLimit = 120;
         chatPanelIpfList.Add(input);
+        // Enter sends the line, as the send button does.
+        input.OnSubmit.AddListener(_ => sendSMG(0));
         Btn(chatPage, "Send", "GỬI", new(120, 64), new(285, -404)).OnClick.AddListener(() => sendSMG(0));
 
         var grid = Plate(chatPage, "EmoticonGrid", new(440, 366), new(110, -110));

@@ -90,6 +90,24 @@ public partial class TableList : Behaviour
         if (instance == this) instance = null;
     }
 
+    // The back key (Escape) closes the create-table panel, else leaves for the lobby like the back button.
+    protected override void OnEnable()
+    {
+        if (Host is { } host) host.Input.BackPressed += onBack;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Host is { } host) host.Input.BackPressed -= onBack;
+    }
+
+    void onBack()
+    {
+        if (duplicate || instance != this) return;
+        if (createPanelOpen) showCreateTablePanels(false);
+        else back();
+    }
+
     protected override void Start()
     {
         if (duplicate) return;
