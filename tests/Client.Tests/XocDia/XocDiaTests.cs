@@ -396,4 +396,17 @@ public class XocDiaTableTests
         Assert.Equal(3, t.X.imgToClone[0].Node.Parent!.Children.Count - 1);
         Assert.Equal(("Chẵn 1", "Lẻ 1"), (t.Text(3), t.Text(4)));
     }
+
+    [Fact]
+    public async Task Below_one_gold_a_table_bet_draws_no_chip_and_the_totals_still_grow()
+    {
+        await using var t = await XocDiaRig.OpenAsync(s => s.entries = [(1, "300-4")], bet: "0.5");
+        Assert.Equal("300", t.Text(9));
+        t.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, 0, "bet", "200-4"));
+        Assert.Equal(("500", "200"), (t.Text(9), t.Text(15)));
+        Assert.Empty(t.X.gateChips.Values.SelectMany(c => c));
+        t.X.sendSideBet(2);
+        t.rig.Settle();
+        Assert.Equal(0, t.Count("SIDE_BET"));
+    }
 }

@@ -123,6 +123,13 @@ public partial class XocDiaControler
         if (slot == mySlot) balanceTextList[7].Text = App.formatMoney(App.formatMoneyBack(balanceTextList[7].Text) - amount);
         if (gate is < 0 or > 5) return;
         var q = XocDiaRules.Unit(tableBet);
+        if (q < 1)
+        {
+            // Without a whole table bet there is no chip to draw; the totals still grow.
+            addToText(xocDiaTextList[gate + 5], amount);
+            if (slot == mySlot) addToText(xocDiaTextList[gate + 11], amount);
+            return;
+        }
         foreach (var chip in XocDiaRules.SplitIntoChips(amount, tableBet))
         {
             addToText(xocDiaTextList[gate + 5], chip);
@@ -137,7 +144,7 @@ public partial class XocDiaControler
         foreach (var (amount, gate) in XocDiaMessages.readPairs(content, ';'))
         {
             if (amount <= 0 || gate is < 0 or > 5) continue;
-            var sum = XocDiaRules.SplitIntoChips(amount, tableBet).Sum();
+            var sum = XocDiaRules.Unit(tableBet) < 1 ? amount : XocDiaRules.SplitIntoChips(amount, tableBet).Sum();
             foreach (var chip in chipsOn(gate).Where(c => c.SlotId == seat).ToList()) returnChip(gate, chip, 1, 0.5);
             var left = XocDiaRules.Number(xocDiaTextList[gate + 5].Text) - sum;
             xocDiaTextList[gate + 5].Text = left == 0 ? "" : left.ToString(CultureInfo.InvariantCulture);

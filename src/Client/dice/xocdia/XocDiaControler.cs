@@ -282,8 +282,8 @@ public partial class XocDiaControler : Behaviour
                 addToText(xocDiaTextList[gate + 5], amount);
                 if (entry.slot == mySlot) addToText(xocDiaTextList[gate + 11], amount);
                 var q = XocDiaRules.Unit(tableBet);
-                var units = q >= 1 ? amount / q : 0;
-                flyChip(gate, XocDiaRules.ChipIndex(units), seatOfSlot(entry.slot), margin: 60);
+                if (q < 1) continue;
+                flyChip(gate, XocDiaRules.ChipIndex(amount / q), seatOfSlot(entry.slot), margin: 60);
             }
         // A result outside 0 to 4 red coins is no result.
         var history = board.history.Where(v => v is >= 0 and <= 4).ToList();
