@@ -65,6 +65,7 @@ public partial class LobbyControl
     /// <summary>Makes every element of the lobby's numbered lists, then lets the lobby screen add its own.</summary>
     internal void buildLayout(Node root)
     {
+        layoutRoot = root;
         var back = LayoutKit.Frame(root, "Backdrop").AddComponent<Image>();
         back.Color = Backdrop;
         back.RaycastTarget = false;

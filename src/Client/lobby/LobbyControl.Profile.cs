@@ -9,8 +9,8 @@ public partial class LobbyControl
     /// <summary>Stops the built-in pot growth, asks for the own profile and registers the session-wide pushes.</summary>
     public void requestPlayerProfile()
     {
-        StopRoutine(lobbyRoutines[0]);
-        StopRoutine(lobbyRoutines[1]);
+        jackpots.StopRoutine(lobbyRoutines[0]);
+        jackpots.StopRoutine(lobbyRoutines[1]);
         request(LobbyMessages.playerProfile(CPlayer.id), onPlayerProfile);
         registerLobbyPushes();
     }

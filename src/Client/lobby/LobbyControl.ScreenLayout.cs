@@ -196,24 +196,6 @@ public partial class LobbyControl
         loopText.speed = new(90, 0);
     }
 
-    /// <summary>Gives both marquee items the width of the longest text (at least the window's) and lines them up.</summary>
-    void fitMarquee()
-    {
-        if (loopText?.maskPanel is not { } mask) return;
-        var items = loopText.Node.Children.OrderBy(c => c.LocalPosition.X).ToList();
-        var labels = items.Select(i => i.GetComponent<Label>()).OfType<Label>().ToList();
-        if (labels.Count == 0) return;
-        var probe = labels[0];
-        var texts = labels.Select(l => l.Text).Concat(loopText.headlineTexts);
-        var width = Math.Max(mask.Size.X, texts.Max(t => probe.Metrics.Measure(t, probe.FontSize, probe.Bold)) + 40);
-        for (var i = 0; i < items.Count; i++)
-        {
-            items[i].Size = items[i].Size with { X = width };
-            var x = i == 0 ? Math.Max(items[0].LocalPosition.X, Math.Min(width, mask.Size.X)) : items[i - 1].LocalPosition.X + width + 100;
-            items[i].LocalPosition = items[i].LocalPosition with { X = x };
-        }
-    }
-
     // ---- jackpot ticker ----
 
     void buildTicker(Node area)

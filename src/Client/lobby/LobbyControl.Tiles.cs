@@ -36,7 +36,7 @@ public partial class LobbyControl
     public string selectedTab { get; private set; } = "tatca";
 
     /// <summary>False (after opening the login form) when nobody is logged in.</summary>
-    bool loginChecked()
+    internal bool loginChecked()
     {
         if (CPlayer.logedIn) return true;
         showLogPanel("log");
@@ -265,6 +265,9 @@ public partial class LobbyControl
     public void OpenSlot3x3() => overlayGame(o => o.OpenMiniGame3X3());
     public void OpenBauCua() => overlayGame(o => o.OpenFeast());
     public void OpenLuckyWheel() => overlayGame(o => o.OpenLuckyWheel());
+
+    /// <summary>Opens a catalogue game's overlay window, for a logged-in player.</summary>
+    public void openOverlayGame(GameEntry game) => overlayGame(o => o.OpenGameWindow(game));
 
     void overlayGame(Action<LoadingControl> open)
     {

@@ -8,11 +8,8 @@ namespace Client;
 /// into the games. A new one is set up each time the lobby scene loads; <see cref="instance"/> is the live one.
 /// </summary>
 /// <remarks>
-/// The lobby screen (tiles, tickers, headlines) plugs in through partial hooks: <c>BuildScreenLayout</c> (its own
-/// elements, after the top bar and the numbered lists exist), <c>SetWelcomeHeadline</c>, <c>SetupTopList</c> and
-/// <c>StartBuiltInPots</c> (first frame), <c>OpenTopSlide</c> (after a login), <c>OnPotAll</c>, <c>OnHonour</c>,
-/// <c>OnHeadlines</c> (replies of the follow-up requests), <c>OnPotChanged</c> (pot pushes while the lobby is shown)
-/// and <c>ShowXpotLights</c> (after XPOT.INFO fills <see cref="xpotGames"/>).
+/// The lobby screen's parts (the jackpot tickers and headlines in <see cref="LobbyJackpots"/>) are behaviours on the
+/// lobby's node; the lobby calls them in order from its own set-up and replies.
 /// </remarks>
 public partial class LobbyControl : Behaviour
 {
@@ -58,7 +55,6 @@ public partial class LobbyControl : Behaviour
     public Node? button_MoneyTransfer;
 
     /// <summary>0 tile pot growth, 1 top-list growth, 2 the last count-up, 3 top-list rotation.</summary>
-    public readonly Routine?[] lobbyRoutines = new Routine?[4];
 
     static LobbyServices services => LobbyServices.current;
 
@@ -106,10 +102,10 @@ public partial class LobbyControl : Behaviour
     /// <summary>The lobby's first frame.</summary>
     protected override void Start()
     {
-        SetWelcomeHeadline();
+        jackpots.SetWelcomeHeadline();
         element(TileArea)?.SetActive(true);
         hideOverlayElement(LoadingControl.StartCover);
-        SetupTopList();
+        jackpots.SetupTopList();
         if (lobbyTxtList.Count > StartLabel) lobbyTxtList[StartLabel].Text = "";
         hideOverlayElement(LoadingControl.PackLoading);
         if (CPlayer.logedIn)
@@ -121,7 +117,7 @@ public partial class LobbyControl : Behaviour
         }
         button_DoiThuong?.SetActive(false);
         button_MoneyTransfer?.SetActive(false);
-        StartBuiltInPots();
+        jackpots.StartBuiltInPots();
     }
 
     IEnumerator checkRoutine()
@@ -254,11 +250,9 @@ public partial class LobbyControl : Behaviour
         var count = m.readInt();
         xpotGames.Clear();
         for (var i = 0; i < count; i++) xpotGames.Add(m.readStrings());
-        ShowXpotLights();
+        jackpots.ShowXpotLights();
     });
 
-    /// <summary>Games with a running x-pot event.</summary>
-    public readonly List<string> xpotGames = new();
 
     /// <summary>Country lookup and the lost-password address, then the login ("log") or registration ("reg") form.</summary>
     public void showLogPanel(string which)
@@ -309,4 +303,60 @@ public partial class LobbyControl : Behaviour
     {
         if (lobbyBtnList.Count > 0) lobbyBtnList[0].Node.Parent?.SetActive(false);
     }
+
+    // ---- jackpot tickers ----
+
+    LobbyJackpots? ownJackpots;
+    /// <summary>The scene root the lobby is laid out on, before the lobby itself is attached to it.</summary>
+    Node? layoutRoot;
+
+    /// <summary>The jackpot tickers, a part on the lobby's node made at first use.</summary>
+    LobbyJackpots jackpots
+    {
+        get
+        {
+            if (ownJackpots != null) return ownJackpots;
+            ownJackpots = (layoutRoot ?? Node).AddComponent<LobbyJackpots>();
+            ownJackpots.Attach(lobbyGojList, lobbyTxtList, lobbyImgList);
+            return ownJackpots;
+        }
+    }
+
+    public static readonly int[] TabLevels = LobbyJackpots.TabLevels;
+    public static readonly JackpotGame[] JackpotGames = LobbyJackpots.JackpotGames;
+    public const int PotSlotCount = LobbyJackpots.PotSlotCount;
+    public static readonly int[] BuiltInPots = LobbyJackpots.BuiltInPots;
+    public const string WelcomeHeadline = LobbyJackpots.WelcomeHeadline;
+    public const string EmptyHeadlines = LobbyJackpots.EmptyHeadlines;
+    public const double PotGrowthSeconds = LobbyJackpots.PotGrowthSeconds;
+    public const double TopRotationSeconds = LobbyJackpots.TopRotationSeconds;
+    public const double XpotSpinSeconds = LobbyJackpots.XpotSpinSeconds;
+    public Routine?[] lobbyRoutines => jackpots.lobbyRoutines;
+    public List<string> xpotGames => jackpots.xpotGames;
+    public Label[] lobbyPotText => jackpots.lobbyPotText;
+    public int[] lastPotValues => jackpots.lastPotValues;
+    public Label?[] topListPotTexts => jackpots.topListPotTexts;
+    public List<Label> lobbyFakeTopPotTxts => jackpots.lobbyFakeTopPotTxts;
+    public List<Node> topListRows => jackpots.topListRows;
+    public int topListTab { get => jackpots.topListTab; set => jackpots.topListTab = value; }
+    public int rotationTab { get => jackpots.rotationTab; set => jackpots.rotationTab = value; }
+    public List<string> headlines => jackpots.headlines;
+    public int[] builtInTilePots => jackpots.builtInTilePots;
+    public int[] builtInTopPots => jackpots.builtInTopPots;
+    public int[] builtInTopPots500 => jackpots.builtInTopPots500;
+    public List<Node> lobbyGojEventList => jackpots.lobbyGojEventList;
+    public List<Node> lobbyGojEventLightList => jackpots.lobbyGojEventLightList;
+    public Label? txt_headline { get => jackpots.txt_headline; set => jackpots.txt_headline = value; }
+    public LoopText? loopText { get => jackpots.loopText; set => jackpots.loopText = value; }
+    public List<string> lobbySlideSprites => jackpots.lobbySlideSprites;
+    public void OpenTopSlide() => jackpots.OpenTopSlide();
+    public void OpenEventSlide() => jackpots.OpenEventSlide();
+    public void ChangeTopSlide(int tab) => jackpots.ChangeTopSlide(tab);
+    public void GetValueTopPot(int tab) => jackpots.GetValueTopPot(tab);
+    public void showBuiltInTopList(int tab) => jackpots.showBuiltInTopList(tab);
+    void OnPotAll(InBoundMessage reply) => jackpots.OnPotAll(reply);
+    void OnPotChanged(InBoundMessage potList) => jackpots.OnPotChanged(potList);
+    void OnHonour(InBoundMessage reply) => jackpots.OnHonour(reply);
+    void OnHeadlines(InBoundMessage reply) => jackpots.OnHeadlines(reply);
+    void setSlideSwitches(bool eventSlide) => jackpots.setSlideSwitches(eventSlide);
 }

@@ -24,8 +24,8 @@ public sealed class TopPotEntry
     public int count;
 }
 
-// The jackpot tickers: tile pots, the top list with its four tabs, the x-pot lights and the headline line.
-public partial class LobbyControl
+/// <summary>The lobby's jackpot tickers: tile pots, the top list with its four tabs, the x-pot lights and the headline line.</summary>
+public sealed class LobbyJackpots : LobbyPart
 {
     /// <summary>Bet levels of the top-list tabs 0 to 3.</summary>
     public static readonly int[] TabLevels = [100, 500, 1000, 10000];
@@ -73,6 +73,12 @@ public partial class LobbyControl
     public LoopText? loopText;
 
     /// <summary>Sprites of the two slide switches: event on, event off, top on, top off.</summary>
+    /// <summary>The routines: [0] tile pot growth, [1] built-in top list growth, [2] spare, [3] top list rotation.</summary>
+    public readonly Routine?[] lobbyRoutines = new Routine?[4];
+
+    /// <summary>Games with a running x-pot event, as XPOT.INFO listed them.</summary>
+    public readonly List<string> xpotGames = new();
+
     public readonly List<string> lobbySlideSprites = ["lobby_switch_on", "lobby_switch_off", "lobby_switch_on", "lobby_switch_off"];
 
     /// <summary>Where each running count-up is headed; a new number for a counting label moves its target.</summary>
@@ -89,7 +95,7 @@ public partial class LobbyControl
 
     // ---- tile pots ----
 
-    void StartBuiltInPots()
+    public void StartBuiltInPots()
     {
         for (var slot = 0; slot < PotSlotCount; slot++)
             if (lobbyPotText[slot] is { } label) label.Text = grouped(builtInTilePots[slot]);
@@ -111,7 +117,7 @@ public partial class LobbyControl
         }
     }
 
-    void OnPotAll(InBoundMessage reply)
+    public void OnPotAll(InBoundMessage reply)
     {
         foreach (var (code, levels) in PotList.ReadAll(reply))
         {
@@ -128,7 +134,7 @@ public partial class LobbyControl
         }
     }
 
-    void OnPotChanged(InBoundMessage potList)
+    public void OnPotChanged(InBoundMessage potList)
     {
         foreach (var (code, levels) in PotList.ReadAll(potList))
         {
@@ -219,14 +225,14 @@ public partial class LobbyControl
 
     // ---- top list ----
 
-    void SetupTopList() => ChangeTopSlide(3);
+    public void SetupTopList() => ChangeTopSlide(3);
 
     /// <summary>Shows the top slide on its 10000 tab.</summary>
     public void OpenTopSlide()
     {
         if (!loginChecked()) return;
-        element(EventSlide)?.SetActive(false);
-        element(TopSlide)?.SetActive(true);
+        element(LobbyControl.EventSlide)?.SetActive(false);
+        element(LobbyControl.TopSlide)?.SetActive(true);
         setSlideSwitches(eventSlide: false);
         ChangeTopSlide(3);
     }
@@ -235,16 +241,16 @@ public partial class LobbyControl
     public void OpenEventSlide()
     {
         if (!loginChecked()) return;
-        element(EventSlide)?.SetActive(true);
-        element(TopSlide)?.SetActive(false);
+        element(LobbyControl.EventSlide)?.SetActive(true);
+        element(LobbyControl.TopSlide)?.SetActive(false);
         setSlideSwitches(eventSlide: true);
     }
 
     /// <summary>The switch of the shown slide is lit and disabled, the other one dim and enabled.</summary>
-    void setSlideSwitches(bool eventSlide)
+    internal void setSlideSwitches(bool eventSlide)
     {
-        if (lobbyImgList.Count <= TopSwitchImage) return;
-        var (eventSwitch, topSwitch) = (lobbyImgList[EventSwitchImage], lobbyImgList[TopSwitchImage]);
+        if (lobbyImgList.Count <= LobbyControl.TopSwitchImage) return;
+        var (eventSwitch, topSwitch) = (lobbyImgList[LobbyControl.EventSwitchImage], lobbyImgList[LobbyControl.TopSwitchImage]);
         eventSwitch.Sprite = lobbySlideSprites[eventSlide ? 0 : 1];
         topSwitch.Sprite = lobbySlideSprites[eventSlide ? 3 : 2];
         if (eventSwitch.Node.GetComponent<Button>() is { } e) e.Interactable = !eventSlide;
@@ -252,7 +258,7 @@ public partial class LobbyControl
     }
 
     /// <summary>The top-list tab buttons by tab (lobby elements 9, 14, 10, 11).</summary>
-    IEnumerable<Node?> topTabs => new[] { TopTab0, TopTab1, TopTab2, TopTab3 }.Select(element);
+    IEnumerable<Node?> topTabs => new[] { LobbyControl.TopTab0, LobbyControl.TopTab1, LobbyControl.TopTab2, LobbyControl.TopTab3 }.Select(element);
 
     /// <summary>Selects a top-list tab; the list moves on to the next tab every 10 s.</summary>
     public void ChangeTopSlide(int tab)
@@ -347,8 +353,8 @@ public partial class LobbyControl
     Action? rowClick(JackpotGame game)
     {
         var entry = GameCatalogue.all.FirstOrDefault(g => g.jackpot == game);
-        if (entry?.pack is { Length: > 0 }) return () => openPackGame(entry.sceneKey);
-        if (entry?.window != null) return () => overlayGame(o => o.OpenGameWindow(entry));
+        if (entry?.pack is { Length: > 0 }) return () => lobby?.openPackGame(entry.sceneKey);
+        if (entry?.window != null) return () => lobby?.openOverlayGame(entry);
         return null;
     }
 
@@ -378,7 +384,7 @@ public partial class LobbyControl
         }
         rows = rows.OrderByDescending(r => r.numbers[r.index]).ToList();
         topListRows.Clear();
-        var template = element(TopRowTemplate);
+        var template = element(LobbyControl.TopRowTemplate);
         var first = template == null ? 0 : template.SiblingIndex + 1;
         for (var i = 0; i < rows.Count; i++)
         {
@@ -407,7 +413,7 @@ public partial class LobbyControl
     {
         topListRows.Clear();
         lobbyFakeTopPotTxts.Clear();
-        if (element(TopRowTemplate) is not { Parent: { } list } template) return;
+        if (element(LobbyControl.TopRowTemplate) is not { Parent: { } list } template) return;
         var first = template.SiblingIndex + 1;
         for (var i = list.Children.Count - 1; i >= first; i--) list.Children[i].DestroyNow();
     }
@@ -415,7 +421,7 @@ public partial class LobbyControl
     /// <summary>A new hidden row copied from the template, after the rows made before it.</summary>
     Node? newTopRow()
     {
-        if (element(TopRowTemplate) is not { Parent: { } list } template) return null;
+        if (element(LobbyControl.TopRowTemplate) is not { Parent: { } list } template) return null;
         var row = template.Clone(list);
         row.SetActive(false);
         row.SetAsLastSibling();
@@ -440,7 +446,7 @@ public partial class LobbyControl
 
     public const double XpotSpinSeconds = 5;
 
-    void ShowXpotLights()
+    public void ShowXpotLights()
     {
         foreach (var code in xpotGames)
         {
@@ -456,7 +462,7 @@ public partial class LobbyControl
 
     // ---- headlines ----
 
-    void SetWelcomeHeadline()
+    public void SetWelcomeHeadline()
     {
         if (txt_headline != null) txt_headline.Text = WelcomeHeadline;
         if (loopText != null)
@@ -465,9 +471,9 @@ public partial class LobbyControl
         fitMarquee();
     }
 
-    void OnHonour(InBoundMessage reply) => headlines.AddRange(reply.readStringArray());
+    public void OnHonour(InBoundMessage reply) => headlines.AddRange(reply.readStringArray());
 
-    void OnHeadlines(InBoundMessage reply)
+    public void OnHeadlines(InBoundMessage reply)
     {
         int count = reply.readByte();
         var joined = new System.Text.StringBuilder();
@@ -476,5 +482,23 @@ public partial class LobbyControl
         headlines.Reverse();
         loopText?.OnLoginSuccess(headlines);
         fitMarquee();
+    }
+
+    /// <summary>Gives both marquee items the width of the longest text (at least the window's) and lines them up.</summary>
+    void fitMarquee()
+    {
+        if (loopText?.maskPanel is not { } mask) return;
+        var items = loopText.Node.Children.OrderBy(c => c.LocalPosition.X).ToList();
+        var labels = items.Select(i => i.GetComponent<Label>()).OfType<Label>().ToList();
+        if (labels.Count == 0) return;
+        var probe = labels[0];
+        var texts = labels.Select(l => l.Text).Concat(loopText.headlineTexts);
+        var width = Math.Max(mask.Size.X, texts.Max(t => probe.Metrics.Measure(t, probe.FontSize, probe.Bold)) + 40);
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i].Size = items[i].Size with { X = width };
+            var x = i == 0 ? Math.Max(items[0].LocalPosition.X, Math.Min(width, mask.Size.X)) : items[i - 1].LocalPosition.X + width + 100;
+            items[i].LocalPosition = items[i].LocalPosition with { X = x };
+        }
     }
 }

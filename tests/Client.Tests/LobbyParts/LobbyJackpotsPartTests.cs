@@ -1,0 +1,27 @@
+using System.Numerics;
+using Client;
+using Engine;
+
+namespace Client.Tests.LobbyParts;
+
+[Collection(Session.SessionStateCollection.Name)]
+public class LobbyJackpotsPartTests
+{
+    [Fact]
+    public void Built_alone_the_tile_pots_start_from_their_built_in_numbers_and_grow_every_second()
+    {
+        var host = new Host();
+        var root = host.Root.AddChild(new Node("Lobby") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = Host.CanvasSize });
+        var jackpots = root.AddComponent<LobbyJackpots>();
+        jackpots.Attach([], [], []);
+        var pot = LayoutKit.Text(root, "Pot0", "", new(200, 40));
+        jackpots.lobbyPotText[0] = pot;
+
+        jackpots.StartBuiltInPots();
+        Assert.Equal(App.FormatMoney(LobbyJackpots.BuiltInPots[0]), pot.Text);
+        host.Run(LobbyJackpots.PotGrowthSeconds * 1.95);
+        Assert.Equal(LobbyJackpots.BuiltInPots[0] + 50, jackpots.builtInTilePots[0]);
+        var shown = long.Parse(pot.Text.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, LobbyJackpots.BuiltInPots[0] + 1, LobbyJackpots.BuiltInPots[0] + 50);
+    }
+}
