@@ -11,66 +11,13 @@ public sealed record LobbyTile(string key, string title, string subtitle, string
 // grid and the bottom bar of account buttons, split into the four parts that slide aside for a panel.
 public partial class LobbyControl
 {
-    static readonly Color CardColour = Color.FromHex("#145C4A")!.Value;
-    static readonly Color SlotColour = Color.FromHex("#5B2A86")!.Value;
-    static readonly Color MiniColour = Color.FromHex("#8A2D3B")!.Value;
-    static readonly Color BoardColour = Color.FromHex("#6B4A1E")!.Value;
     static readonly Color StripColour = Color.FromHex("#0E1733")!.Value;
-
-    public static readonly Vector2 TileSize = new(232, 300);
-    public const float TileGap = 17;
-    public const int TileColumns = 5;
-
-    /// <summary>Every tile in grid order, and its node.</summary>
-    public readonly List<(LobbyTile tile, Node node)> tiles = new();
-
-    /// <summary>The scrolling grid of the tiles.</summary>
-    public ScrollView tileScroll = null!;
 
     static LobbyControl()
     {
         Painters.Register("lobby_switch_on", (canvas, image, _) => Painters.PaintPanel(canvas, image, Gold));
         Painters.Register("lobby_switch_off", (canvas, image, _) => Painters.PaintPanel(canvas, image, NavyLight));
-        Painters.Register(XpotLightSprite, paintXpotLight);
     }
-
-    const string XpotLightSprite = "lobby_xpot_light";
-    /// <summary>The X-POT light's size: a ring of bulbs just outside the tile's emblem.</summary>
-    public static readonly Vector2 XpotLightSize = new(132, 132);
-    const float EmblemSize = 112;
-
-    /// <summary>A soft halo hugging the emblem with a ring of bulbs, every other one dimmer, so the spin shows.</summary>
-    static void paintXpotLight(ICanvas canvas, Image image, string _)
-    {
-        var centre = canvas.Size / 2;
-        var outer = Math.Min(canvas.Size.X, canvas.Size.Y) / 2;
-        canvas.FillRing(centre, EmblemSize / 2, outer - 2, 0, 360, image.Color with { A = image.Color.A * 0.35f });
-        const int bulbs = 14;
-        var bulb = new Vector2(8, 8);
-        var radius = (EmblemSize / 2 + outer) / 2;
-        for (var i = 0; i < bulbs; i++)
-        {
-            var angle = i * MathF.Tau / bulbs;
-            var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-            canvas.FillEllipse(at - bulb / 2, bulb, i % 2 == 0 ? image.Color : image.Color with { A = image.Color.A * 0.45f });
-        }
-    }
-
-    /// <summary>The tiles in grid order: the catalogue rows with a tile.</summary>
-    List<LobbyTile> tileTable() =>
-        GameCatalogue.rows.Where(g => g.tile != null).Select(g =>
-        {
-            var t = g.tile!;
-            return new LobbyTile(g.key, t.title, t.subtitle, t.tab, t.symbol, tileColour(t.style), () => openGame(g), g.jackpot);
-        }).ToList();
-
-    static Color tileColour(TileStyle style) => style switch
-    {
-        TileStyle.Card => CardColour,
-        TileStyle.Slot => SlotColour,
-        TileStyle.Mini => MiniColour,
-        _ => BoardColour,
-    };
 
     void BuildScreenLayout(Node root)
     {
@@ -92,7 +39,7 @@ public partial class LobbyControl
         tileArea.AnchoredPosition = Vector2.Zero;
         tileArea.Size = main.Size;
         buildTicker(tileArea);
-        buildTileGrid(tileArea);
+        tilesPart.Build(tileArea, jackpots);
 
         // Part 1: the bottom bar.
         var bottom = wrapper(root, "BottomPart", new(width, 100), new(0.5f, 0), Vector2.Zero);
@@ -275,133 +222,6 @@ public partial class LobbyControl
         frame.Color = Gold;
         var icon = Box(frame.Node, "Icon", new(46, 46)).AddComponent<Image>();
         icon.RoundMask = true;
-    }
-
-    // ---- tile grid ----
-
-    void buildTileGrid(Node area)
-    {
-        var size = new Vector2(1246, 654);
-        var node = Box(area, "TileGrid", size, new(214, 22));
-        node.AddComponent<Image>().Color = Color.Clear;
-        var viewport = node.AddChild(new Node("Viewport") { Size = size, ClipChildren = true });
-        var content = viewport.AddChild(new Node("Content") { Anchor = new(0, 1), Pivot = new(0, 1), Size = size });
-        tileScroll = node.AddComponent<ScrollView>();
-        tileScroll.Viewport = viewport;
-        tileScroll.Content = content;
-        tileScroll.ScrollSensitivity = 80;
-        foreach (var tile in tileTable())
-        {
-            tiles.Add((tile, buildTile(content, tile)));
-            if (tile.game != null) registerIcon(tile);
-        }
-    }
-
-    /// <summary>A jackpot game's icon: its tile's colour and symbol in a disc.</summary>
-    static void registerIcon(LobbyTile tile)
-    {
-        var (colour, symbol) = (tile.colour, tile.symbol);
-        Painters.Register("gameIcon" + tile.game!.icon, (canvas, image, _) =>
-        {
-            canvas.FillEllipse(Vector2.Zero, canvas.Size, colour * image.Color);
-            canvas.Text(symbol, Vector2.Zero, canvas.Size, canvas.Size.Y * (symbol.Length > 1 ? 0.4f : 0.55f), Gold);
-        });
-    }
-
-    Node buildTile(Node content, LobbyTile tile)
-    {
-        var node = content.AddChild(new Node("Tile_" + tile.key) { Anchor = new(0, 1), Pivot = new(0.5f, 0.5f), Size = TileSize });
-        var back = node.AddComponent<Image>();
-        back.Color = tile.colour;
-        back.CornerRadius = 22;
-        back.OutlineWidth = 3;
-        back.OutlineColor = GoldDark;
-        node.AddComponent<Button>().OnClick.AddListener(tile.open);
-
-        var gameIndex = tile.game == null ? -1 : Array.IndexOf(JackpotGames, tile.game);
-        if (gameIndex >= 0)
-        {
-            var light = Box(node, "XpotLight", XpotLightSize, new(0, 78)).AddComponent<Image>();
-            light.Sprite = XpotLightSprite;
-            light.Color = Gold;
-            light.RaycastTarget = false;
-            light.Node.SetActive(false);
-            setAt(lobbyGojEventLightList, gameIndex, light.Node);
-        }
-        var emblem = Box(node, "Emblem", new(EmblemSize, EmblemSize), new(0, 78)).AddComponent<Image>();
-        emblem.RoundMask = true;
-        emblem.Color = tile.colour * new Color(0.55f, 0.55f, 0.55f);
-        emblem.OutlineWidth = 4;
-        emblem.OutlineColor = Gold;
-        emblem.RaycastTarget = false;
-        Text(emblem.Node, "Symbol", tile.symbol, emblem.Node.Size, default, tile.symbol.Length > 1 ? 40 : 58, Gold, bold: true).Wrap = false;
-
-        if (tile.game is { } game)
-        {
-            var title = Text(node, "Title", tile.title, new(216, 32), new(0, 2), 21, Cream, bold: true);
-            title.Overflow = TextOverflow.ShrinkToFit;
-            title.Wrap = false;
-            var row = 0;
-            for (var level = 0; level < TabLevels.Length; level++)
-            {
-                var slot = game.slots[level];
-                if (slot < 0) continue;
-                var y = -30 - row++ * 27;
-                var line = Box(node, "Level" + TabLevels[level], new(208, 26), new(0, y));
-                var caption = TabLevels[level] >= 1000 ? TabLevels[level] / 1000 + "K" : TabLevels[level].ToString(System.Globalization.CultureInfo.InvariantCulture);
-                Text(line, "Bet", caption, new(56, 26), new(-76, 0), 18, Cream.WithAlpha(0.7f), align: TextAlign.Left).Wrap = false;
-                var pot = Text(line, "Pot", "0", new(150, 26), new(104, 0), 20, Gold, bold: true, align: TextAlign.Right);
-                pot.Wrap = false;
-                pot.Node.Pivot = new(1, 0.5f);
-                lobbyPotText[slot] = pot;
-            }
-            var mark = Box(node, "Xpot", new(84, 30), new(-64, 128));
-            var markImg = mark.AddComponent<Image>();
-            markImg.Color = ErrorRed;
-            markImg.CornerRadius = 15;
-            markImg.RaycastTarget = false;
-            Text(mark, "Text", "X-POT", mark.Size, default, 18, Cream, bold: true).Wrap = false;
-            mark.SetActive(false);
-            setAt(lobbyGojEventList, gameIndex, mark);
-        }
-        else
-        {
-            var title = Text(node, "Title", tile.title, new(216, 64), new(0, -18), 23, Cream, bold: true);
-            title.Overflow = TextOverflow.ShrinkToFit;
-            Text(node, "Subtitle", tile.subtitle, new(200, 28), new(0, -66), 20, Gold.WithAlpha(0.85f));
-            var play = Box(node, "Play", new(120, 38), new(0, -114));
-            var playImg = play.AddComponent<Image>();
-            playImg.Color = Gold;
-            playImg.CornerRadius = 19;
-            playImg.RaycastTarget = false;
-            Text(play, "Text", "CHƠI", play.Size, default, 20, Navy, bold: true).Wrap = false;
-        }
-        return node;
-    }
-
-    static void setAt(List<Node> list, int index, Node node)
-    {
-        while (list.Count <= index) list.Add(null!);
-        list[index] = node;
-    }
-
-    void ShowTilesOf(string tab)
-    {
-        var shown = 0;
-        foreach (var (tile, node) in tiles)
-        {
-            var visible = tab == "tatca" || tile.tab == tab;
-            node.SetActive(visible);
-            if (!visible) continue;
-            var column = shown % TileColumns;
-            var row = shown / TileColumns;
-            node.AnchoredPosition = new(9 + TileSize.X / 2 + column * (TileSize.X + TileGap), -(10 + TileSize.Y / 2 + row * (TileSize.Y + TileGap)));
-            shown++;
-        }
-        if (tileScroll?.Content is not { } content) return;
-        var rows = (shown + TileColumns - 1) / TileColumns;
-        content.Size = content.Size with { Y = Math.Max(tileScroll.Node.Size.Y, 20 + rows * TileSize.Y + Math.Max(0, rows - 1) * TileGap) };
-        tileScroll.VerticalNormalizedPosition = 1;
     }
 
     // ---- bottom bar ----

@@ -306,21 +306,38 @@ public partial class LobbyControl : Behaviour
 
     // ---- jackpot tickers ----
 
-    LobbyJackpots? ownJackpots;
     /// <summary>The scene root the lobby is laid out on, before the lobby itself is attached to it.</summary>
     Node? layoutRoot;
+    LobbyJackpots? ownJackpots;
+    LobbyTiles? ownTiles;
 
-    /// <summary>The jackpot tickers, a part on the lobby's node made at first use.</summary>
-    LobbyJackpots jackpots
+    /// <summary>Adds a part to the lobby's node (its scene root), attached to the numbered lists.</summary>
+    T part<T>() where T : LobbyPart, new()
     {
-        get
-        {
-            if (ownJackpots != null) return ownJackpots;
-            ownJackpots = (layoutRoot ?? Node).AddComponent<LobbyJackpots>();
-            ownJackpots.Attach(lobbyGojList, lobbyTxtList, lobbyImgList);
-            return ownJackpots;
-        }
+        var p = (layoutRoot ?? Node).AddComponent<T>();
+        p.Attach(lobbyGojList, lobbyTxtList, lobbyImgList);
+        return p;
     }
+
+    /// <summary>The jackpot tickers and headlines.</summary>
+    LobbyJackpots jackpots => ownJackpots ??= part<LobbyJackpots>();
+
+    /// <summary>The game tiles.</summary>
+    LobbyTiles tilesPart => ownTiles ??= part<LobbyTiles>();
+
+    // ---- tiles ----
+
+    public static readonly System.Numerics.Vector2 TileSize = LobbyTiles.TileSize;
+    public const float TileGap = LobbyTiles.TileGap;
+    public const int TileColumns = LobbyTiles.TileColumns;
+    public static readonly System.Numerics.Vector2 XpotLightSize = LobbyTiles.XpotLightSize;
+    /// <summary>Every tile in grid order, and its node.</summary>
+    public List<(LobbyTile tile, Node node)> tiles => tilesPart.tiles;
+    /// <summary>The scrolling grid of the tiles.</summary>
+    public ScrollView tileScroll => tilesPart.tileScroll;
+    void ShowTilesOf(string tab) => tilesPart.ShowTilesOf(tab);
+
+    // ---- jackpot tickers ----
 
     public static readonly int[] TabLevels = LobbyJackpots.TabLevels;
     public static readonly JackpotGame[] JackpotGames = LobbyJackpots.JackpotGames;

@@ -25,3 +25,25 @@ public class LobbyJackpotsPartTests
         Assert.InRange(shown, LobbyJackpots.BuiltInPots[0] + 1, LobbyJackpots.BuiltInPots[0] + 50);
     }
 }
+
+[Collection(Session.SessionStateCollection.Name)]
+public class LobbyTilesPartTests
+{
+    [Fact]
+    public void Built_alone_the_grid_holds_every_catalogue_tile_and_a_tab_shows_only_its_own()
+    {
+        var host = new Host();
+        var root = host.Root.AddChild(new Node("Lobby") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = Host.CanvasSize });
+        var area = LayoutKit.Box(root, "Area", new(1700, 706));
+        var jackpots = root.AddComponent<LobbyJackpots>();
+        var tiles = root.AddComponent<LobbyTiles>();
+        tiles.Build(area, jackpots);
+        Assert.Equal(GameCatalogue.all.Where(g => g.tile != null).Select(g => g.key), tiles.tiles.Select(t => t.tile.key));
+        Assert.NotNull(jackpots.lobbyPotText[LobbyJackpots.JackpotGames[0].slots[0]]);
+
+        tiles.ShowTilesOf("mini");
+        Assert.All(tiles.tiles, t => Assert.Equal(t.tile.tab == "mini", t.node.ActiveSelf));
+        var first = tiles.tiles.First(t => t.tile.tab == "mini").node;
+        Assert.Equal(new Vector2(9 + LobbyTiles.TileSize.X / 2, -(10 + LobbyTiles.TileSize.Y / 2)), first.AnchoredPosition);
+    }
+}
