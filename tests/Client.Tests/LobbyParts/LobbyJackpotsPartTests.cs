@@ -17,12 +17,14 @@ public class LobbyJackpotsPartTests
         var pot = LayoutKit.Text(root, "Pot0", "", new(200, 40));
         jackpots.lobbyPotText[0] = pot;
 
+        var start = jackpots.builtInTilePots[0];
         jackpots.StartBuiltInPots();
-        Assert.Equal(App.FormatMoney(LobbyJackpots.BuiltInPots[0]), pot.Text);
-        host.Run(LobbyJackpots.PotGrowthSeconds * 1.95);
-        Assert.Equal(LobbyJackpots.BuiltInPots[0] + 50, jackpots.builtInTilePots[0]);
+        Assert.Equal(App.FormatMoney(start), pot.Text);
+        // A step's count starts after a random pause of up to a second and takes half a second.
+        host.Run(LobbyJackpots.PotGrowthSeconds * 2.6);
+        Assert.Equal(start + 100, jackpots.builtInTilePots[0]);
         var shown = long.Parse(pot.Text.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(shown, LobbyJackpots.BuiltInPots[0] + 1, LobbyJackpots.BuiltInPots[0] + 50);
+        Assert.InRange(shown, start + 1, start + 100);
     }
 }
 
