@@ -69,6 +69,26 @@ public class PegBoardTests
     }
 
     [Fact]
+    public void The_Kingdom_screens_call_opens_the_bonus_and_its_end_reaches_the_screen_once()
+    {
+        var host = new Host();
+        var root = host.Root.AddChild(new Node("Scene") { Size = Host.CanvasSize });
+        var holder = root.AddChild(new Node("Screen"));
+        holder.SetActive(false);
+        var screen = holder.AddComponent<FishGameControllUI>();
+        var ended = 0;
+        screen.EndMiniGameEvent.AddListener(() => ended++);
+        var manager = DropBallLayout.BuildTreasure(root, new KingdomBonusHost(screen));
+        screen.callBallGame.Invoke(0, 1000, true);
+        Assert.True(manager.MiniGamePanel.ActiveSelf);
+        Assert.Equal(1000, manager.currbet);
+        manager.sanBauVat.HandleFreeTurnEqualZero();
+        host.Run(6.2);
+        Assert.Equal(1, ended);
+        Assert.False(manager.MiniGamePanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Treasure_box_values_read_with_a_blank_before_the_unit()
     {
         var host = new Host();

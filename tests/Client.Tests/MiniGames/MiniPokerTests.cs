@@ -98,7 +98,9 @@ public class MiniPokerTests
         t.Game.txts[MiniPockerrControl.MessageText].Text = "before";
         t.Game.ChangeAutoSpin();
         t.WaitAnswer(1);
-        Assert.True(t.m.AdvanceUntil(() => t.m.Count("MINIPOKER.START") >= 2 || t.m.server.Requests.Count(r => r.Command == "MINIPOKER.START") >= 2, 3));
+        // 1.5 s to land, 0.5 s to the result, nothing to show: the next spin goes at once.
+        t.m.Advance(2.1);
+        t.m.Next("MINIPOKER.START", 2);
         Assert.Equal("before", t.Game.txts[MiniPockerrControl.MessageText].Text);
     }
 
