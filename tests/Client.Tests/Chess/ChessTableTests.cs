@@ -303,3 +303,30 @@ public class ChessTablePopupTests
         Assert.Equal(["tuan_anh"], t.Table.inviteRows.Children.Select(c => c.Name));
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class ChessTableReviewButtonTests
+{
+    [Fact]
+    public async Task The_review_button_leaves_the_place_first_and_is_not_offered_to_a_seated_player_during_a_match()
+    {
+        await using var t = await ChessTableRig.OpenAsync();
+        t.rig.server.Answer("MATCH.HISTORY", (_, m) => ChessReplies.WriteHistory(m, []));
+        t.Push("START_MATCH", m =>
+        {
+            TableReplies.WriteMatchPoints(m);
+            ChessReplies.WriteStartBoard(m, hidden: false);
+        });
+        Assert.False(t.Table.chessReviewButton.Node.ActiveSelf);
+        t.Table.chessOpenChessReview();
+        t.rig.Settle();
+        Assert.Equal(0, t.Count("ENTER_PARENT_PLACE"));
+        t.Push("GAMEOVER", m => TableReplies.WriteGameOver(m, [(0, 0, 0), (1, 0, 0)]));
+        Assert.True(t.Table.chessReviewButton.Node.ActiveSelf);
+        t.Table.chessReviewButton.Click();
+        Assert.Equal(new Wire(403).S("").B(1).Hex, t.Hex("ENTER_PARENT_PLACE"));
+        t.rig.Pump(() => t.host.Scenes.ActiveSceneName == ReviewMatchScene.Name);
+        Assert.Equal(ChessControll.TuongScene, CPlayer.chessPreScene);
+        t.Next("MATCH.HISTORY");
+    }
+}

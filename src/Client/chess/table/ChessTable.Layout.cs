@@ -174,17 +174,17 @@ public abstract partial class ChessTable
 
     void buildButtons()
     {
-        sitButton = Btn(root, "Sit", "NGỒI", new(240, 72), new(640, 100), Green, 30);
+        sitButton = Btn(root, "Sit", "NGỒI", new(240, 64), new(640, 120), Green, 30);
         sitButton.OnClick.AddListener(() => chessChangeClientMode(1));
-        standButton = Btn(root, "Stand", "ĐỨNG DẬY", new(240, 72), new(640, 100), NavyLight, 28);
+        standButton = Btn(root, "Stand", "ĐỨNG DẬY", new(240, 64), new(640, 120), NavyLight, 28);
         standButton.OnClick.AddListener(() => chessChangeClientMode(0));
         standButton.Node.SetActive(false);
-        chessButtonStart = Btn(root, "Start", "BẮT ĐẦU", new(280, 84), new(640, 10), Gold, 34);
+        chessButtonStart = Btn(root, "Start", "BẮT ĐẦU", new(280, 76), new(640, 40), Gold, 34);
         chessButtonStart.OnClick.AddListener(chessStarMatch);
         chessButtonStart.Node.SetActive(false);
-        surrenderButton = Btn(root, "Surrender", "XIN THUA", new(185, 64), new(545, -80), ErrorRed, 24);
+        surrenderButton = Btn(root, "Surrender", "XIN THUA", new(185, 60), new(545, -40), ErrorRed, 24);
         surrenderButton.OnClick.AddListener(chessSurrender);
-        drawButton = Btn(root, "Draw", "XIN HÒA", new(185, 64), new(735, -80), NavyLight, 24);
+        drawButton = Btn(root, "Draw", "XIN HÒA", new(185, 60), new(735, -40), NavyLight, 24);
         drawButton.OnClick.AddListener(chessAskDraw);
         chatButton = Btn(root, "Chat", "CHAT", new(150, 64), new(-90, -56), NavyLight, 24);
         chatButton.Node.Anchor = new(1, 1);

@@ -16,14 +16,18 @@ public abstract partial class ChessTable
     public List<Label> chessInfoPopupText = [];
     public Image chessInfoImageAvatar = null!, arChimenPopupImage = null!;
     public Label arChimenPopupText = null!;
-    public Button friendButton = null!, inviteButton = null!;
+    public Button friendButton = null!, inviteButton = null!, chessReviewButton = null!;
     public bool infoIsFriend;
     public long infoPlayerId;
     public readonly List<ProfileAchievement> achievements = [];
 
     internal void buildPopups()
     {
-        inviteButton = Btn(root, "Invite", "MỜI CHƠI", new(240, 64), new(640, -170), NavyLight, 24);
+        chessReviewButton = Btn(root, "Review", "XEM LẠI", new(150, 64), new(-250, -56), NavyLight, 24);
+        chessReviewButton.Node.Anchor = new(1, 1);
+        chessReviewButton.OnClick.AddListener(chessOpenChessReview);
+        chessButton.Add(chessReviewButton);
+        inviteButton = Btn(root, "Invite", "MỜI CHƠI", new(240, 56), new(640, -115), NavyLight, 24);
         inviteButton.OnClick.AddListener(() => chessOpenInvitePopup(true));
         chessButton.Add(inviteButton);
         for (var s = 0; s < 2; s++)
@@ -82,6 +86,22 @@ public abstract partial class ChessTable
         inviteRows = Box(invitePlate, "Rows", new(720, 500), new(0, -30));
     }
 
+    /// <summary>
+    /// The review list of recent matches, offered only while the player could leave at once; the table's place is left
+    /// first, as the back button leaves it, so the server holds no seat for a player without handlers.
+    /// </summary>
+    public void chessOpenChessReview()
+    {
+        if ((isSeated && matchRunning) || leavingTable) return;
+        leavingTable = true;
+        requests.send(PlaceMessages.enterParent(CPlayer.clientCurrentMode), _ =>
+        {
+            removeTableHandlers();
+            CPlayer.chessPreScene = this is ChessTableVuaControll ? ChessControll.VuaScene : ChessControll.TuongScene;
+            (Host ?? ClientScenes.Host).Scenes.Load(ReviewMatchScene.Name);
+        }, refused: _ => leavingTable = false);
+    }
+
     // ---------------------------------------------------------------- player popup
 
     public void chessShowInfoPopUp(string nick, long playerId, long balance, string avatar, int avatarId)
@@ -134,6 +154,7 @@ public abstract partial class ChessTable
             bar.Node.Scale = new(g.progressGoal > 0 ? Math.Clamp((float)g.progress / g.progressGoal, 0, 1) : 0, 1);
             Text(line, "Progress", g.progress.ToString(inv) + "/" + g.progressGoal.ToString(inv), new(180, 26), new(320, -14), 18, Cream.WithAlpha(0.8f));
         }
+        if (row == 0) Text(statRows, "None", "Chưa có ván cờ nào", new(600, 44), new(0, 60), 24, Cream.WithAlpha(0.6f));
         infoIsFriend = p.isFriend;
         chessInfoPopupText[2].Text = infoIsFriend ? "Hủy Kết bạn" : "Kết bạn";
         achievements.Clear();

@@ -331,6 +331,7 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
     {
         sitButton.Node.SetActive(false);
         standButton.Node.SetActive(false);
+        chessReviewButton.Node.SetActive(false);
     }
 
     Routine? noticeRoutine;
@@ -450,6 +451,7 @@ public abstract partial class ChessTable : Behaviour, IOpenTable
             if (CPlayer.clientCurrentMode != 0) standButton.Node.SetActive(true);
             else sitButton.Node.SetActive(true);
         }
+        if (CPlayer.typePlay == "play") chessReviewButton.Node.SetActive(true);
         run = false;
         foreach (var seat in seats) seat.ring.Node.SetActive(false);
         var shown = new List<(int slot, long change)>();
