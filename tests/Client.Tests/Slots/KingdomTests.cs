@@ -7,6 +7,32 @@ namespace Client.Tests.Slots;
 
 public class KingdomReadersTests
 {
+    [Fact]
+    public void Each_line_is_drawn_from_its_marker_through_its_cells_reversed_after_line_ten()
+    {
+        for (var k = 0; k < 20; k++)
+        {
+            var row = FishGameControllUI.lineDrawPoints[k];
+            Assert.Equal(17 + k, row[0]);
+            var cells = SlotLineTable.CellsOf(k);
+            Assert.Equal(k < 10 ? cells : cells.Reverse(), row.Skip(1));
+        }
+        Assert.Equal([27, 15, 11, 7, 5, 3], FishGameControllUI.lineDrawPoints[10]);
+        Assert.Equal([36, 15, 12, 8, 4, 1], FishGameControllUI.lineDrawPoints[19]);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 100, 0, 100, 0)]
+    [InlineData(0, 0, 0, 50, 50, 90)]
+    [InlineData(10, 10, -20, -20, 42.426, -135)]
+    public void A_segment_is_as_long_as_its_points_are_apart_and_turned_between_them(float ax, float ay, float bx, float by, float length, float degrees)
+    {
+        var (size, turn) = FishGameControllUI.Segment(new(ax, ay), new(bx, by));
+        Assert.Equal(length, size.X, 2);
+        Assert.Equal(22, size.Y);
+        Assert.Equal(degrees, turn, 2);
+    }
+
     [Theory]
     [InlineData(100, 0)]
     [InlineData(500, 1)]
@@ -155,6 +181,8 @@ public class KingdomTests
         ui.DoAction("changeAutoSpin");
         t.rig.Pump(() => ui.spinController.ids.Count == 15);
         t.rig.Advance(4.1);
+        Assert.Empty(calls);
+        t.rig.Advance(0.15);
         Assert.Equal([(3, 500, false)], calls);
         Assert.False(ui.isAutoSpin);
         Assert.True(ui.view.bonusPanel.ActiveSelf);
@@ -185,6 +213,78 @@ public class KingdomTests
         Assert.Equal(before, t.Game.txtBalance.Text);
         CPlayer.change("chip", 500);
         Assert.Equal("500", t.Game.txtBalance.Text);
+    }
+
+    [Fact]
+    public async Task Two_lines_show_together_then_each_alone_for_its_whole_time_and_a_marker_line_outlives_them()
+    {
+        await using var t = await Rig.StartAsync();
+        t.spin = m => FiveReelReplies.WriteSpin(m, FiveReelReplies.Grid(6, (2, 4), (5, 4), (8, 4), (1, 7), (4, 7), (7, 7)), [(0, 4, 3), (1, 7, 3)], win: 1500);
+        var ui = t.Ui;
+        ui.fishGameControlBet.ChoseBetValue(0);
+        ui.spinController.NewSpin();
+        t.rig.Pump(() => ui.spinController.ids.Count == 15);
+        t.rig.Advance(2.02);
+        Assert.Equal(2, ui.drawnLinePieces.Count);
+        Assert.All(ui.drawnLinePieces, p => Assert.Equal(10, p.Count));
+        t.rig.Advance(0.5);
+        ui.DrawLine(20);
+        t.rig.Advance(1.5);
+        // The prize lines went at 4.0 s; the marker's line stays its own 2 s.
+        Assert.Single(ui.drawnLinePieces);
+        t.rig.Advance(0.25);
+        // 2.2 s after the display began: the first line alone, its paying cells lit.
+        Assert.Equal(2, ui.drawnLinePieces.Count);
+        Assert.Equal([2, 5, 8], Enumerable.Range(0, 15).Where(i => ui.spinController.cells[i].Color == ui.spinController.normal).Select(i => i + 1));
+        t.rig.Advance(1.1);
+        Assert.Single(ui.drawnLinePieces);
+        t.rig.Advance(0.15);
+        Assert.Equal([1, 4, 7], Enumerable.Range(0, 15).Where(i => ui.spinController.cells[i].Color == ui.spinController.normal).Select(i => i + 1));
+        Assert.Single(ui.drawnLinePieces);
+        t.rig.Advance(1.2);
+        Assert.Empty(ui.drawnLinePieces);
+    }
+
+    [Fact]
+    public async Task Under_auto_two_lines_show_together_and_the_next_spin_starts_two_point_four_seconds_after_the_stop()
+    {
+        await using var t = await Rig.StartAsync();
+        t.spin = m => FiveReelReplies.WriteSpin(m, FiveReelReplies.Grid(6), [(0, 6, 5), (1, 6, 5)], win: 1500);
+        var ui = t.Ui;
+        ui.fishGameControlBet.ChoseBetValue(0);
+        ui.DoAction("changeAutoSpin");
+        t.rig.Pump(() => ui.spinController.ids.Count == 15);
+        t.rig.Advance(2.0 + 2.35);
+        Assert.Equal(1, t.rig.Count("69C.START"));
+        t.rig.Advance(0.1);
+        t.rig.Next("69C.START", 2);
+    }
+
+    [Fact]
+    public async Task The_line_panel_confirms_its_choice_into_the_current_lines_and_opens_only_in_real_play()
+    {
+        await using var t = await Rig.StartAsync();
+        var ui = t.Ui;
+        var lines = ui.fishGameControllLine;
+        Assert.Equal("2,000", lines.txtTotalBet.Text);
+        lines.DoAction("selectEvenLine");
+        Assert.Equal(20, t.Game.Info.Lines.currentLine.Count);
+        ui.OpenLineSelect(true);
+        Assert.False(lines.rtfLineSelect.ActiveSelf);
+        ui.fishGameControlBet.ChoseBetValue(1);
+        ui.OpenLineSelect(true);
+        Assert.True(lines.rtfLineSelect.ActiveSelf);
+        Assert.Equal(FiveReelPainters.LineButton(1, false), lines.lineSelects[0].BtnRect!.Sprite);
+        lines.onLineSelectorClicked(0);
+        Assert.Equal(("11", "5,500"), (lines.txtLineCount.Text, lines.txtTotalBet.Text));
+        ui.OpenLineSelect(false);
+        Assert.Equal([0, 1, 3, 5, 7, 9, 11, 13, 15, 17, 19], t.Game.Info.Lines.currentLine);
+        t.rig.Advance(0.2);
+        Assert.False(lines.rtfLineSelect.ActiveSelf);
+        lines.DoAction("deSelectAllLine");
+        ui.OpenLineSelect(false);
+        ui.spinController.NewSpin();
+        Assert.False(ui.spinController.isPlaying);
     }
 
     [Fact]

@@ -22,13 +22,14 @@ public sealed class CallBallGame
 /// and handed to the reels, auto spin, the recharge slide, the forced stop and its reload, the bonus hand-over and the
 /// way back.
 /// </summary>
-public sealed class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
+public sealed partial class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
 {
     [SessionState] public static FishGameControllUI? instance;
 
     public FishGameController fishGameController = null!;
     public SpinController spinController = null!;
     public FishGameControlBet fishGameControlBet = null!;
+    public FishGameControllLine fishGameControllLine = null!;
     public KingdomLayout view = null!;
     public readonly CallBallGame callBallGame = new();
     public readonly UiEvent EndMiniGameEvent = new();
@@ -43,9 +44,6 @@ public sealed class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
     public bool forcedStop;
     /// <summary>The auto button's face while auto spin runs, and otherwise.</summary>
     public Color unactive = new(86 / 255f, 82 / 255f, 94 / 255f), active = LayoutKit.NavyLight;
-    /// <summary>The lines the line panel keeps (all twenty until it is built).</summary>
-    public Func<IReadOnlyList<int>> chosenLines = () => Enumerable.Range(0, SlotLineTable.LineCount).ToList();
-    Routine? display;
 
     protected override void Setup()
     {
@@ -68,6 +66,7 @@ public sealed class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
         EndMiniGameEvent.AddListener(onBonusGameEnded);
         CPlayer.forceStopGameEvent += EnoughMoney;
         OpenTable.set("vuongquoc", this);
+        fishGameControllLine.SetUpLineSelect();
         view.txtWin.Text = "0";
         fishGameController.levelsArrived.AddListener(() =>
         {
@@ -118,11 +117,13 @@ public sealed class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
 
     void onSpinStarted()
     {
-        stopDisplay();
+        view.bigWinPanel.SetActive(false);
+        view.potBreakPanel.SetActive(false);
+        stopAllWinRoutines();
         linePrizes.Clear();
-        view.txtWin.Text = "0";
+        view.txtElementWin.Text = "";
+        destroyWonClone();
         Lock();
-        fishGameController.Info.Lines.currentLine = chosenLines().ToList();
         fishGameController.Play();
     }
 
@@ -151,66 +152,15 @@ public sealed class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
         Release();
     }
 
-    // ---- result display ----
-
-    void showResult()
-    {
-        stopDisplay();
-        display = StartRoutine(showResultRoutine());
-    }
-
-    void stopDisplay()
-    {
-        StopRoutine(display);
-        display = null;
-    }
-
-    /// <summary>What follows the stopped reels: a miss frees the table at once, a win shows its amount and its first line.</summary>
-    IEnumerator showResultRoutine()
-    {
-        if (prizeLines.Count == 0)
-        {
-            SoundManager.instance?.PlayEffectSound("missed");
-            spinController.isPlaying = false;
-            if (!isAutoSpin)
-            {
-                Release();
-                yield break;
-            }
-            yield return Wait.Seconds(0.5);
-            spinController.NewSpin();
-            yield break;
-        }
-        SoundManager.instance?.PlayEffectSound("win_1");
-        if (totalWin > 0) view.txtWin.Text = App.FormatMoney(totalWin);
-        spinController.isPlaying = false;
-        var first = prizeLines[0];
-        spinController.HighLightPiece(first, linePrizes[first].symbol, linePrizes[first].count);
-        spinController.isPlaying = true;
-        yield return Wait.Seconds(2);
-        spinController.isPlaying = false;
-        if (numberBallGame > 0)
-        {
-            overlay(LoadingControl.LauncherGroup)?.SetActive(false);
-            resumeAutoAfterBonus = isAutoSpin;
-            isAutoSpin = false;
-            showAuto();
-            callBallGame.Invoke(numberBallGame, info.Bet.selectedBetLevel, isTrial);
-            yield break;
-        }
-        if (!isAutoSpin)
-        {
-            Release();
-            yield break;
-        }
-        yield return Wait.Seconds(isBigWin || isPotBreak ? 3.2 : 0.2);
-        spinController.NewSpin();
-    }
-
     // ---- controls ----
 
     public void DoAction(string key)
     {
+        if (key is "bigWin" or "potBreak")
+        {
+            popIn(key);
+            return;
+        }
         if (key != "changeAutoSpin") return;
         if (isAutoSpin)
         {
@@ -223,7 +173,7 @@ public sealed class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
         if (!info.playReal) return;
         isAutoSpin = true;
         showAuto();
-        stopDisplay();
+        stopAllWinRoutines();
         spinController.NewSpin();
     }
 
@@ -242,9 +192,21 @@ public sealed class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
             unsubscribe();
             fishGameController.OnQuitGame(FiveReelVariant.Kingdom.sceneKey);
         }
-        view.txtWin.Text = "0";
+        destroyWonClone();
+        view.txtElementWin.Text = "";
         fishGameControlBet.Show(info.betLevels);
     }
+
+    /// <summary>Opens (true) or confirms and closes (false) the line panel, only in real play without free spins.</summary>
+    public void OpenLineSelect(bool open)
+    {
+        if (!info.playReal || totalFreeSpin > 0) return;
+        fishGameControllLine.OpenLineSelect(open);
+    }
+
+    public void ShowHistory() => fishGameController.ShowHistory();
+    public void ShowGuilde() => fishGameController.ShowTutorial();
+    public void ShowGlory() => fishGameController.ShowGloryBoard();
 
     public void OpenSetting()
     {
@@ -293,7 +255,7 @@ public sealed class FishGameControllUI : Behaviour, IOpenTable, IRechargeReturn
         isAutoSpin = true;
         resumeAutoAfterBonus = false;
         showAuto();
-        stopDisplay();
+        stopAllWinRoutines();
         spinController.NewSpin();
     }
 
