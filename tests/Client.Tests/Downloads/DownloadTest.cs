@@ -25,6 +25,12 @@ public abstract class DownloadTest : IAsyncLifetime
 
     protected LobbyControl Lobby => rig.Lobby;
 
+    /// <summary>The debug lines so far, read under the lock the sink writes them with (other threads trace too).</summary>
+    protected string[] Traces()
+    {
+        lock (traces) return traces.ToArray();
+    }
+
     public async Task InitializeAsync()
     {
         packs = await PackServer.StartAsync();

@@ -134,7 +134,7 @@ public class PackDownloadTests : DownloadTest
         Lobby.LoadData("chest");
         rig.Pump(() => ShowedError(LobbyControl.ServerErrorText));
         Assert.False(File.Exists(Lobby.chestPackPath));
-        Assert.Contains(traces, t => t.Contains("no size announced", StringComparison.Ordinal));
+        Assert.Contains(Traces(), t => t.Contains("no size announced", StringComparison.Ordinal));
         Assert.NotEqual(3, rig.settings.GetInt("VersionChest"));
     }
 
@@ -146,7 +146,7 @@ public class PackDownloadTests : DownloadTest
         Lobby.StartRoutine(Lobby.openPackScene("chest", "Chest"));
         rig.Pump(() => ShowedError(LobbyControl.UnknownErrorText));
         Assert.Null(rig.Overlay.asbs[0]);
-        Assert.Contains(traces, t => t.Contains("name no file can have", StringComparison.Ordinal));
+        Assert.Contains(Traces(), t => t.Contains("name no file can have", StringComparison.Ordinal));
         Assert.False(Lobby.packRing("chest").Node.Parent!.ActiveSelf);
         Assert.Equal("LobbyTarvo", rig.host.Scenes.ActiveSceneName);
     }
