@@ -86,6 +86,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         if (file == null || dirtyTop >= dirtyBottom && texture.Id != 0) return;
         // Text already batched this frame samples the texture as it is now: draw it before it changes.
         Rlgl.DrawRenderBatchActive();
+        if (side == 0) Grow(FirstAtlasSide);
         // The smaller levels are worked out here (a box filter over the rows that changed): the GPU's own mipmap pass
         // costs a software renderer a hundred milliseconds, the CPU a millisecond. The whole chain then goes up at once.
         ShrinkChangedRows();
