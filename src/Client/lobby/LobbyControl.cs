@@ -372,7 +372,7 @@ public partial class LobbyControl : Behaviour
     public void GetValueTopPot(int tab) => jackpots.GetValueTopPot(tab);
     public void showBuiltInTopList(int tab) => jackpots.showBuiltInTopList(tab);
     void OnPotAll(InBoundMessage reply) => jackpots.OnPotAll(reply);
-    void OnPotChanged(InBoundMessage potList) => jackpots.OnPotChanged(potList);
+    internal void onPotChanged(InBoundMessage potList) => jackpots.OnPotChanged(potList);
     void OnHonour(InBoundMessage reply) => jackpots.OnHonour(reply);
     void OnHeadlines(InBoundMessage reply) => jackpots.OnHeadlines(reply);
     void setSlideSwitches(bool eventSlide) => jackpots.setSlideSwitches(eventSlide);
