@@ -288,6 +288,38 @@ public class KingdomTests
     }
 
     [Fact]
+    public async Task The_honour_board_shows_pot_breaks_on_one_tab_and_every_other_row_on_the_other()
+    {
+        await using var t = await Rig.StartAsync(s => s.Answer("69C.GLORY_BOARD", (_, m) => FiveReelReplies.WriteGlory(m,
+            [("30/12/2026-10:12", "pot", "1,000", "9,900,000", true, false), ("t", "big", "500", "90,000", false, true), ("t", "plain", "100", "2,000", false, false)])));
+        var panels = t.Ui.view.panels;
+        t.Ui.ShowGlory();
+        t.rig.Pump(() => panels.glory.ActiveSelf);
+        string names() => string.Join(",", panels.gloryParent.Children.Skip(1).Where(c => c.ActiveSelf).Select(c => c.GetComponentInChildren<Label>()!.Text));
+        Assert.Equal("pot", names());
+        Assert.Equal("30/12/2026 10:12", panels.gloryParent.Children.Skip(1).First(c => c.ActiveSelf).GetComponentsInChildren<Label>().ElementAt(1).Text);
+        panels.ChangeType(true);
+        Assert.Equal("big,plain", names());
+        Assert.Equal("Header", panels.gloryParent.Children[0].Name);
+    }
+
+    [Fact]
+    public async Task The_guide_gives_a_block_per_symbol_and_a_row_per_jackpot_entry_with_the_level_s_jackpot()
+    {
+        await using var t = await Rig.StartAsync(s => s.Answer("69C.GET_INFO", (_, m) => FiveReelReplies.WriteInfo(m, [100, 500, 1000, 10000],
+            [(3, 3, "x5"), (3, 4, "x20"), (3, 5, "x100"), (2, 3, "Nổ hũ"), (2, 5, "Nổ hũ")])));
+        t.Ui.fishGameControlBet.ChoseBetValue(2);
+        var panels = t.Ui.view.panels;
+        t.Ui.ShowGuilde();
+        t.rig.Pump(() => panels.guide.ActiveSelf);
+        var entries = panels.guideParent.Children.Where(c => c.Name == "Entry").ToList();
+        Assert.Equal(3, entries.Count);
+        Assert.Equal("3 = x5\n4 = x20\n5 = x100", entries[0].Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("vuongquoc_sym_3", entries[0].Find("Symbol")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(KingdomPainters.Hu(2), entries[2].Find("Symbol")!.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
     public async Task The_pay_guide_joins_again_and_keeps_its_keys_in_arrival_order()
     {
         await using var t = await Rig.StartAsync();

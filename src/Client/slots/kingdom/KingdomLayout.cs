@@ -24,6 +24,7 @@ public sealed class KingdomLayout
     public readonly Vector2[] homes = new Vector2[4];
     public readonly Node[] markers = new Node[SlotLineTable.LineCount];
     public Node chooser = null!, bonusPanel = null!;
+    public FishGamePanels panels = null!;
     public Label bonusInfo = null!;
 
     public static readonly FiveReelTheme Theme = new(Color.FromHex("#101A33")!.Value, Color.FromHex("#1B2B52")!.Value, Color.FromHex("#8FB3FF")!.Value, Color.FromHex("#FFD45E")!.Value);
@@ -283,6 +284,7 @@ public sealed class KingdomLayout
             ui.EndMiniGameEvent.Invoke();
         });
 
+        v.panels = FishGamePanels.Build(root, game);
         for (var i = 0; i < 4; i++) v.homes[i] = v.rtfsMove[i].AnchoredPosition;
     }
 
