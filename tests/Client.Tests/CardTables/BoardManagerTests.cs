@@ -92,6 +92,18 @@ public class BoardManagerTests
     }
 
     [Fact]
+    public async Task A_deal_of_fewer_than_13_turns_only_those_cards()
+    {
+        await using var t = await AtMatch();
+        var table = Table(t);
+        t.Push("START_MATCH", m => WriteStartMatch(m, [new(0, Line.Up(1, 4, 5, 6))]));
+        t.Advance(4);
+        Assert.Equal([4, 5, 6], table.myCardIds);
+        Assert.Equal(3, table.myCardList.Count(c => c.Node.ActiveSelf));
+        Assert.Equal(["5", "6", "7"], table.myCardList.Take(3).Select(c => c.face.Sprite));
+    }
+
+    [Fact]
     public async Task A_shown_hand_of_13_at_seat_1_runs_from_step_minus_6_to_6()
     {
         await using var t = await AtMatch();

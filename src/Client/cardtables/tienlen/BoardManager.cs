@@ -156,16 +156,19 @@ public partial class BoardManager : CardTable<BoardManager>
         for (var s = 1; s < seatCount; s++)
             if (seatTaken[s]) StartRoutine(dealToSeat(s));
         myCardIds.Clear();
-        foreach (var card in myCardList)
+        // A deal of fewer than 13 cards turns only those; the other hand cards stay hidden.
+        var dealt = Math.Min(ids.Count, myCardList.Count);
+        for (var i = 0; i < myCardList.Count; i++)
         {
+            var card = myCardList[i];
             card.Node.AnchoredPosition = card.Node.AnchoredPosition with { Y = Lowered };
             card.Node.Scale = new Vector2(0, 1);
             card.face.Sprite = CardUtils.BackSprite;
             card.realSelected = false;
-            card.Node.SetActive(true);
+            card.Node.SetActive(i < dealt);
         }
         yield return Wait.Seconds(0.1);
-        for (var i = 0; i < myCardList.Count; i++)
+        for (var i = 0; i < dealt; i++)
         {
             var card = myCardList[i].Node;
             card.AnchoredPosition = DealFrom;
@@ -174,12 +177,12 @@ public partial class BoardManager : CardTable<BoardManager>
             card.AnchorMoveTo(new Vector2(HandX(i), Lowered), 0.125);
         }
         var start = now;
-        for (var i = 0; i < myCardList.Count; i++)
+        for (var i = 0; i < dealt; i++)
         {
             if (i > 0) yield return until(start + 0.125 * i);
             var card = myCardList[i];
-            var id = i < ids.Count ? ids[i] : -1;
-            if (i < ids.Count) myCardIds.Add(id);
+            var id = ids[i];
+            myCardIds.Add(id);
             card.Node.FlipTo(90, 0.125).OnComplete(() =>
             {
                 card.face.Sprite = CardUtils.sprite(id);
