@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.Chess;
 using Client.Tests.Session;
 using Engine;
@@ -11,6 +12,7 @@ public class WesternBoardTests
     readonly Host host = new(new MemorySettingsStore());
     readonly WesternBoard board;
     readonly List<(int from, int to, int choice)> sent = [];
+    readonly List<(int from, int to, int choice)> dragged = [];
     bool running = true;
     int promotions;
 
@@ -24,6 +26,7 @@ public class WesternBoardTests
         board.matchRunning = () => running;
         board.sendMove = (f, t, c) => sent.Add((f, t, c));
         board.openPromotion = () => promotions++;
+        board.sendDrag = (f, t, c) => dragged.Add((f, t, c));
         host.Step(0.01);
     }
 
@@ -136,5 +139,30 @@ public class WesternBoardTests
         Assert.Null(board.PieceAt(28));
         Assert.Same(board.bottomStrip, white.Parent);
         Assert.Equal(-1, host.Settings.GetInt(WesternBoard.PassKey));
+    }
+
+    static Vector2 centre(Node node) => PointerInput.Center(node);
+
+    [Fact]
+    public void A_dragged_piece_dropped_on_a_target_sends_play_and_goes_back_to_its_square_until_the_move()
+    {
+        load([new(52, 52, 12), new(-52, -52, 52), new(53, 53, 49)]);
+        var pawn = board.PieceAt(12)!;
+        host.Input.Drag(centre(pawn), centre(board.squares[28]), 6);
+        host.Step(0.01);
+        Assert.Equal([(12, 28, 0)], dragged);
+        Assert.Same(board.squares[12], pawn.Parent);
+        Assert.All(board.markers, m => Assert.False(m.ActiveSelf));
+        // The opponent's pawn shows its targets while dragged but its drop sends nothing.
+        host.Input.Drag(centre(board.PieceAt(52)!), centre(board.squares[44]), 6);
+        host.Step(0.01);
+        Assert.Single(dragged);
+        // A pawn dropped on the last row asks for its piece first, then sends through the drag path.
+        host.Input.Drag(centre(board.PieceAt(49)!), centre(board.squares[57]), 6);
+        host.Step(0.01);
+        Assert.Equal(1, promotions);
+        board.chessUpdateNewFace(2);
+        Assert.Equal((49, 57, 2), dragged[^1]);
+        Assert.Empty(sent);
     }
 }

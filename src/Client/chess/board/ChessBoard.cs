@@ -79,6 +79,7 @@ public abstract class ChessBoard : Behaviour, IChessBoard
             marker.AddComponent<Image>().Sprite = BoardPainters.Marker;
             var slot = s;
             marker.AddComponent<Button>().OnClick.AddListener(() => chessTableControllPieceClick(squares[slot]));
+            attachMarker(marker, slot);
             marker.SetActive(false);
             squares[s] = square;
             markers[s] = marker;
@@ -149,6 +150,9 @@ public abstract class ChessBoard : Behaviour, IChessBoard
         attachInput(piece);
         return piece;
     }
+
+    /// <summary>A target marker's input beyond its click (the western board takes drops on it).</summary>
+    protected virtual void attachMarker(Node marker, int slot) { }
 
     /// <summary>The piece's input: a click selects it (the western board adds dragging).</summary>
     protected virtual void attachInput(Node piece) => piece.AddComponent<Button>().OnClick.AddListener(() => onPieceClicked(piece));

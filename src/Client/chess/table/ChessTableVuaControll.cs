@@ -37,6 +37,7 @@ public sealed class ChessTableVuaControll : ChessTable
         western.matchRunning = () => matchRunning;
         // The answer to a clicked move clears its targets.
         western.sendMove = (from, to, choice) => requests.send(WesternMessages.play(from, to, choice), _ => western.chessTableClearPointMove());
+        western.sendDrag = (from, to, choice) => requests.send(WesternMessages.play(from, to, choice), _ => { });
         western.openPromotion = () => chessUpdateNewFacePopUp(true);
         return western;
     }

@@ -51,6 +51,73 @@ public sealed class WesternBoard : ChessBoard
         return board;
     }
 
+    // ---------------------------------------------------------------- drag input
+
+    /// <summary>A piece is clicked or dragged: the drag shows its targets, lets the pointer through to the markers and brings it back after the drop.</summary>
+    protected override void attachInput(Node piece)
+    {
+        base.attachInput(piece);
+        var drag = piece.AddComponent<Draggable>();
+        drag.OnDragBegan.AddListener(_ => beginDrag(piece));
+        drag.OnDragEnded.AddListener(_ => endDrag(piece));
+    }
+
+    Node? dragHome;
+
+    void beginDrag(Node piece)
+    {
+        if (piece.Parent is not { } square || SlotOf(square.Name) is var s && (s < 0 || s >= Slots || squares[s] != square)) return;
+        chessTableClearPointMove();
+        chessPieceMove = square;
+        dragMode = true;
+        var colour = PieceName.IsRed(piece.Name) ? XiangqiPieces.Red : XiangqiPieces.Black;
+        chessTableControllPiece(piece.Name, square.Name, colour);
+        if (!piece.Children[0].ActiveSelf) piece.Children[1].SetActive(true);
+        if (chessCurrDirPoint >= 0 && chessCurrDirPoint < Slots && chessCurrDirPoint != s) PieceAt(chessCurrDirPoint)?.Children[1].SetActive(false);
+        dragHome = square;
+        // Over every square while it moves; the squares are placed by hand, so no placeholder has to keep a layout.
+        piece.SetParent(grid, keepWorldPosition: true);
+    }
+
+    void endDrag(Node piece)
+    {
+        if (dragHome is { } home)
+        {
+            piece.SetParent(home);
+            piece.AnchoredPosition = Vector2.Zero;
+        }
+        dragHome = null;
+        chessTableClearPointMove();
+    }
+
+    protected override void attachMarker(Node marker, int slot) =>
+        marker.AddComponent<DropZone>().OnDropped.AddListener(dropped => onDrop(dropped, slot));
+
+    /// <summary>The player's own piece dropped on a target: PLAY, or first the promotion choice for a pawn on the last row.</summary>
+    void onDrop(Node dropped, int to)
+    {
+        var colour = myColor();
+        if (dropped.GetComponent<Draggable>() == null || string.IsNullOrEmpty(colour) || !seated() || !dropped.Name.Contains(colour, StringComparison.Ordinal)) return;
+        var from = SlotOf(chessSourcePointDrag);
+        if (to is <= 7 or >= 56 && dropped.Name.Contains("tot", StringComparison.Ordinal))
+        {
+            chessClick = false;
+            chessCurrSourePoint = from;
+            chessCurrDirPoint = to;
+            openPromotion();
+            return;
+        }
+        chessMovePerPieceDrag(from, to, 0);
+    }
+
+    public void chessMovePerPieceDrag(int from, int to, int choice)
+    {
+        if (from != to && CPlayer.typePlay == "play") sendDrag(from, to, choice);
+    }
+
+    /// <summary>Sends a dropped move; its answer does nothing (a clicked move's answer clears the targets).</summary>
+    public Action<int, int, int> sendDrag = (_, _, _) => { };
+
     void write(string key, int value)
     {
         if (matchRunning()) settings.SetInt(key, value);
@@ -86,7 +153,11 @@ public sealed class WesternBoard : ChessBoard
     /// <summary>The choice of the promotion popup (1 queen, 2 rook, 3 bishop, 4 knight) goes with the pending move.</summary>
     public void chessUpdateNewFace(int choice)
     {
-        if (CPlayer.typePlay == "play" && chessCurrSourePoint != chessCurrDirPoint) sendMove(chessCurrSourePoint, chessCurrDirPoint, choice);
+        if (chessClick)
+        {
+            if (CPlayer.typePlay == "play") sendMove(chessCurrSourePoint, chessCurrDirPoint, choice);
+        }
+        else chessMovePerPieceDrag(chessCurrSourePoint, chessCurrDirPoint, choice);
     }
 
     // ---------------------------------------------------------------- board record
