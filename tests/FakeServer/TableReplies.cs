@@ -98,18 +98,24 @@ public static class TableReplies
         foreach (var s in slots)
         {
             m.writeByte(s.slot);
-            m.writeByte(s.lines.Length);
-            foreach (var line in s.lines)
+            WriteLines(m, s.lines);
+        }
+    }
+
+    /// <summary>A slot's lines: the count, then each line's id with its face-down count or its card ids.</summary>
+    public static void WriteLines(OutBounMessage m, IReadOnlyList<Line> lines)
+    {
+        m.writeByte(lines.Count);
+        foreach (var line in lines)
+        {
+            m.writeByte(line.lineId);
+            if (line.ids == null)
             {
-                m.writeByte(line.lineId);
-                if (line.ids == null)
-                {
-                    m.writeByte(line.count);
-                    continue;
-                }
-                m.writeByte(-1);
-                m.writeBytes(line.ids);
+                m.writeByte(line.count);
+                continue;
             }
+            m.writeByte(-1);
+            m.writeBytes(line.ids);
         }
     }
 

@@ -98,17 +98,23 @@ public static class TableMessages
         for (var i = 0; i < count; i++)
         {
             var slot = m.readByte();
-            var lineCount = m.readByte();
-            var lines = new List<BoardLine>();
-            for (var l = 0; l < lineCount; l++)
-            {
-                var id = m.readByte();
-                var cards = m.readByte();
-                lines.Add(new BoardLine(id, cards, cards < 0 ? m.readBytes() : null));
-            }
-            slots.Add(new BoardSlot(slot, lines));
+            slots.Add(new BoardSlot(slot, readLines(m)));
         }
         return slots;
+    }
+
+    /// <summary>A slot's lines: each with its face-down count, or (count &lt; 0) its card ids.</summary>
+    public static List<BoardLine> readLines(InBoundMessage m)
+    {
+        var lineCount = m.readByte();
+        var lines = new List<BoardLine>();
+        for (var l = 0; l < lineCount; l++)
+        {
+            var id = m.readByte();
+            var cards = m.readByte();
+            lines.Add(new BoardLine(id, cards, cards < 0 ? m.readBytes() : null));
+        }
+        return lines;
     }
 
     // ---- pushes ----

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using static Client.LayoutKit;
+
+namespace Client;
+
+/// <summary>The Xì Tố scene: five seats, the own row large at the bottom with its hand name, the others' rows beside their avatars, bets before the seats, pot and fold pile in the middle.</summary>
+public partial class XiToController
+{
+    static readonly Vector2[] seatsAt = [new(-740, -300), new(700, 60), new(520, 290), new(-520, 290), new(-700, 60)];
+    /// <summary>Where the first card of each row lies (the rows of seats 1 and 2 grow towards the table's centre).</summary>
+    static readonly Vector2[] rowsAt = [new(-570, -300), new(300, 60), new(120, 290), new(-380, 290), new(-560, 60)];
+    static readonly Vector2[] labelsAt = [new(-740, -195), new(700, 165), new(680, 290), new(-680, 290), new(-700, 165)];
+    static readonly Vector2[] betsAt = [new(90, -150), new(330, -50), new(250, 160), new(-250, 160), new(-330, -50)];
+    static readonly Vector2[] handNamesAt = [new(-330, -160), new(430, 160), new(250, 390), new(-250, 390), new(-430, 160)];
+    static readonly Vector2 deckAt = new(0, 160), potAt = new(0, 60), pileAt = new(0, -100);
+
+    public Node[] rows = [];
+    public Label[] handNames = [];
+    public Node dealingLayer = null!, foldPile = null!;
+    /// <summary>Where each seat's result amount settles.</summary>
+    Vector2[] resultHomes = [];
+
+    public override Vector2 seatPositionOf(int seat) => seat is >= 0 and < 5 ? seatsAt[seat] : base.seatPositionOf(seat);
+
+    protected override void buildGame(Node root)
+    {
+        foldPile = Box(cardsLayer, "FoldPile", new(1, 1), pileAt);
+        rows = new Node[seatCount];
+        handNames = new Label[seatCount];
+        resultHomes = new Vector2[seatCount];
+        for (var s = 0; s < seatCount; s++)
+        {
+            rows[s] = Box(cardsLayer, "Row" + s, new(1, 1), rowsAt[s]);
+            var holder = Box(gameLayer, "HandName" + s, new(s == 0 ? 260 : 220, 40), handNamesAt[s]);
+            var plate = holder.AddComponent<Image>();
+            plate.Color = Navy.WithAlpha(0.88f);
+            plate.CornerRadius = 20;
+            plate.OutlineWidth = 2;
+            plate.OutlineColor = Gold;
+            plate.RaycastTarget = false;
+            handNames[s] = Text(holder, "Text", "", new(s == 0 ? 250 : 210, 36), default, s == 0 ? 26 : 22, Gold, bold: true);
+            handNames[s].Wrap = false;
+            handNames[s].Overflow = TextOverflow.ShrinkToFit;
+            holder.SetActive(false);
+            // The result amount sits over the action label (beside it on the top seats).
+            var label = labelsAt[s] - seatsAt[s];
+            resultHomes[s] = label + new Vector2(0, topSeat(s) ? -48 : 48);
+            var money = seats[s].resultMoney;
+            money.Node.AnchoredPosition = resultHomes[s];
+            seats[s].resultTitle.Node.AnchoredPosition = label;
+        }
+        dealingLayer = Frame(cardsLayer, "Dealing", active: false);
+        betting = new StudBetting(this);
+        betting.build(gameLayer, seatsAt, labelsAt, betsAt, potAt, gameLayer, slot => new Vector2(735, slot switch
+        {
+            0 => -140,
+            2 => -310,
+            _ => -225,
+        }), new Vector2(400, -215));
+    }
+}
