@@ -172,7 +172,11 @@ public class KingdomTests
     [Fact]
     public async Task A_bonus_under_auto_is_handed_over_once_and_its_end_resumes_auto_with_a_spin()
     {
-        await using var t = await Rig.StartAsync();
+        await using var t = await Rig.StartAsync(s =>
+        {
+            s.Answer("DROPBALL.GET_INFO", (_, m) => DropBallReplies.WriteRates(m, [1, 2, 5, 10, 20, 50, 100]));
+            s.Answer("DROPBALL.SHOWUP", (_, m) => DropBallReplies.WriteTotal(m, 4_000));
+        });
         t.spin = m => FiveReelReplies.WriteSpin(m, FiveReelReplies.Grid(5), [(0, 5, 5)], win: 800, bonus: 3);
         var ui = t.Ui;
         var calls = new List<(int, int, bool)>();
@@ -185,12 +189,18 @@ public class KingdomTests
         t.rig.Advance(0.15);
         Assert.Equal([(3, 500, false)], calls);
         Assert.False(ui.isAutoSpin);
-        Assert.True(ui.view.bonusPanel.ActiveSelf);
+        var bonus = ui.view.bonus;
+        Assert.True(bonus.MiniGamePanel.ActiveSelf);
+        t.rig.Next("DROPBALL.GET_INFO");
+        t.rig.Pump(() => bonus.listItemRate.Count == 7);
         t.rig.Advance(2);
         Assert.Equal(1, t.rig.Count("69C.START"));
-        ui.view.bonusPanel.Find("Plate")!.Find("Close")!.GetComponent<Button>()!.Click();
-        ui.view.bonusPanel.SetActive(true);
-        ui.view.bonusPanel.Find("Plate")!.Find("Close")!.GetComponent<Button>()!.Click();
+        bonus.ControllUI.Button_ShowUp();
+        t.rig.Next("DROPBALL.SHOWUP");
+        t.rig.Pump(() => bonus.ControllUI.txtTotalWin.Text == "4,000");
+        Assert.False(ui.isAutoSpin);
+        t.rig.Advance(5.1);
+        Assert.False(bonus.MiniGamePanel.ActiveSelf);
         Assert.True(ui.isAutoSpin);
         t.rig.Next("69C.START", 2);
         t.rig.Settle();

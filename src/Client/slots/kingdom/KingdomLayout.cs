@@ -23,9 +23,9 @@ public sealed class KingdomLayout
     public readonly Node[] rtfsMove = new Node[4];
     public readonly Vector2[] homes = new Vector2[4];
     public readonly Node[] markers = new Node[SlotLineTable.LineCount];
-    public Node chooser = null!, bonusPanel = null!;
+    public Node chooser = null!;
+    public BallonsDropManager bonus = null!;
     public FishGamePanels panels = null!;
-    public Label bonusInfo = null!;
 
     public static readonly FiveReelTheme Theme = new(Color.FromHex("#101A33")!.Value, Color.FromHex("#1B2B52")!.Value, Color.FromHex("#8FB3FF")!.Value, Color.FromHex("#FFD45E")!.Value);
 
@@ -263,26 +263,8 @@ public sealed class KingdomLayout
         bet.trialButton.OnClick.AddListener(bet.ChoseBetValueTrial);
         ui.fishGameControlBet = bet;
 
-        // The bonus game's place: it takes the hand-over and gives the table back once.
-        v.bonusPanel = Frame(root, "Bonus", active: false);
-        Dim(v.bonusPanel, alpha: 0.8f).Node.AddComponent<Button>();
-        var bonusPlate = Plate(v.bonusPanel, "Plate", new(900, 520));
-        Title(bonusPlate, "THẢ BÓNG");
-        v.bonusInfo = Text(bonusPlate, "Info", "", new(800, 240), new(0, 20), 32, Cream);
-        var done = false;
-        ui.callBallGame.Add((drops, level, trial) =>
-        {
-            done = false;
-            v.bonusInfo.Text = "Lượt thả: " + drops.ToString(CultureInfo.InvariantCulture) + "\nMức cược: " + App.formatMoney(level) + (trial ? "\nChơi thử" : "");
-            v.bonusPanel.SetActive(true);
-        });
-        Btn(bonusPlate, "Close", "NHẬN THƯỞNG", new(300, 80), new(0, -180), Gold, 28).OnClick.AddListener(() =>
-        {
-            if (done) return;
-            done = true;
-            v.bonusPanel.SetActive(false);
-            ui.EndMiniGameEvent.Invoke();
-        });
+        // The bonus game lives in the slot's scene: the balloons drop answers the screen's call and gives the table back once.
+        v.bonus = DropBallLayout.BuildBalloons(root, new KingdomBonusHost(ui));
 
         v.panels = FishGamePanels.Build(root, game);
         for (var i = 0; i < 4; i++) v.homes[i] = v.rtfsMove[i].AnchoredPosition;
