@@ -259,6 +259,7 @@ public sealed class EventsPopup : OverlayPart
         });
 
         this[LoadingControl.TopUpWindow].AddComponent<ReChargeControl>();
+        this[LoadingControl.CashOutWindow].AddComponent<ExchangeControl>();
     }
 }
 
