@@ -262,9 +262,9 @@ public partial class LobbyControl
     /// </summary>
     void buildPanelFrames(Node root)
     {
+        InboxControl.Build(place(InboxPanel, root, "Inbox", Host.CanvasSize, Vector2.Zero));
         (int index, string title, Action closed)[] panels =
         [
-            (1, "HỘP THƯ", () => services.overlayElement(LoadingControl.LauncherGroup)?.SetActive(true)),
             (2, "NHẬN GOLD", () => OpenFreeChip(false)),
         ];
         foreach (var (index, title, closed) in panels)

@@ -286,7 +286,7 @@ public class ZoneTests
     }
 
     [Fact]
-    public async Task Closing_the_inbox_frame_shows_the_launcher_again()
+    public async Task Closing_the_inbox_shows_the_launcher_again()
     {
         await using var rig = await LobbyRig.StartAsync();
         ScreenKit.FirstFrame(rig);
@@ -298,6 +298,7 @@ public class ZoneTests
         Assert.True(inbox.ActiveInHierarchy);
         Assert.False(launcher.ActiveSelf);
         Assert.True(inbox.FindDeep("Close")!.GetComponent<Button>()!.Click());
+        rig.Advance(0.2);
         Assert.False(inbox.ActiveSelf);
         Assert.True(launcher.ActiveSelf);
     }

@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace Client;
+
+/// <summary>One message row of the received, personal or subscribed inbox tab.</summary>
+public sealed record InboxRow(long time, long senderId, string sender, int avatarNumber, string avatarLink, long lastLogout,
+    string content, bool read, bool online);
+
+/// <summary>One system message.</summary>
+public sealed record SystemMessage(string content, long time, bool read);
+
+/// <summary>A page of system messages and the numbers of its neighbours (negative: none).</summary>
+public sealed record SystemPage(IReadOnlyList<SystemMessage> messages, int prevPage, int nextPage);
+
+/// <summary>One line of a private conversation.</summary>
+public sealed record ConversationLine(string nick, string content);
+
+/// <summary>One player found by nick.</summary>
+public sealed record FoundPlayer(long playerId, string nick, int avatarNumber, string avatarLink, bool online);
+
+/// <summary>A page of found players and the numbers of its neighbours.</summary>
+public sealed record FoundPlayers(IReadOnlyList<FoundPlayer> players, int prevPage, int nextPage);
+
+/// <summary>A private message pushed while the player is online.</summary>
+public sealed record PrivateMessagePush(long playerId, string nick, string content);
+
+/// <summary>The inbox's requests and reply readers.</summary>
+public static class SocialMessages
+{
+    /// <summary>The PM.LIST kind of each inbox tab (index = tab).</summary>
+    public static readonly int[] tabKinds = [2, 4, 5, 0];
+
+    /// <summary>A page of the received (2), personal (0) or subscribed (5) messages.</summary>
+    public static OutBounMessage pmList(int kind, int offset = 0, int count = 10)
+    {
+        var m = OutBounMessage.start("PM.LIST");
+        m.writeByte(kind);
+        m.writeByte(offset);
+        m.writeByte(count);
+        return m;
+    }
+
+    /// <summary>A page of system messages (kind 4), or of the old list (kind 1).</summary>
+    public static OutBounMessage pmPage(int kind, int page)
+    {
+        var m = OutBounMessage.start("PM.LIST");
+        m.writeByte(kind);
+        m.writeShort(page);
+        return m;
+    }
+
+    /// <summary>The request a tab sends when it loads.</summary>
+    public static OutBounMessage tab(int tab) => tabKinds[tab] == 4 ? pmPage(4, 1) : pmList(tabKinds[tab]);
+
+    /// <summary>The latest ten lines of the conversation with one player.</summary>
+    public static OutBounMessage conversation(long partnerId)
+    {
+        var m = OutBounMessage.start("PM.LIST");
+        m.writeByte(3);
+        m.writeLong(partnerId);
+        m.writeByte(0);
+        m.writeByte(10);
+        return m;
+    }
+
+    /// <summary>Players whose nick matches the query (first page).</summary>
+    public static OutBounMessage friendList(string query)
+    {
+        var m = OutBounMessage.start("FRIEND.LIST");
+        m.writeByte(0);
+        m.writeString(query);
+        m.writeShort(1);
+        return m;
+    }
+
+    public static OutBounMessage pmSubs() => ChatRequests.pmSubs();
+
+    public static OutBounMessage pmCreate(string nick, string text) => ChatRequests.pmCreate(nick, text);
+
+    public static IReadOnlyList<InboxRow> readRows(InBoundMessage r)
+    {
+        var n = r.readByte();
+        var rows = new List<InboxRow>(Math.Max(n, 0));
+        for (var i = 0; i < n; i++)
+            rows.Add(new InboxRow(r.readLong(), r.readLong(), r.readAscii(), r.readShort(), r.readAscii(), r.readLong(),
+                r.readStrings(), r.readByte() == 1, r.readByte() == 1));
+        return rows;
+    }
+
+    public static SystemPage readSystemPage(InBoundMessage r)
+    {
+        var n = r.readByte();
+        var list = new List<SystemMessage>(Math.Max(n, 0));
+        for (var i = 0; i < n; i++)
+        {
+            r.readLong();
+            r.readLong();
+            r.readAscii();
+            var content = r.readStrings();
+            var time = r.readLong();
+            var read = r.readByte() == 1;
+            r.readByte();
+            list.Add(new SystemMessage(content, time, read));
+        }
+        return new SystemPage(list, r.readShort(), r.readShort());
+    }
+
+    public static IReadOnlyList<ConversationLine> readConversation(InBoundMessage r)
+    {
+        var n = r.readByte();
+        var lines = new List<ConversationLine>(Math.Max(n, 0));
+        for (var i = 0; i < n; i++)
+        {
+            r.readLong();
+            lines.Add(new ConversationLine(r.readAscii(), r.readStrings()));
+        }
+        return lines;
+    }
+
+    /// <summary>Every record of a FRIEND.LIST reply and its two page numbers.</summary>
+    public static FoundPlayers readFriends(InBoundMessage r)
+    {
+        var n = r.readByte();
+        var list = new List<FoundPlayer>(Math.Max(n, 0));
+        for (var i = 0; i < n; i++)
+        {
+            var id = r.readLong();
+            var nick = r.readAscii();
+            r.readByte();
+            var avatarNumber = r.readShort();
+            var link = r.readAscii();
+            r.readLong();
+            r.readLong();
+            list.Add(new FoundPlayer(id, nick, avatarNumber, link, r.readByte() == 1));
+        }
+        return new FoundPlayers(list, r.readShort(), r.readShort());
+    }
+
+    public static PrivateMessagePush readPush(InBoundMessage r) => new(r.readLong(), r.readAscii(), r.readStrings());
+
+    /// <summary>A message time as the inbox shows it, in the given zone: "dd-MM-yyyy\n HH:mm:ss".</summary>
+    public static string formatTime(long millis, TimeZoneInfo zone) =>
+        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(millis), zone)
+            .ToString("dd-MM-yyyy'\n' HH:mm:ss", CultureInfo.InvariantCulture);
+}
