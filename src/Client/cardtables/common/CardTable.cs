@@ -730,10 +730,13 @@ public abstract partial class CardTable : Behaviour, IOpenTable
         request(PlaceMessages.enterParent(0), _ => done(), evenWhenLeaving: true);
     }
 
+    /// <summary>The marker the table list gets when the table is left (the scene key unless a game says otherwise).</summary>
+    protected virtual string leaveMarker => sceneKey;
+
     IEnumerator loadTableListScene()
     {
         leaving = true;
-        CPlayer.preScene = sceneKey + (kicked ? "K" : "");
+        CPlayer.preScene = leaveMarker + (kicked ? "K" : "");
         LoadingUIPanel.Show();
         (Host ?? ClientScenes.Host).Scenes.Load(App.getSceneName("TableList"));
         yield return Wait.Seconds(0.05);

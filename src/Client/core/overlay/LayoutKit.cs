@@ -51,6 +51,33 @@ public static class LayoutKit
         return n;
     }
 
+    /// <summary>A whole-number slider: a dark track with a gold rim and fill, and a round cream knob of the given size.</summary>
+    public static Slider GoldSlider(Node parent, string name, Vector2 size, Vector2 offset, float knobSize)
+    {
+        var track = Box(parent, name, size, offset);
+        var back = track.AddComponent<Image>();
+        back.Color = FieldBack;
+        back.CornerRadius = size.Y / 2;
+        back.OutlineWidth = 2;
+        back.OutlineColor = GoldDark;
+        var fill = Box(track, "Fill", track.Size).AddComponent<Image>();
+        fill.Color = Gold;
+        fill.CornerRadius = size.Y / 2;
+        fill.RaycastTarget = false;
+        var handle = Box(track, "Handle", new(knobSize, knobSize));
+        var knob = handle.AddComponent<Image>();
+        knob.RoundMask = true;
+        knob.Color = Cream;
+        knob.OutlineWidth = 3;
+        knob.OutlineColor = GoldDark;
+        knob.RaycastTarget = false;
+        var slider = track.AddComponent<Slider>();
+        slider.WholeNumbers = true;
+        slider.Fill = fill;
+        slider.Handle = handle;
+        return slider;
+    }
+
     /// <summary>A label node.</summary>
     public static Label Text(Node parent, string name, string text, Vector2 size, Vector2 offset = default, float fontSize = 28,
         Color? colour = null, bool bold = false, TextAlign align = TextAlign.Center)
