@@ -28,7 +28,7 @@ public class CatalogueTests
     [InlineData("blackjack", "XÌ DÁCH - ")]
     [InlineData("xito", "XÌ TỐ - ")]
     [InlineData("poker", "POKER - ")]
-    [InlineData("chan", "XÌ DÁCH - ")]
+    [InlineData("chan", "CHẮN - ")]
     public void Each_card_table_has_its_title_prefix(string code, string prefix) => Assert.Equal(prefix, GameCatalogue.byCode(code)!.titlePrefix);
 
     [Fact]

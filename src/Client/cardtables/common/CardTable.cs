@@ -222,7 +222,7 @@ public abstract partial class CardTable : Behaviour, IOpenTable
         var states = TableMessages.readStates(m);
         var info = TableMessages.readTableInfo(m);
         var points = TableMessages.readMatchPoints(m);
-        var board = info.isPlaying ? readBoardBlock(m) : null;
+        var board = boardFollows(info) ? readBoardBlock(m) : null;
         loadStateData(states);
         loadTableData(info);
         loadPlayerMatchPoint(points);
@@ -230,6 +230,9 @@ public abstract partial class CardTable : Behaviour, IOpenTable
         loaded = true;
         onTableLoaded();
     }
+
+    /// <summary>Whether the table data carries the board block (while a match runs, unless a game always sends it).</summary>
+    protected virtual bool boardFollows(TableMessages.TableInfo info) => info.isPlaying;
 
     /// <summary>Reads the board block; a game whose board has another layout reads its own.</summary>
     protected virtual object readBoardBlock(InBoundMessage m) => TableMessages.readBoard(m);

@@ -168,13 +168,12 @@ public static class GameCatalogue
             tile = new("XÌ DZÁCH", "Game bài", "bai", "21", TileStyle.Card),
         },
 
-        // The Chắn table shows the Xì Dách prefix in its title.
         new("chan")
         {
             gameCode = "chan", title = "CHẮN", sceneKey = "Chan", zone = ZoneScene.TableList,
             buildScene = ChanController.BuildScene,
             table = new(4, 0, SeatChoice.Unchanged, (_, _) => [("formattedName", ""), ("password", ""), ("pigType", "1"), ("restriction", "0")]),
-            titlePrefix = "XÌ DÁCH - ", routes = GameRoutes.Table,
+            titlePrefix = "CHẮN - ", routes = GameRoutes.Table,
             quickPhrases = ["Bình tĩnh", "Ôi thôi chết rồi", "Chờ ù, hehe", "Ăn đê", "Xin chào", "Nhất đi nhì ù", "Mình xin", "Đánh nhanh đê"],
             tile = new("CHẮN", "Game bài", "bai", "♣♦", TileStyle.Card),
         },
