@@ -44,6 +44,44 @@ public class WesternBoardTests
 
     static string sprite(Node piece) => piece.GetComponent<Image>()!.Sprite!;
 
+    [Theory]
+    // the table's record (-1: none), the shared red key, the red names that keep ".nomove" on a load
+    [InlineData(-1, 1, "0,4,7")]
+    [InlineData(-1, 0, "")]
+    [InlineData(0, 0, "0,4,7")]
+    [InlineData(0b100, 1, "0,4")]
+    [InlineData(0b001, 1, "0,7")]
+    public void A_load_restores_castling_from_the_tables_record_before_the_keys(int record, int key, string unmoved)
+    {
+        board.tablePath = () => "chess/room1/table7";
+        if (record >= 0) host.Settings.SetInt(WesternCastling.Key("chess/room1/table7"), record);
+        host.Settings.SetInt(WesternBoard.RedCastlingKey, key);
+        load([new(8, 8, 4), new(24, 24, 0), new(25, 25, 7)]);
+        Assert.Equal(unmoved, string.Join(",", new[] { 0, 4, 7 }.Where(s => board.PieceAt(s)!.Name.EndsWith(WesternPieces.NoMove, StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public void A_rook_that_moved_and_came_back_is_not_offered_castling_on_re_entry()
+    {
+        board.tablePath = () => "chess/room1/table7";
+        board.resetForMatch();
+        load([new(8, 8, 4), new(25, 25, 7)]);
+        move(7, 15);
+        run(0.3);
+        move(15, 7);
+        run(0.3);
+        // Selecting the king on another table leaves the shared key open.
+        host.Settings.SetInt(WesternBoard.RedCastlingKey, 1);
+        board.ClearPieces();
+        load([new(8, 8, 4), new(25, 25, 7)]);
+        Assert.Equal("8kingred.8.nomove", board.PieceAt(4)!.Name);
+        Assert.Equal("25xered.25", board.PieceAt(7)!.Name);
+        board.tablePath = () => "chess/room1/table8";
+        board.ClearPieces();
+        load([new(8, 8, 4), new(25, 25, 7)]);
+        Assert.Equal("25xered.25.nomove", board.PieceAt(7)!.Name);
+    }
+
     [Fact]
     public void Castling_glides_the_rook_during_the_king_and_closes_the_side()
     {

@@ -57,6 +57,34 @@ public class WesternRulesTests
         Assert.Equal(writes, string.Join(",", t.castlingWrites));
     }
 
+    [Theory]
+    // moves, then the start squares whose king or rook may still castle
+    [InlineData("", "0,4,7,56,60,63")]
+    [InlineData("12-20 52-44", "0,4,7,56,60,63")]
+    [InlineData("0-8 8-0", "4,7,56,60,63")]
+    [InlineData("4-12 12-4", "0,7,56,60,63")]
+    [InlineData("4-6", "0,56,60,63")]
+    [InlineData("60-58", "0,4,7,63")]
+    [InlineData("39-63", "0,4,7,56,60")]
+    [InlineData("63-62 62-63 7-15", "0,4,56,60")]
+    public void The_table_record_keeps_which_king_and_rooks_moved(string moves, string unmoved)
+    {
+        var record = 0;
+        foreach (var m in moves.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            record = WesternCastling.AfterMove(record, int.Parse(m.Split('-')[0]), int.Parse(m.Split('-')[1]));
+        var homes = new (int code, int slot)[] { (8, 4), (24, 0), (25, 7), (-8, 60), (-24, 56), (-25, 63) };
+        Assert.Equal(unmoved, sorted(homes.Where(h => WesternCastling.Unmoved(record, h.code, h.slot)).Select(h => h.slot)));
+    }
+
+    [Theory]
+    [InlineData(24, 3)]
+    [InlineData(8, 5)]
+    [InlineData(-8, 4)]
+    [InlineData(48, 4)]
+    [InlineData(25, 63)]
+    public void Only_a_king_or_rook_on_its_own_start_square_may_castle(int code, int slot) =>
+        Assert.False(WesternCastling.Unmoved(0, code, slot));
+
     [Fact]
     public void A_double_step_marks_both_flanking_pawns_and_the_next_move_clears_them()
     {

@@ -42,6 +42,11 @@ public sealed class WesternBoard : ChessBoard
 
     ISettingsStore settings => (Host ?? ClientScenes.Host).Settings;
 
+    /// <summary>The table whose king and rook moves are recorded; the seated table by default.</summary>
+    public Func<string> tablePath = () => CPlayer.path;
+
+    string movedKey => WesternCastling.Key(tablePath());
+
     public static WesternBoard Build(Node parent)
     {
         WesternPainters.Register();
@@ -194,8 +199,7 @@ public sealed class WesternBoard : ChessBoard
         dress(piece, e.sid, e.code);
         if (!WesternPieces.IsTableCode(e.code)) return;
         var running = matchRunning();
-        if (running && e.code is 8 or 24 or 25 && settings.GetInt(RedCastlingKey) == 1) piece.Name += WesternPieces.NoMove;
-        if (running && e.code is -8 or -24 or -25 && settings.GetInt(BlackCastlingKey) == 1) piece.Name += WesternPieces.NoMove;
+        if (running && e.code is 8 or 24 or 25 or -8 or -24 or -25 && mayCastle(e)) piece.Name += WesternPieces.NoMove;
         var pass = settings.GetInt(PassKey);
         if (running && e.position == Math.Abs(pass))
         {
@@ -204,6 +208,12 @@ public sealed class WesternBoard : ChessBoard
             else if (pass > 1) piece.Name += WesternPieces.PassPlus;
         }
     }
+
+    /// <summary>This table's record of moved kings and rooks decides; the shared per-colour key only when the table has none.</summary>
+    bool mayCastle(WesternPieceEntry e) =>
+        settings.HasKey(movedKey)
+            ? WesternCastling.Unmoved(settings.GetInt(movedKey), e.code, e.position)
+            : settings.GetInt(e.code > 0 ? RedCastlingKey : BlackCastlingKey) == 1;
 
     void restartPiece(WesternPieceEntry e)
     {
@@ -228,6 +238,7 @@ public sealed class WesternBoard : ChessBoard
         settings.SetInt(PassKey, -1);
         settings.SetInt(BlackCastlingKey, 1);
         settings.SetInt(RedCastlingKey, 1);
+        settings.SetInt(movedKey, 0);
         redCastlingOpen = blackCastlingOpen = true;
         enPassantSlot = -1;
     }
@@ -247,6 +258,7 @@ public sealed class WesternBoard : ChessBoard
         clearMoveMarks();
         chessTableClearPointMove();
         chessCurrDirPoint = t;
+        if (matchRunning()) settings.SetInt(movedKey, WesternCastling.AfterMove(settings.GetInt(movedKey), s, t));
         var changes = WesternMoves.Apply(NamesBySlot(), enPassantSlot, s, t);
         foreach (var (slot, name) in changes.renames) PieceAt(slot)!.Name = name;
         foreach (var value in changes.passKeyWrites) write(PassKey, value);
