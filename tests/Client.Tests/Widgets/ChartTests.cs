@@ -123,7 +123,7 @@ public sealed class ChartTests : OverlayTest, IAsyncLifetime
         var again = server.WaitForRequest(Command, nth: 3);
         Assert.Equal(("minipoker", 2), Decode(again));
         host.Run(0.4);
-        Assert.Equal(Vector2.Zero, chart.rtfs[0].AnchoredPosition);
+        Assert.Equal(ChartControl.HeaderOpen, chart.rtfs[0].AnchoredPosition);
     }
 
     [Fact]

@@ -138,6 +138,8 @@ public class OverlayWindowTests : OverlayTest
     [InlineData(LoadingControl.TopUpWindow, false)]
     [InlineData(LoadingControl.CashOutWindow, false)]
     [InlineData(LoadingControl.MoneyTransferWindow, false)]
+    [InlineData(LoadingControl.TopPlayersBoard, false)]
+    [InlineData(LoadingControl.EventsPopup, false)]
     [InlineData(LoadingControl.TaiXiuWindow, true)]
     public void A_panel_takes_the_clicks_meant_for_what_lies_beneath_and_a_game_window_does_not(int window, bool floats)
     {
@@ -151,6 +153,34 @@ public class OverlayWindowTests : OverlayTest
         host.Input.Click(new Vector2(40, 40));
         host.Step(Frame);
         Assert.Equal(floats ? ["beneath"] : [], clicks);
+    }
+
+    [Theory]
+    [InlineData(LoadingControl.SettingsWindow)]
+    [InlineData(LoadingControl.TopUpWindow)]
+    [InlineData(LoadingControl.CashOutWindow)]
+    [InlineData(LoadingControl.MoneyTransferWindow)]
+    [InlineData(LoadingControl.TopPlayersBoard)]
+    [InlineData(LoadingControl.EventsPopup)]
+    public void A_panel_opens_on_one_dim_layer_with_nothing_drawn_along_the_screen_edges_and_its_own_title(int window)
+    {
+        ov[LoadingControl.StartCover].SetActive(false);
+        // The events popup slides its two plates in; the others stand at once.
+        if (window == LoadingControl.EventsPopup) ov.OpenNoti(true); else ov[window].SetActive(true);
+        host.Run(1);
+        var shown = ov[window].SelfAndDescendants().Where(n => n.ActiveInHierarchy).ToList();
+        Assert.Single(shown, n => n.Name == "Dim");
+        foreach (var n in shown.Where(n => n.Name != "Dim" && n.GetComponent<Image>() is { OutlineWidth: > 0 }))
+        {
+            var (min, max) = Client.Tests.LobbyScreen.LayoutTests.rect(n);
+            // A piece still waiting off the screen to slide in is not seen.
+            if (max.X <= 0 || max.Y <= 0 || min.X >= Host.CanvasSize.X || min.Y >= Host.CanvasSize.Y) continue;
+            Assert.True(min.X > 1 && min.Y > 1 && max.X < Host.CanvasSize.X - 1 && max.Y < Host.CanvasSize.Y - 1,
+                $"{n.Name} {min}..{max} runs along the screen's edge");
+        }
+        var titles = shown.Where(n => n.Name == "Title").Select(n => n.GetComponent<Label>()!.Text).ToList();
+        Assert.NotEmpty(titles);
+        Assert.All(titles, t => Assert.False(string.IsNullOrWhiteSpace(t)));
     }
 
     [Fact]

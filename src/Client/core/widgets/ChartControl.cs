@@ -30,6 +30,9 @@ public partial class ChartControl : Behaviour
     /// <summary>[0] the chosen tab's picture, [1] the others'.</summary>
     public List<string> sprts = new();
 
+    /// <summary>Where the header rests while the board is open: just below the top of the screen.</summary>
+    public static readonly Vector2 HeaderOpen = new(0, -12);
+
     public int chartType;
     public string currentGameKey = "";
 
@@ -39,7 +42,7 @@ public partial class ChartControl : Behaviour
     {
         Launcher?.SetActive(false);
         rtfs[3].AnchorMoveTo(Vector2.Zero, SlideTime);
-        rtfs[0].AnchorMoveTo(Vector2.Zero, SlideTime);
+        rtfs[0].AnchorMoveTo(HeaderOpen, SlideTime);
         chartType = 0;
         currentGameKey = "minipoker";
         ChangeChartType(2);

@@ -19,9 +19,11 @@ public partial class ChartControl
         Dim(board, alpha: 0.8f);
         var top = new Vector2(0.5f, 1);
 
-        var header = board.AddChild(new Node("Header") { Anchor = top, Pivot = top, Size = new(Host.CanvasSize.X, 100), AnchoredPosition = new(0, 160) });
+        // The header is a plate short of the screen's edges, so its rim draws no line along the top of the screen.
+        var header = board.AddChild(new Node("Header") { Anchor = top, Pivot = top, Size = new(Host.CanvasSize.X - 80, 90), AnchoredPosition = new(0, 160) });
         var headerBack = header.AddComponent<Image>();
         headerBack.Color = Navy;
+        headerBack.CornerRadius = 26;
         headerBack.OutlineWidth = 3;
         headerBack.OutlineColor = Gold;
         Text(header, "Title", "BẢNG XẾP HẠNG", new(700, 70), default, 44, Gold, bold: true);
