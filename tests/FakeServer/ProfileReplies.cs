@@ -5,8 +5,8 @@ namespace FakeServer;
 /// <summary>The PLAYER_PROFILE answer body, shared by the tests and the dev server.</summary>
 public static class ProfileReplies
 {
-    /// <summary>A profile with a nick, avatar, status and GOLD, empty lists, the friend flag and no achievements.</summary>
-    public static void WriteProfile(OutBounMessage m, string nick, string avatar, long gold, string status = "", bool friend = false)
+    /// <summary>A profile with a nick, avatar, status, GOLD and phone, empty lists, the friend flag and no achievements.</summary>
+    public static void WriteProfile(OutBounMessage m, string nick, string avatar, long gold, string status = "", bool friend = false, string phone = "")
     {
         m.writeAcii(nick);
         m.writeString(nick);
@@ -16,7 +16,7 @@ public static class ProfileReplies
         m.writeString(status);
         m.writeLong(gold);
         m.writeLong(0);
-        m.writeAcii("");
+        m.writeAcii(phone);
         m.writeAcii("");
         m.writeAcii("");
         m.writeAcii("");

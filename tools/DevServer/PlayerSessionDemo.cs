@@ -153,7 +153,7 @@ public sealed class PlayerSessionDemo : IDemoScript
     }
 
     static void writeProfile(OutBounMessage m, string nick, long id) =>
-        ProfileReplies.WriteProfile(m, nick, "fake" + (id % 30), 12_500_000, "Chơi vui là chính");
+        ProfileReplies.WriteProfile(m, nick, "fake" + (id % 30), 12_500_000, "Chơi vui là chính", phone: AccountDemo.Phone);
 
     static void writePots(OutBounMessage m, int step) =>
         PotReplies.WritePots(m, jackpots.Select(g => (g.game, g.levels.Select(l => (l.bet, l.pot + step * l.bet / 10)).ToArray())).ToArray());

@@ -30,10 +30,14 @@ public static class CashierKit
         _ => null,
     };
 
-    /// <summary>A cashier panel goes above every floating game window (they open at the front position) and below the dialogs.</summary>
+    /// <summary>A panel goes just above every floating game window and the launcher, and so stays below the dialogs.</summary>
     public static void inFront(Node window)
     {
-        if (window.Parent != null) window.SiblingIndex = Math.Min(GameWindows.FrontWindowPosition, window.Parent.Children.Count - 1);
+        if (LoadingControl.instance is not { } ov || window.Parent != ov.Node) return;
+        var top = Math.Max(ov[LoadingControl.LauncherGroup].SiblingIndex, ov[LoadingControl.EventsButton].SiblingIndex);
+        foreach (var game in GameCatalogue.all)
+            if (game.window is { } w) top = Math.Max(top, ov[w.index].SiblingIndex);
+        if (window.SiblingIndex < top) window.SiblingIndex = top;
     }
 
     /// <summary>The plate of a cashier window frame.</summary>

@@ -34,6 +34,7 @@ public sealed class GameWindows : OverlayPart
         GuidSlotControl.Build(this[LoadingControl.SlotGuide]);
         foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow, modal: true);
         ChartControl.Build(this[LoadingControl.TopPlayersBoard]);
+        this[LoadingControl.ProfilePanel].AddComponent<ProfileController>();
     }
 
     /// <summary>
