@@ -13,7 +13,6 @@ public sealed class GameWindows : OverlayPart
     /// <summary>The overlay's own windows; the game windows come from the catalogue.</summary>
     static readonly (int index, string title, Vector2 size)[] OwnWindows =
     [
-        (LoadingControl.SettingsWindow, "CÀI ĐẶT", new(900, 600)),
         (LoadingControl.SlotGuide, "HƯỚNG DẪN", new(1000, 600)),
     ];
 
@@ -32,6 +31,7 @@ public sealed class GameWindows : OverlayPart
                 w.build?.Invoke(this[w.index]);
             }
         GuidSlotControl.Build(this[LoadingControl.SlotGuide]);
+        SettingControl.Build(this[LoadingControl.SettingsWindow]);
         foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow, modal: true);
         ChartControl.Build(this[LoadingControl.TopPlayersBoard]);
         this[LoadingControl.ProfilePanel].AddComponent<ProfileController>();

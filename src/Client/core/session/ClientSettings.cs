@@ -37,6 +37,12 @@ public sealed class ClientSettings
     /// <summary>The service's social-network page, opened from the lobby.</summary>
     public string FanPageUrl { get; set; } = "http://127.0.0.1:7700/fanpage/";
 
+    /// <summary>The hotline page, opened from the settings panel.</summary>
+    public string HotlineUrl { get; set; } = "http://127.0.0.1:7700/hotline/";
+
+    /// <summary>The service's home page, opened from the settings panel.</summary>
+    public string HomepageUrl { get; set; } = "http://127.0.0.1:7700/";
+
     /// <summary>The package identifier sent in APP.NEW_VERSION.</summary>
     public string AppId { get; set; } = "club.tarvo.desktop";
 
