@@ -84,6 +84,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void KillAndRestartByIdManyTimesInOneFrameHoldsOnlyTheLiveTweens()
+    {
+        var (host, node) = Scene();
+        var other = node.FadeTo(0, 1);
+        for (var i = 0; i < 1000; i++)
+        {
+            host.Tweens.Kill("slide");
+            node.AnchorMoveTo(new Vector2(i, 0), 1).SetEase(Ease.Linear).SetId("slide");
+        }
+        Assert.Equal(2, host.Tweens.Held);
+        host.Run(1, 0.25);
+        Assert.Equal(999f, node.AnchoredPosition.X);
+        Assert.True(other.IsComplete);
+    }
+
+    [Fact]
     public void AxisMovesLeaveTheOtherAxisToOtherTweens()
     {
         var (host, node) = Scene();

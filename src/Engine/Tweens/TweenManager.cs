@@ -26,6 +26,9 @@ public sealed class TweenManager
 
     public IEnumerable<Tween> ActiveTweens => tweens.Where(t => t.IsActive);
 
+    /// <summary>Tweens the manager holds: the live ones and the ended ones not yet dropped.</summary>
+    public int Held => tweens.Count;
+
     /// <summary>Registers a tween built by hand; the fluent starters call this.</summary>
     public T Add<T>(T tween) where T : Tween
     {
@@ -149,6 +152,8 @@ public sealed class TweenManager
     {
         var hits = ActiveTweens.Where(match).ToArray();
         foreach (var t in hits) t.Kill(complete);
+        // Killed tweens leave at once: a kill and restart repeated many times in one frame then scans only live tweens.
+        if (hits.Length > 0) tweens.RemoveAll(t => !t.IsActive || t.Parent != null);
         return hits.Length;
     }
 }

@@ -48,6 +48,18 @@ public class JackpotBannerTests : OverlayTest
     }
 
     [Fact]
+    public void A_flood_of_banners_in_one_frame_holds_two_tweens_and_shows_the_latest()
+    {
+        var ov = LoadOverlay();
+        var before = ov.Host!.Tweens.Held;
+        for (var i = 0; i < 1000; i++) ov.showNotifyAll("khach_" + i, "Mini Poker", "100", "200");
+        Assert.True(ov.Host.Tweens.Held <= before + 2, ov.Host.Tweens.Held + " tweens held");
+        Assert.Contains("khach_999", ov.ldTextList[LoadingControl.BannerLabel].Text);
+        Run(8.1);
+        Assert.Equal(System.Numerics.Vector2.Zero, ov.ldRtfs[2].AnchoredPosition);
+    }
+
+    [Fact]
     public void While_element_16_shows_no_banner_opens()
     {
         var ov = LoadOverlay();
