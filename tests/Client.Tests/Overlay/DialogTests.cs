@@ -80,6 +80,18 @@ public class DialogTests : OverlayTest
         Assert.Equal(1, ov[LoadingControl.ErrorDialog].Scale.X, 3);
     }
 
+    [Fact]
+    public void AFloodOfAlertsInOneFrameHoldsOneDialogTweenAndShowsTheLatest()
+    {
+        var ov = LoadOverlay();
+        var before = ov.Host!.Tweens.Held;
+        for (var i = 0; i < 1000; i++) ov.showError("Thông báo " + i);
+        Assert.True(ov.Host.Tweens.Held <= before + 1, ov.Host.Tweens.Held + " tweens held");
+        Run(0.5);
+        Assert.Equal("Thông báo 999", ov.ldTextList[LoadingControl.ErrorLabel].Text);
+        Assert.Equal(1, ov[LoadingControl.ErrorDialog].Scale.X, 3);
+    }
+
     [Theory]
     [InlineData(ScreenOrientation.LandscapeLeft, 5, 0)]
     [InlineData(ScreenOrientation.LandscapeRight, 23, 12)]
