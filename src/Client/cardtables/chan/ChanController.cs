@@ -214,7 +214,7 @@ public partial class ChanController : CardTable<ChanController>
     /// <summary>Each seat's line origins (line 1, 2, 3), from the canvas centre.</summary>
     static readonly Vector2[][] lineOrigins =
     [
-        [new(-560, -400), new(380, -400), new(-560, -262)],
+        [new(-540, -415), new(560, -415), new(-540, -290)],
         [new(560, 160), new(560, 30), new(560, -100)],
         [new(160, 300), new(160, 170), new(-160, 170)],
         [new(-560, 160), new(-560, 30), new(-560, -100)],
