@@ -132,6 +132,19 @@ public class FrameworkTests
         Assert.True(page.Children[0].ActiveSelf);
         Assert.False(template.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void A_header_row_kept_first_survives_every_rebuild()
+    {
+        var (_, root) = scene();
+        var page = root.AddChild(new Node("Page"));
+        page.AddChild(new Node("Header"));
+        var template = page.AddChild(new Node("Row")).AddComponent<RowLine>();
+        template.Node.SetActive(false);
+        UIPanel.RebuildRows(page, template, [new Row("a"), new Row("b")], keepFirst: true);
+        UIPanel.RebuildRows(page, template, [new Row("c")], keepFirst: true);
+        Assert.Equal(["Header", "Row", "row c"], page.Children.Select(c => c.Name));
+    }
 }
 
 [Collection(SessionStateCollection.Name)]

@@ -304,13 +304,39 @@ public class KingdomTests
             [("30/12/2026-10:12", "pot", "1,000", "9,900,000", true, false), ("t", "big", "500", "90,000", false, true), ("t", "plain", "100", "2,000", false, false)])));
         var panels = t.Ui.view.panels;
         t.Ui.ShowGlory();
-        t.rig.Pump(() => panels.glory.ActiveSelf);
-        string names() => string.Join(",", panels.gloryParent.Children.Skip(1).Where(c => c.ActiveSelf).Select(c => c.GetComponentInChildren<Label>()!.Text));
+        t.rig.Pump(() => panels.glory.Node.ActiveSelf);
+        var rows = panels.glory.parent;
+        string names() => string.Join(",", rows.Children.Skip(1).Where(c => c.ActiveSelf).Select(c => c.GetComponentInChildren<Label>()!.Text));
         Assert.Equal("pot", names());
-        Assert.Equal("30/12/2026 10:12", panels.gloryParent.Children.Skip(1).First(c => c.ActiveSelf).GetComponentsInChildren<Label>().ElementAt(1).Text);
-        panels.ChangeType(true);
+        Assert.Equal("30/12/2026 10:12", rows.Children.Skip(1).First(c => c.ActiveSelf).GetComponentsInChildren<Label>().ElementAt(1).Text);
+        panels.glory.ChangeType(true);
         Assert.Equal("big,plain", names());
-        Assert.Equal("Header", panels.gloryParent.Children[0].Name);
+        Assert.Equal("Header", rows.Children[0].Name);
+    }
+
+    [Fact]
+    public async Task The_history_keeps_its_header_shows_names_as_written_and_builds_its_rows_anew_at_each_opening()
+    {
+        await using var t = await Rig.StartAsync(s => s
+            .Answer("MATCH.HISTORY", (_, m) => FiveReelReplies.WriteHistory(m, [(7, "t1", "100", "+500", "9,000"), (6, "t0", "100", "-100", "8,500")]))
+            .Answer("69C.GLORY_BOARD", (_, m) => FiveReelReplies.WriteGlory(m, [("t", "<b>x", "1,000", "9,900,000", true, false)])));
+        var history = t.Ui.view.panels.history;
+        string[] firsts() => history.parent.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponentsInChildren<Label>(includeInactive: true).First().Text).ToArray();
+        t.Game.ShowHistory();
+        t.rig.Pump(() => history.Node.ActiveSelf);
+        Assert.Equal(["PHIÊN", "7", "6"], firsts());
+        history.Close();
+        t.rig.Advance(0.1);
+        Assert.Equal(["PHIÊN"], firsts());
+        t.Game.ShowHistory();
+        t.rig.Pump(() => history.Node.ActiveSelf);
+        Assert.Equal(["PHIÊN", "7", "6"], firsts());
+
+        var glory = t.Ui.view.panels.glory;
+        t.Ui.ShowGlory();
+        t.rig.Pump(() => glory.Node.ActiveSelf);
+        var name = glory.parent.Children.Skip(1).First(c => c.ActiveSelf).GetComponentInChildren<Label>()!;
+        Assert.Equal("<b>x", name.ShownText);
     }
 
     [Fact]
@@ -321,8 +347,8 @@ public class KingdomTests
         t.Ui.fishGameControlBet.ChoseBetValue(2);
         var panels = t.Ui.view.panels;
         t.Ui.ShowGuilde();
-        t.rig.Pump(() => panels.guide.ActiveSelf);
-        var entries = panels.guideParent.Children.Where(c => c.Name == "Entry").ToList();
+        t.rig.Pump(() => panels.guide.Node.ActiveSelf);
+        var entries = panels.guide.parent.Children.Where(c => c.ActiveSelf && c.GetComponent<FishGameGuideLine>() != null).ToList();
         Assert.Equal(3, entries.Count);
         Assert.Equal("3 = x5\n4 = x20\n5 = x100", entries[0].Find("Text")!.GetComponent<Label>()!.Text);
         Assert.Equal("vuongquoc_sym_3", entries[0].Find("Symbol")!.GetComponent<Image>()!.Sprite);

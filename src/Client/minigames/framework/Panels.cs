@@ -25,18 +25,19 @@ public class UIPanel : Behaviour
 
     /// <summary>
     /// Rebuilds the rows under <paramref name="page"/>: every child but the template goes, then one copy of the
-    /// template per record, filled and shown at scale 1.
+    /// template per record, filled and shown at scale 1. With <paramref name="keepFirst"/> the page's first child
+    /// (a header row inside the list) stays too.
     /// </summary>
-    public static void RebuildRows(Node page, UILine template, IEnumerable<PanelLineData> rows)
+    public static void RebuildRows(Node page, UILine template, IEnumerable<PanelLineData> rows, bool keepFirst = false)
     {
-        ClearRows(page, template);
+        ClearRows(page, template, keepFirst);
         foreach (var row in rows) AddRow(page, template, row);
     }
 
-    /// <summary>Removes every row under the page except the template.</summary>
-    public static void ClearRows(Node page, UILine template)
+    /// <summary>Removes every row under the page except the template (and the first child when asked).</summary>
+    public static void ClearRows(Node page, UILine template, bool keepFirst = false)
     {
-        foreach (var child in page.Children.ToArray())
+        foreach (var child in page.Children.Skip(keepFirst ? 1 : 0).ToArray())
             if (child != template.Node && child.Name != template.Node.Name) child.DestroyNow();
     }
 
