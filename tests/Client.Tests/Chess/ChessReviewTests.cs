@@ -73,6 +73,11 @@ public class ChessReviewTests
         Assert.Contains(t.Board.bottomStrip.Children, c => c.Name.Contains("sired"));
         t.Review.chessReviewMoveAnimation("pre");
         Assert.Equal(3, t.Review.reviewStep);
+        // The taken piece glides back from its strip at the board's size, the mover glides back to its square.
+        var returning = t.Board.area.Children.Single(c => c.Name.Contains("sired"));
+        Assert.Equal(t.Board.PieceSize, returning.Size);
+        Assert.Null(t.Board.PieceAt(31));
+        t.Advance(0.8);
         Assert.Contains("open", t.Board.PieceAt(22)!.Name);
         Assert.Equal(XiangqiPieces.SpriteName(14), t.Board.PieceAt(31)!.GetComponent<Image>()!.Sprite);
         Assert.DoesNotContain(t.Board.bottomStrip.Children, c => c.Name.Contains("sired"));
@@ -132,7 +137,42 @@ public class ChessReviewTests
         Assert.Contains("haured", queen.Name);
         Assert.Equal(WesternPieces.SpriteName(6), queen.GetComponent<Image>()!.Sprite);
         t.Review.chessReviewMoveAnimation("pre");
-        Assert.Contains("totred", t.Board.PieceAt(49)!.Name);
+        Assert.Same(queen, t.Board.grid.Children.Single(c => c == queen));
+        t.Advance(0.3);
+        Assert.Same(queen, t.Board.PieceAt(49));
+        Assert.Contains("totred", queen.Name);
         Assert.Contains("xeblack", t.Board.PieceAt(56)!.Name);
+        t.Advance(0.6);
+        Assert.Equal(WesternPieces.SpriteName(9), queen.GetComponent<Image>()!.Sprite);
+    }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public async Task Stepping_back_keeps_en_passant_marks_so_the_capture_plays_again(int backs)
+    {
+        string[] lines = [";start;20261230101000", "w;m;e2e4", "b;m;a7a6", "w;m;e4e5", "b;m;d7d5", "w;m;e5d6", "b;m;a6a5"];
+        await using var t = await Rig.OpenAsync("chess", lines);
+        for (var i = 0; i < 5; i++)
+        {
+            t.Review.chessReviewMoveAnimation("next");
+            t.Advance(0.5);
+        }
+        Assert.Null(t.Board.PieceAt(35));
+        for (var i = 0; i < backs; i++)
+        {
+            t.Review.chessReviewMoveAnimation("pre");
+            t.Advance(0.5);
+        }
+        var pawn = t.Board.PieceAt(36)!;
+        Assert.Equal(backs == 1, pawn.Name.Contains(WesternPieces.PassPlus, StringComparison.Ordinal));
+        Assert.Equal(backs == 1 ? 36 : -1, ((WesternBoard)t.Board).enPassantSlot);
+        for (var i = 0; i < backs; i++)
+        {
+            t.Review.chessReviewMoveAnimation("next");
+            t.Advance(0.5);
+        }
+        Assert.Same(pawn, t.Board.PieceAt(43));
+        Assert.Null(t.Board.PieceAt(35));
+        Assert.Contains(t.Board.topStrip.Children, c => c.Name.Contains("totblack"));
     }
 }

@@ -525,6 +525,48 @@ public abstract class ChessBoard : Behaviour, IChessBoard
     /// <summary>Plays one review step forward as the server's pushes would show it.</summary>
     public abstract void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after);
 
+    /// <summary>
+    /// Undoes one review step with glides: the pieces taken at it leave their strips at the board size and glide back
+    /// first, then every piece the step moved glides to where it stood (the mover, a castling rook); faces that the
+    /// step changed turn back when they land.
+    /// </summary>
+    public void PlayStepBack(ReviewPosition after, ReviewPosition before, ReviewPosition? earlier)
+    {
+        CompletePending();
+        chessTableClearPointMove();
+        ResetLastMove();
+        var back = new List<(Node piece, bool fromStrip, XiangqiPieceEntry was, XiangqiPieceEntry now)>();
+        foreach (var now in after.pieces)
+        {
+            if (before.pieces.FirstOrDefault(p => p.sid == now.sid) is not { } was || was.position == now.position || was.position < 0 || was.position >= Slots) continue;
+            if (findById(now.sid) is ({ } piece, var fromStrip)) back.Add((piece, fromStrip, was, now));
+        }
+        void finish()
+        {
+            layoutStrips();
+            showLastMove(before.lastFrom, before.lastTo);
+            steppedBack(before, earlier);
+        }
+        var order = back.OrderByDescending(b => b.fromStrip).ToList();
+        if (order.Count == 0) finish();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var (piece, fromStrip, was, now) = order[i];
+            var last = i == order.Count - 1;
+            glideHome(piece, fromStrip, was.position, p =>
+            {
+                turnBack(p, fromStrip, was, now);
+                if (last) finish();
+            });
+        }
+    }
+
+    /// <summary>A piece back on its square after a step back whose face the step had changed turns back to it.</summary>
+    protected virtual void turnBack(Node piece, bool fromStrip, XiangqiPieceEntry was, XiangqiPieceEntry now) { }
+
+    /// <summary>The board's own bookkeeping once a step back has landed; earlier is the position one step before, if any.</summary>
+    protected virtual void steppedBack(ReviewPosition before, ReviewPosition? earlier) { }
+
     /// <summary>Before a new match's record: every glide finished, every ring off, the targets cleared, no last move.</summary>
     public virtual void resetForMatch()
     {

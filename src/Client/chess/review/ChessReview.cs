@@ -70,12 +70,13 @@ public sealed class ChessReview : Behaviour
         reviewStep++;
     }
 
-    /// <summary>One step back: the board stands at the step before at once.</summary>
+    /// <summary>One step back: the step's pieces glide back, the taken ones from their strips, and changed faces turn back.</summary>
     public void chessReviewMediaPrevious()
     {
+        if (reviewStep == 1) showPlay(true);
         if (reviewStep <= 0) return;
         reviewStep--;
-        board.ShowPosition(positions[reviewStep]);
+        board.PlayStepBack(positions[reviewStep + 1], positions[reviewStep], reviewStep > 0 ? positions[reviewStep - 1] : null);
     }
 
     public void chessReviewMoveAnimation(string command)

@@ -315,6 +315,34 @@ public sealed class WesternBoard : ChessBoard
         loadBoardData(new WesternBoardRecord(position.pieces.Select(p => new WesternPieceEntry(p.sid, p.code, p.position)).ToList(), position.lastFrom, position.lastTo), restart: false);
     }
 
+    /// <summary>A piece promoted at the step undone turns back into its pawn about the vertical axis.</summary>
+    protected override void turnBack(Node piece, bool fromStrip, XiangqiPieceEntry was, XiangqiPieceEntry now)
+    {
+        if (was.code == now.code || WesternPieces.Name(was.sid, was.code) is not { } name) return;
+        flipPieceFace(piece, WesternPieces.SpriteName(WesternPieces.Sprite(was.code)), FlipAxis.Vertical);
+        piece.Name = name;
+    }
+
+    /// <summary>The en-passant marks stand as the step before left them: a pawn's double step marks the enemy pawns beside it again.</summary>
+    protected override void steppedBack(ReviewPosition before, ReviewPosition? earlier)
+    {
+        for (var s = 0; s < Slots; s++)
+            if (PieceAt(s) is { } p) p.Name = WesternPieces.RemovePassMarks(p.Name);
+        enPassantSlot = -1;
+        if (earlier == null) return;
+        foreach (var now in before.pieces)
+        {
+            if (WesternPieces.KindOf(now.code) != 6 || now.position < 0 || earlier.pieces.FirstOrDefault(p => p.sid == now.sid) is not { } was || Math.Abs(now.position - was.position) != 16) continue;
+            var names = NamesBySlot();
+            names[was.position] = names[now.position];
+            names[now.position] = null;
+            var changes = WesternMoves.Apply(names, -1, was.position, now.position);
+            foreach (var (slot, name) in changes.renames)
+                if (slot != was.position && PieceAt(slot) is { } p) p.Name = name;
+            enPassantSlot = changes.enPassantSlot;
+        }
+    }
+
     /// <summary>A step as a MOVE, and as a CHANGE_PIECE when it promotes.</summary>
     public override void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after)
     {

@@ -157,6 +157,15 @@ public sealed class XiangqiBoard : ChessBoard
         loadBoardData(new XiangqiBoardRecord(position.pieces, [], position.lastFrom, position.lastTo), restart: false);
     }
 
+    /// <summary>A piece shown at the step undone turns face down again under its face-down name; the strip's hidden-capture mark goes.</summary>
+    protected override void turnBack(Node piece, bool fromStrip, XiangqiPieceEntry was, XiangqiPieceEntry now)
+    {
+        if (fromStrip) piece.Children[1].SetActive(false);
+        if (was.face == 1 || now.face != 1 || !XiangqiPieces.IsTableCode(was.code)) return;
+        flipPieceFace(piece, XiangqiPieces.SpriteName(XiangqiPieces.BackSprite(was.code)), FlipAxis.Horizontal);
+        piece.Name = PieceName.Build(was.sid, was.code, false);
+    }
+
     /// <summary>A step as a MOVE: the faces that the step shows go with it, the mover's first.</summary>
     public override void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after)
     {
