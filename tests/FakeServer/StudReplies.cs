@@ -78,4 +78,54 @@ public static class StudReplies
         m.writeBytes(ids);
         m.writeString(bandName);
     }
+
+    /// <summary>The Poker board block: an unused pot, the players' records (with betting ints), the board's (slot -1, without), the three role slots.</summary>
+    public static void WritePokerBoard(OutBounMessage m, IReadOnlyList<StudSeat> seats, IReadOnlyList<int> board, int[] roles)
+    {
+        m.writeInt(0);
+        m.writeByte(seats.Count + (board.Count > 0 ? 1 : 0));
+        foreach (var s in seats)
+        {
+            m.writeByte(s.slot);
+            WriteLines(m, s.lines);
+            m.writeInt(s.available);
+            m.writeInt(s.bet);
+            m.writeInt(s.pot);
+        }
+        if (board.Count > 0)
+        {
+            m.writeByte(-1);
+            WriteLines(m, [Line.Up(1, board.ToArray())]);
+        }
+        foreach (var r in roles) m.writeByte(r);
+    }
+
+    public static void WritePokerStartMatch(OutBounMessage m, IReadOnlyList<StudSeat> seats, int[] roles)
+    {
+        WriteMatchPoints(m);
+        WritePokerBoard(m, seats, [], roles);
+    }
+
+    /// <summary>DEAL: board cards, then an unused int.</summary>
+    public static void WriteDeal(OutBounMessage m, IReadOnlyCollection<int> ids)
+    {
+        m.writeBytes(ids);
+        m.writeInt(0);
+    }
+
+    /// <summary>SHOW_PLAYER_CARD at Poker: the best slot and hand name, then each hand with its best five and name.</summary>
+    public static void WriteShowdown(OutBounMessage m, int bestSlot, string bestName,
+        IReadOnlyList<(int slot, IReadOnlyCollection<int> ids, IReadOnlyCollection<int> bestFive, string name)> hands)
+    {
+        m.writeByte(bestSlot);
+        m.writeString(bestName);
+        m.writeByte(hands.Count);
+        foreach (var h in hands)
+        {
+            m.writeByte(h.slot);
+            m.writeBytes(h.ids);
+            m.writeBytes(h.bestFive);
+            m.writeString(h.name);
+        }
+    }
 }

@@ -14,9 +14,11 @@ namespace DevServer;
 public sealed class XiToDemo : TableDemo.ISlot
 {
     public string gameCode => "xito";
-    const int CheckTurn = 5, CallTurn = 6, LimitedTurn = 7, LastTurn = 8, Waiting = 9;
-    public IReadOnlyList<StateRow> states { get; } =
+    internal const int CheckTurn = 5, CallTurn = 6, LimitedTurn = 7, LastTurn = 8, Waiting = 9;
+    /// <summary>The betting states, shared with the Poker slot.</summary>
+    internal static readonly IReadOnlyList<StateRow> States =
         [new(CheckTurn, "checkTurn", 0), new(CallTurn, "callTurn", 0), new(LimitedTurn, "limitedTurn", 0), new(LastTurn, "lastTurn", 0), new(Waiting, "wait", 0)];
+    public IReadOnlyList<StateRow> states => States;
     public int waitState => Waiting;
     const int Ante = 1_000, Unit = 1_000, TurnSeconds = 15;
 
@@ -26,7 +28,7 @@ public sealed class XiToDemo : TableDemo.ISlot
             server.On(command, async (request, session) => await demo.TakeMove(request, session));
     }
 
-    static int strength(IReadOnlyList<int> ids)
+    internal static int strength(IReadOnlyList<int> ids)
     {
         string[] order = ["Mậu thầu", "Đôi", "Thú", "Sám cô", "Sảnh", "Thùng", "Cù lũ", "Tứ quý", "Thùng phá sảnh"];
         var high = ids.Select(id => id % 13 == 0 ? 13 : id % 13).OrderByDescending(v => v).Aggregate(0, (a, v) => a * 14 + v);
@@ -48,37 +50,7 @@ public sealed class XiToDemo : TableDemo.ISlot
         var pot = 0;
         for (var round = 0; round < 3; round++)
         {
-            var last = round == 2;
-            var maxBet = total.Values.Max();
-            foreach (var s in seats.Where(s => !folded.Contains(s)).ToList())
-            {
-                if (seats.Count(x => !folded.Contains(x)) < 2) break;
-                await t.Push("SET_TURN", m => WriteTurn(m, s, TurnSeconds));
-                if (s == 0) maxBet = await playerTurn(t, total, inPot, folded, maxBet, available, last);
-                else
-                {
-                    await t.Wait(1 + t.random.NextDouble());
-                    var roll = t.random.Next(10);
-                    if (roll == 0 && !last)
-                    {
-                        folded.Add(s);
-                        await t.Push("FOLD", m => WriteSlot(m, s));
-                    }
-                    else if (roll <= 3 && !last)
-                    {
-                        maxBet += Unit * (1 + t.random.Next(3));
-                        total[s] = maxBet;
-                        await t.Push("RAISE", m => WriteRaise(m, s, "raise", total[s], inPot[s]));
-                    }
-                    else if (total[s] < maxBet)
-                    {
-                        total[s] = maxBet;
-                        await t.Push("RAISE", m => WriteRaise(m, s, "call", total[s], inPot[s]));
-                    }
-                    else await t.Push("CHECK", m => WriteSlot(m, s));
-                }
-            }
-            await t.Push("SET_TURN", m => WriteTurn(m, 0, 0));
+            await BettingRound(t, seats, total, inPot, folded, total.Values.Max(), available, round == 2);
             // The bets of the round go into the pot, a card to each seat still in.
             foreach (var s in seats.Where(s => !folded.Contains(s)))
             {
@@ -109,6 +81,41 @@ public sealed class XiToDemo : TableDemo.ISlot
         await t.Push("DIVIDE_CHIP", m => WriteDivide(m, seats.Select(s => (s, total[s], s == winner ? finalPot - total[s] : 0)).ToList(), finalPot));
         await t.Wait(2.5);
         return seats.Select(s => (s, s == winner ? 1 : 0, s == winner ? (long)(finalPot - total[s]) : -total[s])).ToList();
+    }
+
+    /// <summary>One betting round: each seat still in acts in turn (the player through its betting state), then the turn ends.</summary>
+    internal static async Task BettingRound(TableDemo.Table t, List<int> seats, Dictionary<int, int> total, Dictionary<int, int> inPot,
+        HashSet<int> folded, int maxBet, int available, bool last)
+    {
+        foreach (var s in seats.Where(s => !folded.Contains(s)).ToList())
+        {
+            if (seats.Count(x => !folded.Contains(x)) < 2) break;
+            await t.Push("SET_TURN", m => WriteTurn(m, s, TurnSeconds));
+            if (s == 0) maxBet = await playerTurn(t, total, inPot, folded, maxBet, available, last);
+            else
+            {
+                await t.Wait(1 + t.random.NextDouble());
+                var roll = t.random.Next(10);
+                if (roll == 0 && !last)
+                {
+                    folded.Add(s);
+                    await t.Push("FOLD", m => WriteSlot(m, s));
+                }
+                else if (roll <= 3 && !last)
+                {
+                    maxBet += Unit * (1 + t.random.Next(3));
+                    total[s] = maxBet;
+                    await t.Push("RAISE", m => WriteRaise(m, s, "raise", total[s], inPot[s]));
+                }
+                else if (total[s] < maxBet)
+                {
+                    total[s] = maxBet;
+                    await t.Push("RAISE", m => WriteRaise(m, s, "call", total[s], inPot[s]));
+                }
+                else await t.Push("CHECK", m => WriteSlot(m, s));
+            }
+        }
+        await t.Push("SET_TURN", m => WriteTurn(m, 0, 0));
     }
 
     /// <summary>The player's turn: the betting state, the move answered and pushed back; a silent turn checks or folds.</summary>

@@ -28,7 +28,7 @@ public interface IStudTable
 /// its slider in whole table bets, the action labels of each seat, each seat's bet chip, the pot, and the chips that
 /// fly from a seat to its bet, from the bets into the pot and from the pot to the winner.
 /// </summary>
-public sealed class StudBetting
+public class StudBetting
 {
     public const string Raise = "raise", Call = "call", Fold = "fold", Check = "check", Open = "open";
     static readonly string[] slotActions = [Raise, Call, Fold, Check, Open];
@@ -39,10 +39,10 @@ public sealed class StudBetting
     ];
     public static readonly Color ChipColor = Color.FromHex("#D9412B")!.Value;
 
-    readonly IStudTable table;
+    protected readonly IStudTable table;
 
     public int baseBet, maxBet, availableAmount, raiseStep;
-    int potTotal;
+    protected int potTotal;
 
     public Label[] labels = [];
     public Node[] betChips = [];
@@ -199,10 +199,11 @@ public sealed class StudBetting
         return int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : 0;
     }
 
-    /// <summary>The raise limit in table bets; a table may give its own.</summary>
-    public Func<int>? raiseSteps;
+    /// <summary>The slider's maximum in table bets and its value on opening: the room above the highest bet, from 1.</summary>
+    protected virtual (int max, int start) raiseRange() => (raiseStep == 0 ? 0 : Math.Max(0, (availableAmount - maxBet) / raiseStep), 1);
 
-    int defaultRaiseSteps() => raiseStep == 0 ? 0 : Math.Max(0, (availableAmount - maxBet) / raiseStep);
+    /// <summary>Runs after a raise was sent with its amount.</summary>
+    protected virtual void raiseSent(int amount) { }
 
     /// <summary>Opens (the slider at one step) or closes the raise panel.</summary>
     public void showToPanel(bool open)
@@ -213,8 +214,9 @@ public sealed class StudBetting
             return;
         }
         raiseStep = tableBet(CPlayer.betAmtOfTableToGo);
-        slider.MaxValue = (raiseSteps ?? defaultRaiseSteps)();
-        slider.Value = 1;
+        var (max, start) = raiseRange();
+        slider.MaxValue = max;
+        slider.Value = start;
         raisePanel.SetActive(true);
         sliderChanged();
     }
@@ -229,7 +231,9 @@ public sealed class StudBetting
         var amount = action == Raise ? (int)Math.Clamp((long)raiseStep * (long)Math.Floor(slider.Value), int.MinValue, int.MaxValue) : 0;
         if (StudMessages.action(action, amount) is not { } message) return;
         table.sendAction(message);
-        if (action == Raise) showToPanel(false);
+        if (action != Raise) return;
+        raiseSent(amount);
+        showToPanel(false);
     }
 
     // ---- pushes ----
@@ -247,28 +251,28 @@ public sealed class StudBetting
 
     public void onRaise(InBoundMessage m) => onRaise(StudMessages.readRaise(m));
 
-    /// <summary>Whether a RAISE of this kind draws its label; Xì Tố draws every kind.</summary>
-    public Func<string, bool> labelsType = _ => true;
-
     public void onRaise(StudMessages.Raise r)
     {
         var seat = table.toLocalSeat(r.slot);
         if (seat < 0 || seat >= labels.Length) return;
-        if (r.betAmount > baseBet && labelsType(r.type))
-        {
-            if (r.betAmount > maxBet)
-            {
-                maxBet = r.betAmount;
-                label(seat, "TỐ", 1);
-            }
-            else label(seat, "THEO", 3);
-        }
-        else if (r.betAmount > maxBet) maxBet = r.betAmount;
+        labelRaise(seat, r);
         SoundManager.instance?.PlayUISound("raise");
         betTexts[seat].Text = App.formatMoney((long)r.betAmount - r.potAmount);
         betChips[seat].SetActive(true);
         flyChip(seat);
         showToPanel(false);
+    }
+
+    /// <summary>A bet above the base bet: "TỐ" above the highest bet (which it raises), else "THEO".</summary>
+    protected virtual void labelRaise(int seat, StudMessages.Raise r)
+    {
+        if (r.betAmount <= baseBet) return;
+        if (r.betAmount > maxBet)
+        {
+            maxBet = r.betAmount;
+            label(seat, "TỐ", 1);
+        }
+        else label(seat, "THEO", 3);
     }
 
     /// <summary>A chip flies from the seat to its bet and goes when it arrives.</summary>
@@ -301,7 +305,7 @@ public sealed class StudBetting
     }
 
     /// <summary>A seat's bet goes into the pot; a pot of -1 leaves the pot text and clears every label.</summary>
-    public void collectBet(int pot, int seat)
+    public virtual void collectBet(int pot, int seat)
     {
         foreach (var l in labels)
             if (l.Text != "ÚP" || pot == -1) l.Node.Parent!.SetActive(false);
@@ -324,6 +328,12 @@ public sealed class StudBetting
     public void onDivideChip(InBoundMessage m)
     {
         var (shares, pot) = StudMessages.readDivide(m);
+        divide(shares, pot);
+    }
+
+    /// <summary>Each record's bet goes into the pot; the pot flies to the last record that earned.</summary>
+    protected virtual void divide(List<StudMessages.Share> shares, int pot)
+    {
         int? winner = null;
         foreach (var s in shares)
         {
@@ -361,7 +371,7 @@ public sealed class StudBetting
 
     // ---- board block ----
 
-    public void beginBlock(int firstInt)
+    public virtual void beginBlock(int firstInt)
     {
         baseBet = maxBet = firstInt;
         potTotal = 0;
@@ -387,7 +397,7 @@ public sealed class StudBetting
     }
 
     /// <summary>The table's clear: labels, bet chips, the pot and every chip still flying go.</summary>
-    public void clear()
+    public virtual void clear()
     {
         foreach (var l in labels)
         {
