@@ -76,6 +76,7 @@ public sealed class LobbyTiles : LobbyPart
         tileScroll.Viewport = viewport;
         tileScroll.Content = content;
         tileScroll.ScrollSensitivity = 80;
+        buildScrollBar(node, size);
         foreach (var tile in tileTable())
         {
             tiles.Add((tile, buildTile(content, tile, jackpots)));
@@ -189,5 +190,36 @@ public sealed class LobbyTiles : LobbyPart
         var rows = (shown + TileColumns - 1) / TileColumns;
         content.Size = content.Size with { Y = Math.Max(tileScroll.Node.Size.Y, 20 + rows * TileSize.Y + Math.Max(0, rows - 1) * TileGap) };
         tileScroll.VerticalNormalizedPosition = 1;
+        showScrollBar();
+    }
+
+    Node scrollTrack = null!, scrollThumb = null!;
+
+    /// <summary>
+    /// A thin gold bar along the grid's right edge: a row cut short at the bottom reads as more below, and the thumb
+    /// shows how far down the grid is scrolled.
+    /// </summary>
+    void buildScrollBar(Node grid, Vector2 size)
+    {
+        scrollTrack = Box(grid, "ScrollBar", new(6, size.Y - 24), new(size.X / 2 + 8, 0));
+        var track = scrollTrack.AddComponent<Image>();
+        track.Color = Gold.WithAlpha(0.2f);
+        track.CornerRadius = 3;
+        scrollThumb = scrollTrack.AddChild(new Node("Thumb") { Anchor = new(0.5f, 1), Pivot = new(0.5f, 1), Size = scrollTrack.Size });
+        var thumb = scrollThumb.AddComponent<Image>();
+        thumb.Color = Gold;
+        thumb.CornerRadius = 3;
+        tileScroll.OnValueChanged.AddListener(_ => showScrollBar());
+    }
+
+    void showScrollBar()
+    {
+        if (scrollTrack == null || tileScroll.Content is not { } content) return;
+        var view = tileScroll.Viewport!.Size.Y;
+        var shown = Math.Min(1, view / Math.Max(1, content.Size.Y));
+        scrollTrack.SetActive(shown < 1);
+        var track = scrollTrack.Size.Y;
+        scrollThumb.Size = scrollThumb.Size with { Y = track * shown };
+        scrollThumb.AnchoredPosition = new(0, -(1 - tileScroll.VerticalNormalizedPosition) * track * (1 - shown));
     }
 }

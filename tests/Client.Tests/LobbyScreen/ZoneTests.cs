@@ -142,6 +142,22 @@ public class ZoneTests
     }
 
     [Fact]
+    public async Task A_grid_taller_than_its_window_shows_a_scroll_bar_that_follows_the_scrolling()
+    {
+        await using var rig = await LobbyRig.StartAsync();
+        ScreenKit.FirstFrame(rig);
+        rig.host.Step(0);
+        var grid = rig.Lobby.tileScroll;
+        var track = grid.Node.Find("ScrollBar")!;
+        var thumb = track.Find("Thumb")!;
+        Assert.True(track.ActiveInHierarchy);
+        Assert.InRange(thumb.Size.Y, 1, track.Size.Y - 1);
+        Assert.Equal(0, thumb.AnchoredPosition.Y, 2);
+        grid.VerticalNormalizedPosition = 0;
+        Assert.Equal(-(track.Size.Y - thumb.Size.Y), thumb.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public async Task Opening_a_panel_slides_the_parts_aside_then_shows_it_and_closing_brings_them_home()
     {
         await using var rig = await LobbyRig.StartAsync();
