@@ -136,7 +136,7 @@ public class ChatWindowTests : ChatTest
     }
 
     [Fact]
-    public void Closing_the_world_chat_window_drops_its_broadcast_handler_and_brings_the_launcher_back()
+    public void Closing_the_world_chat_window_keeps_the_table_talk_handler_and_brings_the_launcher_back()
     {
         var header = OutBounMessage.start("BROADCAST");
         App.ws!.sendHandler(header, _ => { });
@@ -144,6 +144,6 @@ public class ChatWindowTests : ChatTest
         Assert.False(ov[LoadingControl.LauncherGroup].ActiveSelf);
         ov.CloseChat();
         Assert.True(ov[LoadingControl.LauncherGroup].ActiveSelf);
-        Assert.False(App.ws.getWS().hasHandler(WebSocketClient.dispatchKey(header.getReq())));
+        Assert.True(App.ws.getWS().hasHandler(WebSocketClient.dispatchKey(header.getReq())));
     }
 }

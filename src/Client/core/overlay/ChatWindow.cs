@@ -371,10 +371,12 @@ public sealed partial class ChatWindow : OverlayPart
     /// <summary>Hides the floating launcher while the world-chat window is open.</summary>
     public void OpenChat() => this[LoadingControl.LauncherGroup].SetActive(false);
 
-    /// <summary>The world-chat window closed: its BROADCAST handler goes and the launcher shows again.</summary>
+    /// <summary>
+    /// The world-chat window closed: the launcher shows again. Table talk keeps its handler, so an open table goes on
+    /// showing quick messages and emoticons.
+    /// </summary>
     public void CloseChat()
     {
-        App.ws?.delHandler(OutBounMessage.start("BROADCAST"));
         this[LoadingControl.LauncherGroup].SetActive(true);
     }
 
