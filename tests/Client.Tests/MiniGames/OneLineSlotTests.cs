@@ -72,7 +72,7 @@ public class OneLineSlotTests
                     return next == null ? session.AnswerErrorAsync("GUMMY.START", "NotEnoughAmount") : session.AnswerAsync("GUMMY.START", next);
                 });
                 s.Answer("GUMMY.GLORY_BOARD", (_, m) => OneLineSlotReplies.WriteGlory(m,
-                    [("t-1", "both", "100", "1", true, true), ("t2", "big", "100", "2", false, true), ("t3", "pot", "100", "3", true, false)]));
+                    [("t-1", "both", "100", "1", true, true), ("t4", "<b>x&y", "100", "4", true, true), ("t2", "big", "100", "2", false, true), ("t3", "pot", "100", "3", true, false)]));
             });
             t.m.Overlay.OpenSlotOneLine();
             t.m.Next("GUMMY.GET_INFO");
@@ -198,8 +198,8 @@ public class OneLineSlotTests
         await using var t = await Rig.StartAsync();
         t.Game.ShowGloryBoard();
         t.m.Pump(() => t.Game.gloryPanel.Node.ActiveSelf);
-        string[] shown() => t.Game.gloryPanel.line.Children.Select(c => c.GetComponent<RowGlory>()!.txtTaiKhoan.Text).ToArray();
-        Assert.Equal(["both", "pot"], shown());
+        string[] shown() => t.Game.gloryPanel.line.Children.Select(c => c.GetComponent<RowGlory>()!.txtTaiKhoan.ShownText).ToArray();
+        Assert.Equal(["both", "<b>x&y", "pot"], shown());
         Assert.Equal("t 1", t.Game.gloryPanel.line.Children[0].GetComponent<RowGlory>()!.txtThoiGian.Text);
         t.Game.gloryPanel.Change_ThangLon();
         t.Game.gloryPanel.Change_ThangLon();

@@ -23,6 +23,8 @@ public class RowGlory : SelfClearingLine
     public override void DrawLine(PanelLineData data)
     {
         if (data is not GrolyRowData d) return;
+        // The name is escaped, so its cell reads markup and shows the name exactly as the player wrote it.
+        txtTaiKhoan.RichText = true;
         (txtTaiKhoan.Text, txtThoiGian.Text, txtMucCuoc.Text, txtThang.Text) = (RichText.Escape(d.taiKhoan), d.thoiGian, d.mucCuoc, d.thang);
     }
 }
