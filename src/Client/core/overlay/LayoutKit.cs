@@ -40,6 +40,18 @@ public static class LayoutKit
     }
 
     /// <summary>A rounded plate with a gold rim: the body of every dialog and form.</summary>
+    /// <summary>A titled plate on a dim layer covering a window (hidden until opened): it takes the clicks meant for the window beneath it.</summary>
+    public static Node CoverPanel(Node window, Vector2 cover, string name, string title, Vector2 size, Action close)
+    {
+        var panel = Box(window, name, cover);
+        panel.AddComponent<Image>().Color = Color.Black.WithAlpha(0.55f);
+        var body = Plate(panel, "Body", size);
+        Title(body, title);
+        CloseBtn(body, close);
+        panel.SetActive(false);
+        return panel;
+    }
+
     public static Node Plate(Node parent, string name, Vector2 size, Vector2 offset = default)
     {
         var n = Box(parent, name, size, offset);

@@ -213,21 +213,9 @@ public partial class FeastControl
         feastGojs[12] = toast;
     }
 
-    /// <summary>A panel over the whole window that takes the clicks meant for the window beneath it.</summary>
-    static Node windowPanel(Node plate, string name, string title, Vector2 size, Action close)
-    {
-        var panel = Box(plate, name, WindowSize);
-        panel.AddComponent<Image>().Color = Color.Black.WithAlpha(0.55f);
-        var body = Plate(panel, "Body", size);
-        Title(body, title);
-        CloseBtn(body, close);
-        panel.SetActive(false);
-        return panel;
-    }
-
     void buildCustom(Node plate)
     {
-        var panel = windowPanel(plate, "Custom", "SỐ TIỀN KHÁC", new(520, 320), () => SetBet(chipValue));
+        var panel = CoverPanel(plate, WindowSize, "Custom", "SỐ TIỀN KHÁC", new(520, 320), () => SetBet(chipValue));
         var body = panel.Find("Body")!;
         var field = Field(body, "Amount", new(360, 60), new(0, 20), "Nhập số GOLD", 26);
         field.ContentType = InputContent.Digits;
@@ -244,7 +232,7 @@ public partial class FeastControl
 
     void buildHistory(Node plate)
     {
-        var panel = windowPanel(plate, "History", "LỊCH SỬ CƯỢC", new(1000, 620), () => OpenHistory(false));
+        var panel = CoverPanel(plate, WindowSize, "History", "LỊCH SỬ CƯỢC", new(1000, 620), () => OpenHistory(false));
         var body = panel.Find("Body")!;
         for (var c = 0; c < historyHeads.Length; c++)
             Text(body, "Head" + c, historyHeads[c], new(200, 34), new(historyColumns[c], 230), 20, Gold, bold: true);
@@ -270,7 +258,7 @@ public partial class FeastControl
 
     void buildGuide(Node plate)
     {
-        var panel = windowPanel(plate, "Guide", "HƯỚNG DẪN", new(960, 580), () => OpenGuide(false));
+        var panel = CoverPanel(plate, WindowSize, "Guide", "HƯỚNG DẪN", new(960, 580), () => OpenGuide(false));
         Text(panel.Find("Body")!, "Rules",
             "Mỗi phiên, nhà cái lắc 3 xúc xắc mang hình Bầu, Cua, Tôm, Cá, Gà, Hươu.\n\n" +
             "Chọn chip rồi chạm vào các ô để đặt, bấm XÁC NHẬN để hoàn tất đặt cược.\n" +

@@ -244,21 +244,9 @@ public partial class TXControl
         txts[12] = label;
     }
 
-    /// <summary>A panel over the whole window that takes the clicks meant for the window beneath it.</summary>
-    static Node windowPanel(Node plate, string name, string title, Vector2 size, Action close)
-    {
-        var panel = Box(plate, name, WindowSize);
-        panel.AddComponent<Image>().Color = Color.Black.WithAlpha(0.55f);
-        var body = Plate(panel, "Body", size);
-        Title(body, title);
-        CloseBtn(body, close);
-        panel.SetActive(false);
-        return panel;
-    }
-
     Node buildHelp(Node plate)
     {
-        var panel = windowPanel(plate, "Help", "LUẬT CHƠI", new(960, 600), () => OpenHelp(false));
+        var panel = CoverPanel(plate, WindowSize, "Help", "LUẬT CHƠI", new(960, 600), () => OpenHelp(false));
         Text(panel.Find("Body")!, "Rules",
             "Mỗi phiên, nhà cái tung 3 xúc xắc.\n" +
             "TÀI: tổng 3 mặt từ 11 đến 18.   XỈU: tổng từ 3 đến 10.\n\n" +
@@ -275,7 +263,7 @@ public partial class TXControl
 
     void buildHistory(Node plate)
     {
-        var panel = windowPanel(plate, "History", "LỊCH SỬ CƯỢC", new(1000, 640), () => OpenHis(false));
+        var panel = CoverPanel(plate, WindowSize, "History", "LỊCH SỬ CƯỢC", new(1000, 640), () => OpenHis(false));
         var body = panel.Find("Body")!;
         for (var c = 0; c < historyHeads.Length; c++)
             Text(body, "Head" + c, historyHeads[c], new(130, 34), new(historyColumns[c], 240), 20, Gold, bold: true);
@@ -299,7 +287,7 @@ public partial class TXControl
 
     void buildChart(Node plate)
     {
-        var panel = windowPanel(plate, "Track", "SOI CẦU", new(1040, 660), () => OpenTrack(false));
+        var panel = CoverPanel(plate, WindowSize, "Track", "SOI CẦU", new(1040, 660), () => OpenTrack(false));
         var body = panel.Find("Body")!;
         txts[15] = Text(body, "Latest", "", new(440, 34), new(-250, 262), 24, Gold, bold: true);
         txts[16] = Text(body, "LatestResult", "", new(440, 34), new(210, 262), 24, Cream, bold: true);
@@ -366,7 +354,7 @@ public partial class TXControl
 
     void buildDetail(Node plate)
     {
-        panelMatInfor = windowPanel(plate, "Detail", "CHI TIẾT PHIÊN", new(620, 440), Close_MathInfoTX);
+        panelMatInfor = CoverPanel(plate, WindowSize, "Detail", "CHI TIẾT PHIÊN", new(620, 440), Close_MathInfoTX);
         var body = panelMatInfor.Find("Body")!;
         txtSession = Text(body, "Round", "", new(300, 40), new(0, 130), 30, Cream, bold: true);
         for (var d = 0; d < 3; d++)
