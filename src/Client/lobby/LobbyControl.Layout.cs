@@ -66,6 +66,7 @@ public partial class LobbyControl
     internal void buildLayout(Node root)
     {
         layoutRoot = root;
+        addParts();
         var back = LayoutKit.Frame(root, "Backdrop").AddComponent<Image>();
         back.Color = Backdrop;
         back.RaycastTarget = false;

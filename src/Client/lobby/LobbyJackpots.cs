@@ -227,6 +227,16 @@ public sealed partial class LobbyJackpots : LobbyPart
 
     public const double XpotSpinSeconds = 5;
 
+    /// <summary>Sends XPOT.INFO; the answer lists the games with an x-pot event, whose lights then spin.</summary>
+    public void getXpot() => request(LobbyMessages.empty("XPOT.INFO"), m =>
+    {
+        m.readInt();
+        var count = m.readInt();
+        xpotGames.Clear();
+        for (var i = 0; i < count; i++) xpotGames.Add(m.readStrings());
+        ShowXpotLights();
+    });
+
     public void ShowXpotLights()
     {
         foreach (var code in xpotGames)

@@ -1,24 +1,28 @@
+using System.Collections;
 using Engine;
 
 namespace Client;
 
 /// <summary>
 /// One part of the lobby screen: a behaviour on the lobby's node with its own state. It reaches the lobby's numbered
-/// elements, labels and images through the lists it is given, so a test can build a part alone on a root of its own.
+/// elements, labels, images and account buttons through the lists it is given, so a test can build a part alone on a
+/// root of its own.
 /// </summary>
 public abstract class LobbyPart : Behaviour
 {
     IReadOnlyList<Node> elements = [];
     IReadOnlyList<Label> texts = [];
     IReadOnlyList<Image> images = [];
+    IReadOnlyList<Button> buttons = [];
     ScreenRequests? ownRequests;
 
-    /// <summary>Gives the part the lobby's numbered elements, labels and images.</summary>
-    public void Attach(IReadOnlyList<Node> elements, IReadOnlyList<Label> texts, IReadOnlyList<Image> images)
+    /// <summary>Gives the part the lobby's numbered elements, labels, images and (optionally) its account buttons.</summary>
+    public void Attach(IReadOnlyList<Node> elements, IReadOnlyList<Label> texts, IReadOnlyList<Image> images, IReadOnlyList<Button>? buttons = null)
     {
         this.elements = elements;
         this.texts = texts;
         this.images = images;
+        this.buttons = buttons ?? [];
     }
 
     /// <summary>The lobby element at a fixed index, or null when the list has no such element.</summary>
@@ -26,6 +30,8 @@ public abstract class LobbyPart : Behaviour
 
     protected IReadOnlyList<Label> lobbyTxtList => texts;
     protected IReadOnlyList<Image> lobbyImgList => images;
+    /// <summary>The login, registration and quick-play buttons; their parent is the group hidden after login.</summary>
+    protected IReadOnlyList<Button> lobbyBtnList => buttons;
 
     /// <summary>The lobby this part belongs to; null while a part is built alone.</summary>
     protected LobbyControl? lobby => Node.GetComponent<LobbyControl>();
@@ -34,5 +40,35 @@ public abstract class LobbyPart : Behaviour
     protected bool loginChecked() => lobby?.loginChecked() ?? CPlayer.logedIn;
 
     /// <summary>The part's one send road: replies after the lobby is gone are dropped.</summary>
-    protected void request(OutBounMessage message, Action<InBoundMessage>? reply) => (ownRequests ??= new ScreenRequests(this)).send(message, reply);
+    protected void request(OutBounMessage message, Action<InBoundMessage>? reply) => requests.send(message, reply);
+
+    /// <summary>The part's requests and standing handlers: they leave with the lobby.</summary>
+    protected ScreenRequests requests => ownRequests ??= new ScreenRequests(this);
+
+    /// <summary>
+    /// Whose routines the part's flows run as: the lobby's, so leaving for a pack game stops them with the lobby's
+    /// own; the part's while it is built alone.
+    /// </summary>
+    protected Behaviour routineOwner => (Behaviour?)lobby ?? this;
+
+    /// <summary>Starts one of the part's flows as a routine of <see cref="routineOwner"/>.</summary>
+    protected Routine run(IEnumerator body) => routineOwner.StartRoutine(body);
+
+    /// <summary>The settings store of the host the lobby runs on.</summary>
+    protected ISettingsStore settings => (Host ?? ClientScenes.Host).Settings;
+
+    /// <summary>The parent of the account buttons goes once a player is logged in.</summary>
+    protected void hideLoginGroup()
+    {
+        if (buttons.Count > 0) buttons[0].Node.Parent?.SetActive(false);
+    }
+
+    protected static LobbyServices services => LobbyServices.current;
+
+    /// <summary>Hides an overlay element that is showing.</summary>
+    protected static void hideOverlayElement(int index)
+    {
+        var e = services.overlayElement(index);
+        if (e != null && e.ActiveSelf) e.SetActive(false);
+    }
 }

@@ -3,8 +3,8 @@ using Engine;
 
 namespace Client;
 
-// The four roads in: account login, social login, device quick login with its captcha, registration.
-public partial class LobbyControl
+/// <summary>The four roads in: account login, social login, device quick login with its captcha, registration.</summary>
+public sealed class LobbyLogin : LobbyPart
 {
     /// <summary>Shown when a registration name or password holds a character the wire format cannot carry.</summary>
     public const string AsciiOnlyText = "Tên tài khoản và mật khẩu chỉ được dùng chữ không dấu, chữ số và ký hiệu thông thường.";
@@ -12,8 +12,23 @@ public partial class LobbyControl
     public const string SocialCancelledText = "Bạn chưa đăng nhập Facebook";
     public const string SocialTokenMissingText = "Có lỗi khi đăng nhập Facebook";
 
+    /// <summary>The player's social-network access token.</summary>
+    public string socialToken = "";
+
+    /// <summary>The country code the logins send: the lobby's lookup result.</summary>
+    string countryCode => lobby?.countryCode ?? "";
+
+    /// <summary>Country lookup and the lost-password address, then the login ("log") or registration ("reg") form.</summary>
+    public void showLogPanel(string which)
+    {
+        lobby?.getCountryCodeURL(null);
+        lobby?.getForgetPassURL();
+        if (which == "log") services.showLogPanel(true);
+        else if (which == "reg") services.showRegPanel(true);
+    }
+
     /// <summary>Account login, called by the overlay's login form.</summary>
-    public void DoLogin(string user, string password, bool remember) => StartRoutine(sendLogin("log", user, password, remember));
+    public void DoLogin(string user, string password, bool remember) => run(sendLogin("log", user, password, remember));
 
     IEnumerator sendLogin(string kind, string user, string password, bool remember)
     {
@@ -34,11 +49,11 @@ public partial class LobbyControl
         RememberedLogin.Save(settings, Platform.Credentials, user, password, remember);
         takeLogin(reply);
         services.showProcessing(false);
-        OpenTopSlide();
-        requestPlayerProfile();
+        lobby?.OpenTopSlide();
+        lobby?.requestPlayerProfile();
         services.OpenTaiXiu();
-        getCountryCodeURL(null);
-        setUnreadBadge(reply.unread);
+        lobby?.getCountryCodeURL(null);
+        lobby?.setUnreadBadge(reply.unread);
     }
 
     void enterLoggedIn()
@@ -60,17 +75,17 @@ public partial class LobbyControl
     public void PlayNow()
     {
         checkSuccess();
-        getCountryCodeURL(null);
-        getForgetPassURL();
+        lobby?.getCountryCodeURL(null);
+        lobby?.getForgetPassURL();
         Action<string> openPage = address =>
         {
             if (LobbyServices.isWebAddress(address)) services.openWebview(address, false);
         };
         if (connected) DoCaptcha(openPage);
-        else StartRoutine(connectThen(() => DoCaptcha(openPage)));
+        else run(connectThen(() => DoCaptcha(openPage)));
     }
 
-    IEnumerator connectThen(Action then)
+    static IEnumerator connectThen(Action then)
     {
         yield return connectIfNeeded();
         then();
@@ -84,7 +99,7 @@ public partial class LobbyControl
             if (m.readByte() != 0) return;
             services.CloseWebViewLostPass();
             services.CloseWebViewAuthen();
-            instance?.loginNow();
+            LobbyControl.instance?.loginNow();
         }, "LOGIN_CAPTCHA.SUCCESS");
     }
 
@@ -93,11 +108,13 @@ public partial class LobbyControl
         request(LobbyMessages.loginNowCaptcha(ClientSettings.Current.CaptchaClientId, Platform.Device.Get()), m =>
         {
             var r = LobbyMessages.readCaptcha(m);
-            if (r.result == 0) getCountryCodeURL(_ => loginNow());
-            else openPage(r.address);
+            if (r.result != 0) openPage(r.address);
+            else if (lobby is { } l) l.getCountryCodeURL(_ => loginNow());
+            else loginNow();
         });
 
-    void loginNow() => StartRoutine(sendLoginNow());
+    /// <summary>The device login itself, once no captcha stands in the way.</summary>
+    public void loginNow() => run(sendLoginNow());
 
     IEnumerator sendLoginNow()
     {
@@ -110,8 +127,8 @@ public partial class LobbyControl
             enterLoggedIn();
             takeLogin(reply);
             // As after an account login: the top list now shows the server's pots, not the built-in numbers.
-            OpenTopSlide();
-            requestPlayerProfile();
+            lobby?.OpenTopSlide();
+            lobby?.requestPlayerProfile();
             services.OpenTaiXiu();
         });
     }
@@ -125,7 +142,7 @@ public partial class LobbyControl
             return;
         }
         services.showProcessing(true);
-        StartRoutine(sendRegistration(user, password));
+        run(sendRegistration(user, password));
     }
 
     /// <summary>Printable ASCII only: the registration fields are ASCII on the wire, other characters would turn into "?".</summary>
@@ -150,7 +167,7 @@ public partial class LobbyControl
         settings.Save();
         if (socialToken.Length > 0)
         {
-            StartRoutine(sendLogin("fb", "", "", false));
+            run(sendLogin("fb", "", "", false));
             return;
         }
         services.socialLogin((result, token) =>
@@ -159,7 +176,7 @@ public partial class LobbyControl
             else if (result == SocialLoginResult.LoggedIn)
             {
                 socialToken = token;
-                StartRoutine(sendLogin("fb", "", "", false));
+                run(sendLogin("fb", "", "", false));
             }
         });
     }
@@ -173,6 +190,24 @@ public partial class LobbyControl
             return;
         }
         socialToken = token;
-        StartRoutine(sendLogin("fb", "", "", false));
+        run(sendLogin("fb", "", "", false));
+    }
+
+    static bool connected => App.ws?.getWS().isConnecting() == true;
+
+    /// <summary>
+    /// Connects first when the client is not connected, waiting until the attempt ends. Without a client (the server
+    /// address was refused) the player gets the error dialog instead of a busy panel that never ends.
+    /// </summary>
+    static IEnumerator connectIfNeeded()
+    {
+        if (App.ws == null) App.start();
+        if (App.ws == null)
+        {
+            App.trace(App.refusedServer ?? "no game-server client", "red");
+            services.showErr(WebSocketClient.errorText);
+            yield break;
+        }
+        if (!connected) yield return App.ws.getWS().Connect();
     }
 }

@@ -3,16 +3,22 @@ using Engine;
 
 namespace Client;
 
-// The profile after login, the follow-up requests, and the pushes that serve the whole session.
-public partial class LobbyControl
+/// <summary>
+/// The own profile after login and what follows it: nick and avatar on the top bar, the bonus buttons, payments, the
+/// event counter, the lucky-wheel status and the unread-mail mark.
+/// </summary>
+public sealed class LobbyProfile : LobbyPart
 {
     /// <summary>Stops the built-in pot growth, asks for the own profile and registers the session-wide pushes.</summary>
     public void requestPlayerProfile()
     {
-        jackpots.StopRoutine(lobbyRoutines[0]);
-        jackpots.StopRoutine(lobbyRoutines[1]);
+        if (lobby is { } l)
+        {
+            StopRoutine(l.lobbyRoutines[0]);
+            StopRoutine(l.lobbyRoutines[1]);
+        }
         request(LobbyMessages.playerProfile(CPlayer.id), onPlayerProfile);
-        registerLobbyPushes();
+        SessionPushes.register();
     }
 
     void onPlayerProfile(InBoundMessage m)
@@ -29,39 +35,39 @@ public partial class LobbyControl
         checkShowButton();
         services.bandInvitation = settings.GetInt("invite", 0) == 1;
 
-        if (lobbyTxtList.Count > NickLabel) lobbyTxtList[NickLabel].Text = App.formatNickName(p.nick, 15);
-        if (lobbyImgList.Count > AvatarImage)
+        if (lobbyTxtList.Count > LobbyControl.NickLabel) lobbyTxtList[LobbyControl.NickLabel].Text = App.formatNickName(p.nick, 15);
+        if (lobbyImgList.Count > LobbyControl.AvatarImage)
         {
-            var avatar = lobbyImgList[AvatarImage];
-            services.loadAvatar(this, avatar, App.getAvatarLink2(CPlayer.avatar, unchecked((int)CPlayer.id)));
+            var avatar = lobbyImgList[LobbyControl.AvatarImage];
+            services.loadAvatar(routineOwner, avatar, App.getAvatarLink2(CPlayer.avatar, unchecked((int)CPlayer.id)));
             avatar.Node.Parent?.Parent?.SetActive(true);
         }
 
         requestLobbyExtras();
-        request(LobbyMessages.empty("MINIGAME.GET_POT_ALL"), r => OnPotAll(r));
-        getXpot();
+        request(LobbyMessages.empty("MINIGAME.GET_POT_ALL"), r => lobby?.OnPotAll(r));
+        lobby?.getXpot();
 
         SessionPushes.registerUnread();
         request(LobbyMessages.empty("EVENT.LIST"), r =>
         {
             int count = r.readByte();
-            if (count <= 0 || lobbyTxtList.Count <= EventCountLabel) return;
-            lobbyTxtList[EventCountLabel].Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            lobbyTxtList[EventCountLabel].Node.Parent?.SetActive(true);
+            if (count <= 0 || lobbyTxtList.Count <= LobbyControl.EventCountLabel) return;
+            lobbyTxtList[LobbyControl.EventCountLabel].Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            lobbyTxtList[LobbyControl.EventCountLabel].Node.Parent?.SetActive(true);
         });
     }
 
     void requestLobbyExtras()
     {
-        if (!CPlayer.hadShowEvent) StartRoutine(afterSeconds(0.25, OpenEvents));
-        element(AfterProfile)?.SetActive(true);
-        request(LobbyMessages.empty("HONOUR"), r => OnHonour(r));
-        request(LobbyMessages.empty("UTIL.GET_HEADLINES"), r => OnHeadlines(r));
+        if (!CPlayer.hadShowEvent) run(afterSeconds(0.25, OpenEvents));
+        element(LobbyControl.AfterProfile)?.SetActive(true);
+        request(LobbyMessages.empty("HONOUR"), r => lobby?.OnHonour(r));
+        request(LobbyMessages.empty("UTIL.GET_HEADLINES"), r => lobby?.OnHeadlines(r));
         request(LobbyMessages.storeReviewBypass(App.getDevicePlatform(), App.getVersion(), App.getProvider()), r =>
         {
             CPlayer.hidePayment = r.readByte() == 1;
-            element(TopUpEntry)?.SetActive(!CPlayer.hidePayment);
-            element(PaymentEntry)?.SetActive(!CPlayer.hidePayment);
+            element(LobbyControl.TopUpEntry)?.SetActive(!CPlayer.hidePayment);
+            element(LobbyControl.PaymentEntry)?.SetActive(!CPlayer.hidePayment);
         });
     }
 
@@ -83,8 +89,8 @@ public partial class LobbyControl
 
     void setBonusButtons(bool transfer, bool cashOut)
     {
-        button_MoneyTransfer?.SetActive(transfer);
-        button_DoiThuong?.SetActive(cashOut);
+        lobby?.button_MoneyTransfer?.SetActive(transfer);
+        lobby?.button_DoiThuong?.SetActive(cashOut);
     }
 
     /// <summary>Asks for the lucky-wheel event status.</summary>
@@ -102,12 +108,9 @@ public partial class LobbyControl
     /// <summary>"1+" for any unread message, hidden for none.</summary>
     public void setUnreadBadge(int count)
     {
-        if (lobbyTxtList.Count <= UnreadLabel) return;
-        var badge = lobbyTxtList[UnreadLabel];
+        if (lobbyTxtList.Count <= LobbyControl.UnreadLabel) return;
+        var badge = lobbyTxtList[LobbyControl.UnreadLabel];
         if (count > 0) badge.Text = "1+";
         badge.Node.Parent?.SetActive(count > 0);
     }
-
-    /// <summary>Registers the standing handlers that serve every screen (see <see cref="SessionPushes"/>).</summary>
-    public static void registerLobbyPushes() => SessionPushes.register();
 }
