@@ -295,7 +295,8 @@ public class ZoneTests
         Assert.True(overlay[window].ActiveSelf);
         Assert.False(overlay[LoadingControl.LauncherGroup].ActiveSelf);
         Assert.True(overlay[window].FindDeep("Close")!.GetComponent<Button>()!.Click());
-        rig.Advance(0.6);
+        // The transfer panel slides its own parts away first, then hands back to the lobby.
+        rig.Advance(1);
         Assert.False(overlay[window].ActiveSelf);
         Assert.True(overlay[LoadingControl.LauncherGroup].ActiveSelf);
         Assert.Equal(PartsAtHome, lobby.lobbyRtfListl.Select(p => p.AnchoredPosition));

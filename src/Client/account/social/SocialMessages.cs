@@ -63,13 +63,13 @@ public static class SocialMessages
         return m;
     }
 
-    /// <summary>Players whose nick matches the query (first page).</summary>
-    public static OutBounMessage friendList(string query)
+    /// <summary>A page (the first unless given) of the players whose nick matches the query.</summary>
+    public static OutBounMessage friendList(string query, int page = 1)
     {
         var m = OutBounMessage.start("FRIEND.LIST");
         m.writeByte(0);
         m.writeString(query);
-        m.writeShort(1);
+        m.writeShort(page);
         return m;
     }
 

@@ -17,7 +17,7 @@ public sealed class GameWindows : OverlayPart
     ];
 
     // The cashier's windows; until the cashier fills them, each is a frame whose close brings the lobby back.
-    static readonly (int index, string title)[] CashierWindows = [(LoadingControl.TopUpWindow, "NẠP GOLD"), (LoadingControl.CashOutWindow, "ĐỔI THƯỞNG"), (LoadingControl.MoneyTransferWindow, "CHUYỂN GOLD")];
+    static readonly (int index, string title)[] CashierWindows = [(LoadingControl.TopUpWindow, "NẠP GOLD"), (LoadingControl.CashOutWindow, "ĐỔI THƯỞNG")];
 
     /// <summary>Lays out every window frame, the games' own windows, the slot guide and the top-players board.</summary>
     public void Build()
@@ -34,6 +34,7 @@ public sealed class GameWindows : OverlayPart
         SettingControl.Build(this[LoadingControl.SettingsWindow]);
         foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow, modal: true);
         ChartControl.Build(this[LoadingControl.TopPlayersBoard]);
+        MoneyTransferControl.Build(this[LoadingControl.MoneyTransferWindow]);
         this[LoadingControl.ProfilePanel].AddComponent<ProfileController>();
     }
 
