@@ -56,6 +56,8 @@ public partial class LobbyControl : Behaviour
     LobbyProfile profile = null!;
     LobbyJackpots jackpots = null!;
     LobbyTiles tilesPart = null!;
+    LobbyZones zones = null!;
+    LobbyPanels panels = null!;
 
     /// <summary>The lobby's parts, in the order they are set up (and run each frame).</summary>
     void addParts()
@@ -67,6 +69,8 @@ public partial class LobbyControl : Behaviour
         profile = part<LobbyProfile>();
         jackpots = part<LobbyJackpots>();
         tilesPart = part<LobbyTiles>();
+        zones = part<LobbyZones>();
+        panels = part<LobbyPanels>();
     }
 
     /// <summary>Adds a part to the lobby's node (its scene root), attached to the numbered lists.</summary>
@@ -173,7 +177,81 @@ public partial class LobbyControl : Behaviour
     /// <summary>Registers the standing handlers that serve every screen (see <see cref="SessionPushes"/>).</summary>
     public static void registerLobbyPushes() => SessionPushes.register();
 
+    // ---- zones and games ----
+
+    public const string ComingSoonText = LobbyZones.ComingSoonText;
+    public static IReadOnlyDictionary<string, Zone> Zones => LobbyZones.Zones;
+    public const string SlotMachineScene = LobbyZones.SlotMachineScene;
+    public const string ChessRoomScene = LobbyZones.ChessRoomScene;
+    public void enterZone(string key) => zones.enterZone(key);
+    void loadScene(string scene) => zones.loadScene(scene);
+    public void openPackGame(string sceneKey) => zones.openPackGame(sceneKey);
+    public void openGame(GameEntry game) => zones.openGame(game);
+    public void OpenTaiXiu() => zones.OpenTaiXiu();
+    public void OpenMiniPoker() => zones.OpenMiniPoker();
+    public void OpenSlotZombie() => zones.OpenSlotZombie();
+    public void OpenSlotOneLine() => zones.OpenSlotOneLine();
+    public void OpenSlot3x3() => zones.OpenSlot3x3();
+    public void OpenBauCua() => zones.OpenBauCua();
+    public void OpenLuckyWheel() => zones.OpenLuckyWheel();
+    public void openOverlayGame(GameEntry game) => zones.openOverlayGame(game);
+
+    // ---- panels ----
+
+    public List<Node> lobbyRtfListl => panels.lobbyRtfListl;
+    public const int VerifyButton = LobbyPanels.VerifyButton;
+    public List<Button> btnList => panels.btnList;
+    public const double PanelSlideSeconds = LobbyPanels.PanelSlideSeconds;
+    public void OpenRecharge(bool open) => panels.OpenRecharge(open);
+    public void OpenExchange(bool unused) => panels.OpenExchange(unused);
+    public void OpenGiftCode() => panels.OpenGiftCode();
+    public void OpenMoneyTransfer(bool open) => panels.OpenMoneyTransfer(open);
+    public void OpenChart(bool open) => panels.OpenChart(open);
+    public void OpenFreeChip(bool open) => panels.OpenFreeChip(open);
+    public void BringPartsHome() => panels.BringPartsHome();
+    public void ShowSettingPanel(bool show) => panels.ShowSettingPanel(show);
+    public void OpenPlayerInfo(bool unused) => panels.OpenPlayerInfo(unused);
+    public void OpenNoti() => panels.OpenNoti();
+    public void OpenInbox() => panels.OpenInbox();
+    public void OpenChat() => panels.OpenChat();
+    public void OpenReply() => panels.OpenReply();
+    public void OpenFanPage() => panels.OpenFanPage();
+    public void OpenSlideControl(string key) => panels.OpenSlideControl(key);
+    public void showIQuay() { }
+    public void showDapTrung() { }
+    public void showTaiXiu() { }
+    public const string VerificationText = LobbyPanels.VerificationText;
+    public void doAuthen() => panels.doAuthen();
+    public void sendVerificationSms() => panels.sendVerificationSms();
+    public static string verificationBody(string keyword, long playerId) => LobbyPanels.verificationBody(keyword, playerId);
+
+    // ---- tile tabs ----
+
+    /// <summary>Marks of the four tile tabs: all, slots, mini-games, card games.</summary>
+    public Node? img_tatca, img_slot, img_mini, img_gamebai;
+
+    /// <summary>The tab whose tiles are shown.</summary>
+    public string selectedTab { get; private set; } = "tatca";
+
+    /// <summary>Shows the mark of a tile tab ("tatca", "slot", "mini", "bai") and that tab's tiles; other keys change nothing.</summary>
+    public void SelectGame(string key)
+    {
+        var marks = new[] { ("tatca", img_tatca), ("slot", img_slot), ("mini", img_mini), ("bai", img_gamebai) };
+        if (!marks.Any(m => m.Item1 == key)) return;
+        foreach (var (tab, mark) in marks) mark?.SetActive(tab == key);
+        selectedTab = key;
+        ShowTilesOf(key);
+    }
+
     // ---- shared helpers ----
+
+    /// <summary>False (after opening the login form) when nobody is logged in.</summary>
+    internal bool loginChecked()
+    {
+        if (CPlayer.logedIn) return true;
+        showLogPanel("log");
+        return false;
+    }
 
     Node? element(int index) => index < lobbyGojList.Count ? lobbyGojList[index] : null;
 

@@ -1,30 +1,16 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
 namespace Client;
 
-/// <summary>One zone of the lobby: its key, the game code the server knows, its title and the scene it opens.</summary>
-public sealed record Zone(string key, string gameName, string gameNameFull, ZoneScene scene);
-
-// Entering the game zones, the tile tabs, the panels that slide the lobby aside, the overlay games and the phone verification.
-public partial class LobbyControl
+/// <summary>
+/// The panels the lobby opens: the cashier windows and boards that slide the lobby's four moving parts aside, the
+/// events, inbox, chat, feedback, fan page and settings, and the phone verification.
+/// </summary>
+public sealed class LobbyPanels : LobbyPart
 {
-    /// <summary>Shown for a tile whose game is not open yet.</summary>
-    public const string ComingSoonText = "Coming soon";
-
-    /// <summary>The zones by key: the catalogue rows entered through a zone.</summary>
-    public static IReadOnlyDictionary<string, Zone> Zones =>
-        GameCatalogue.rows.Where(g => g.zone != null).ToDictionary(g => g.key, g => new Zone(g.key, g.gameCode, g.title, g.zone!.Value), StringComparer.Ordinal);
-
-    public const string SlotMachineScene = "SlotMachineScene";
-    public const string ChessRoomScene = "WaitChessScene";
-
     /// <summary>The four moving parts of the lobby, moved aside while a panel is open.</summary>
     public readonly List<Node> lobbyRtfListl = new();
-
-    /// <summary>Marks of the four tile tabs: all, slots, mini-games, card games.</summary>
-    public Node? img_tatca, img_slot, img_mini, img_gamebai;
 
     /// <summary>Lobby buttons; [VerifyButton] is the phone verification.</summary>
     public const int VerifyButton = 2;
@@ -32,79 +18,9 @@ public partial class LobbyControl
     /// <summary>Lobby buttons.</summary>
     public readonly List<Button> btnList = new();
 
-    /// <summary>The tab whose tiles are shown.</summary>
-    public string selectedTab { get; private set; } = "tatca";
-
-    /// <summary>False (after opening the login form) when nobody is logged in.</summary>
-    internal bool loginChecked()
-    {
-        if (CPlayer.logedIn) return true;
-        showLogPanel("log");
-        return false;
-    }
-
     static LoadingControl? overlayControl => LoadingControl.instance;
 
-    // ---- zones ----
-
-    /// <summary>Enters a game zone by its key; an empty key says the game is coming soon, an unknown one does nothing.</summary>
-    public void enterZone(string key)
-    {
-        if (!loginChecked()) return;
-        if (key.Length == 0)
-        {
-            services.showErr(ComingSoonText);
-            return;
-        }
-        if (!Zones.TryGetValue(key, out var zone)) return;
-        CPlayer.gameName = zone.gameName;
-        CPlayer.gameNameFull = zone.gameNameFull;
-        LoadingUIPanel.Show();
-        StartRoutine(zone.scene switch
-        {
-            ZoneScene.TableList => openScene(App.getSceneName("Lobby"), App.getSceneName("TableList"), Wait.Seconds(0.05)),
-            ZoneScene.SlotMachine => openScene("Lobby", SlotMachineScene, Wait.RealSeconds(0.05)),
-            _ => openScene("Lobby", ChessRoomScene, Wait.RealSeconds(0.5)),
-        });
-    }
-
-    IEnumerator openScene(string preScene, string scene, Wait after)
-    {
-        LoadingUIPanel.Show();
-        // The lobby keeps no handler on the session's balance event: its balance label reads the balance display.
-        CPlayer.preScene = preScene;
-        loadScene(scene);
-        yield return after;
-    }
-
-    /// <summary>Loads a scene of this client; a game whose scene is not part of this build is coming soon.</summary>
-    void loadScene(string scene)
-    {
-        var host = Host ?? ClientScenes.Host;
-        if (scene.Length > 0 && host.Scenes.Has(scene)) host.Scenes.Load(scene);
-        else services.showErr(ComingLaterText);
-    }
-
-    /// <summary>Opens one of the downloadable slot games' scenes ("Chest", "Bird" or "Fish").</summary>
-    public void openPackGame(string sceneKey)
-    {
-        if (!loginChecked()) return;
-        loadScene(App.getSceneName(sceneKey));
-    }
-
-    // ---- tile tabs ----
-
-    /// <summary>Shows the mark of a tile tab ("tatca", "slot", "mini", "bai") and that tab's tiles; other keys change nothing.</summary>
-    public void SelectGame(string key)
-    {
-        var marks = new[] { ("tatca", img_tatca), ("slot", img_slot), ("mini", img_mini), ("bai", img_gamebai) };
-        if (!marks.Any(m => m.Item1 == key)) return;
-        foreach (var (tab, mark) in marks) mark?.SetActive(tab == key);
-        selectedTab = key;
-        ShowTilesOf(key);
-    }
-
-    // ---- panels ----
+    // ---- panels that slide the lobby aside ----
 
     /// <summary>Part positions while a panel is open, and part 3's two resting places.</summary>
     static readonly Vector2[] openParts = [new(0, 160), new(0, -210), new(0, 180)];
@@ -152,7 +68,7 @@ public partial class LobbyControl
     public void OpenFreeChip(bool open)
     {
         if (!loginChecked()) return;
-        slidePanel(open, asideLow, homeLow, () => element(FreeChipPanel)?.SetActive(true));
+        slidePanel(open, asideLow, homeLow, () => element(LobbyControl.FreeChipPanel)?.SetActive(true));
     }
 
     /// <summary>
@@ -176,7 +92,7 @@ public partial class LobbyControl
         return lobbyRtfListl[3].AnchorMoveTo(part3, PanelSlideSeconds);
     }
 
-    void showOverlayElement(int index) => services.overlayElement(index)?.SetActive(true);
+    static void showOverlayElement(int index) => services.overlayElement(index)?.SetActive(true);
 
     /// <summary>Slides the four parts back to where they rest, after a window that slid them aside has closed.</summary>
     public void BringPartsHome() => moveParts(false, home);
@@ -206,7 +122,7 @@ public partial class LobbyControl
     {
         if (!loginChecked()) return;
         hideOverlayElement(LoadingControl.LauncherGroup);
-        element(InboxPanel)?.SetActive(true);
+        element(LobbyControl.InboxPanel)?.SetActive(true);
     }
 
     public void OpenChat()
@@ -242,37 +158,6 @@ public partial class LobbyControl
             case "fanpage": OpenFanPage(); break;
             case "authen": OpenExchange(true); break;
         }
-    }
-
-    public void showIQuay() { }
-    public void showDapTrung() { }
-    public void showTaiXiu() { }
-
-    // ---- overlay games ----
-
-    /// <summary>Opens a catalogue game as its tile does: its pack's download, its zone, or its overlay window.</summary>
-    public void openGame(GameEntry game)
-    {
-        if (game.pack != "") EnterGame(game.pack);
-        else if (game.zone != null) enterZone(game.key);
-        else if (game.window != null) overlayGame(o => o.OpenGameWindow(game));
-    }
-
-    public void OpenTaiXiu() => overlayGame(o => o.OpenTaiXiu());
-    public void OpenMiniPoker() => overlayGame(o => o.OpenMiniPocker());
-    public void OpenSlotZombie() => overlayGame(o => o.OpenZombieSlot());
-    public void OpenSlotOneLine() => overlayGame(o => o.OpenSlotOneLine());
-    public void OpenSlot3x3() => overlayGame(o => o.OpenMiniGame3X3());
-    public void OpenBauCua() => overlayGame(o => o.OpenFeast());
-    public void OpenLuckyWheel() => overlayGame(o => o.OpenLuckyWheel());
-
-    /// <summary>Opens a catalogue game's overlay window, for a logged-in player.</summary>
-    public void openOverlayGame(GameEntry game) => overlayGame(o => o.OpenGameWindow(game));
-
-    void overlayGame(Action<LoadingControl> open)
-    {
-        if (!loginChecked()) return;
-        if (overlayControl is { } o) open(o);
     }
 
     // ---- phone verification ----

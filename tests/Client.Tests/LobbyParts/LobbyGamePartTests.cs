@@ -1,0 +1,97 @@
+using System.Numerics;
+using Client;
+using Client.Tests.Session;
+using Engine;
+
+namespace Client.Tests.LobbyParts;
+
+[Collection(SessionStateCollection.Name)]
+public class LobbyZonesPartTests
+{
+    [Theory]
+    [InlineData("tlmn", "TableListTarvo", "1", null)]
+    [InlineData("covua", "WaitChessScene", "chess", null)]
+    [InlineData("slotmachine", "SlotMachineScene", "Slot", null)]
+    [InlineData("", "", "", LobbyZones.ComingSoonText)]
+    [InlineData("nosuch", "", "", null)]
+    public async Task Built_alone_a_zone_key_opens_its_scene_or_says_why_not(string key, string scene, string gameName, string? error)
+    {
+        await using var rig = await LobbyPartRig.StartAsync();
+        foreach (var name in new[] { "TableListTarvo", "SlotMachineScene", "WaitChessScene" }) rig.net.host.Scenes.Register(name, _ => { });
+        CPlayer.logedIn = true;
+        var zones = rig.Add<LobbyZones>();
+        zones.enterZone(key);
+        rig.net.host.Step(0);
+        Assert.Equal(gameName, CPlayer.gameName);
+        Assert.Equal(scene, rig.net.host.Scenes.ActiveSceneName);
+        Assert.Equal(error == null ? [] : ["error " + error], rig.net.services.calls);
+    }
+
+    [Fact]
+    public async Task Built_alone_nothing_opens_for_a_player_who_is_not_logged_in()
+    {
+        await using var rig = await LobbyPartRig.StartAsync();
+        rig.net.host.Scenes.Register("TableListTarvo", _ => { });
+        var zones = rig.Add<LobbyZones>();
+        zones.enterZone("tlmn");
+        zones.openPackGame("Chest");
+        rig.net.host.Step(0);
+        Assert.Equal("", CPlayer.gameName);
+        Assert.Equal("", rig.net.host.Scenes.ActiveSceneName);
+        Assert.Empty(rig.net.services.calls);
+    }
+}
+
+[Collection(SessionStateCollection.Name)]
+public class LobbyPanelsPartTests
+{
+    static readonly Vector2[] Home = [new(0, -10), new(0, 0), new(0, 0), new(0, 60)];
+
+    static (LobbyPartRig rig, LobbyPanels panels) build(LobbyPartRig rig)
+    {
+        var panels = rig.Add<LobbyPanels>();
+        for (var i = 0; i < Home.Length; i++) panels.lobbyRtfListl.Add(rig.root.AddChild(new Node("Part" + i) { AnchoredPosition = Home[i] }));
+        return (rig, panels);
+    }
+
+    public static TheoryData<string, Action<LobbyPanels>, Vector2> Openers => new()
+    {
+        { "top-up", p => p.OpenRecharge(true), new(-2700, 60) },
+        { "cash-out", p => p.OpenExchange(true), new(-2700, 60) },
+        { "gift code", p => p.OpenGiftCode(), new(-2700, 60) },
+        { "money transfer", p => p.OpenMoneyTransfer(true), new(-2700, 60) },
+        { "free GOLD", p => p.OpenFreeChip(true), new(-2700, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public async Task Built_alone_a_panel_slides_the_four_parts_aside_only_for_a_logged_in_player(string what, Action<LobbyPanels> open, Vector2 aside)
+    {
+        await using var started = await LobbyPartRig.StartAsync();
+        var (rig, panels) = build(started);
+        open(panels);
+        rig.net.Advance(LobbyPanels.PanelSlideSeconds + 0.1);
+        Assert.True(Home.SequenceEqual(panels.lobbyRtfListl.Select(p => p.AnchoredPosition)), what);
+
+        CPlayer.logedIn = true;
+        open(panels);
+        rig.net.Advance(LobbyPanels.PanelSlideSeconds + 0.1);
+        Assert.Equal([new(0, 160), new(0, -210), new(0, 180), aside], panels.lobbyRtfListl.Select(p => p.AnchoredPosition));
+        panels.BringPartsHome();
+        rig.net.Advance(LobbyPanels.PanelSlideSeconds + 0.1);
+        Assert.Equal(Home, panels.lobbyRtfListl.Select(p => p.AnchoredPosition));
+    }
+
+    [Fact]
+    public async Task Built_alone_the_top_players_board_opens_for_anyone_and_closes_to_the_low_resting_place()
+    {
+        await using var started = await LobbyPartRig.StartAsync();
+        var (rig, panels) = build(started);
+        panels.OpenChart(true);
+        rig.net.Advance(LobbyPanels.PanelSlideSeconds + 0.1);
+        Assert.Equal(new Vector2(-2700, 0), panels.lobbyRtfListl[3].AnchoredPosition);
+        panels.OpenChart(false);
+        rig.net.Advance(LobbyPanels.PanelSlideSeconds + 0.1);
+        Assert.Equal([new(0, -10), new(0, 0), new(0, 0), new(0, 0)], panels.lobbyRtfListl.Select(p => p.AnchoredPosition));
+    }
+}
