@@ -79,7 +79,9 @@ public partial class LobbyControl
 
     void buildStrip(Node strip)
     {
-        var bar = Box(strip, "Strip", new(Host.CanvasSize.X - 32, 58), new(0, -157), new(0.5f, 1));
+        // The strip stops short of the right-hand lane, which the overlay's floating buttons keep.
+        var lane = FloatingSpots.LaneWidth;
+        var bar = Box(strip, "Strip", new(Host.CanvasSize.X - 32 - lane, 58), new(-lane / 2, -157), new(0.5f, 1));
         var back = bar.AddComponent<Image>();
         back.Color = StripColour;
         back.CornerRadius = 29;
@@ -89,7 +91,7 @@ public partial class LobbyControl
         (string key, string caption, float x)[] tabs = [("tatca", "TẤT CẢ", -740), ("slot", "SLOT", -585), ("mini", "MINI GAME", -430), ("bai", "GAME BÀI", -275)];
         foreach (var (key, caption, x) in tabs)
         {
-            var tab = Box(bar, "Tab_" + key, new(150, 46), new(x, 0));
+            var tab = Box(bar, "Tab_" + key, new(150, 46), new(x + lane / 2, 0));
             var hit = tab.AddComponent<Image>();
             hit.Color = Color.Clear;
             var mark = Box(tab, "Mark", tab.Size);
@@ -109,12 +111,12 @@ public partial class LobbyControl
             }
         }
 
-        var field = Box(bar, "HeadlineField", new(940, 46), new(345, 0));
+        var field = Box(bar, "HeadlineField", new(940 - lane, 46), new(345, 0));
         var fieldImg = field.AddComponent<Image>();
         fieldImg.Color = FieldBack;
         fieldImg.CornerRadius = 23;
         fieldImg.RaycastTarget = false;
-        var horn = Box(field, "Horn", new(40, 40), new(-445, 0)).AddComponent<Image>();
+        var horn = Box(field, "Horn", new(40, 40), new(-field.Size.X / 2 + 25, 0)).AddComponent<Image>();
         horn.RoundMask = true;
         horn.Color = Gold;
         horn.RaycastTarget = false;

@@ -12,9 +12,19 @@ public sealed class LobbyTiles : LobbyPart
     static readonly Color MiniColour = Color.FromHex("#8A2D3B")!.Value;
     static readonly Color BoardColour = Color.FromHex("#6B4A1E")!.Value;
 
-    public static readonly Vector2 TileSize = new(232, 300);
-    public const float TileGap = 17;
+    public static readonly Vector2 TileSize = new(212, 296);
+    public const float TileGap = 14;
     public const int TileColumns = 5;
+    /// <summary>Rows the grid's window shows whole; the wheel and a drag move it by whole rows.</summary>
+    public const int RowsShown = 2;
+    /// <summary>Space between the grid's edge and the outer tiles.</summary>
+    const float MarginX = 9, MarginY = 10;
+    /// <summary>
+    /// The window of the grid: whole rows between the headline strip and the bottom bar, with the right-hand edge of
+    /// the screen left free for the overlay's floating buttons.
+    /// </summary>
+    public static readonly Vector2 GridSize = new(2 * MarginX + TileColumns * TileSize.X + (TileColumns - 1) * TileGap,
+        2 * MarginY + RowsShown * TileSize.Y + (RowsShown - 1) * TileGap);
 
     /// <summary>Every tile in grid order, and its node.</summary>
     public readonly List<(LobbyTile tile, Node node)> tiles = new();
@@ -67,8 +77,9 @@ public sealed class LobbyTiles : LobbyPart
     /// <summary>Builds the scrolling grid of the catalogue's tiles; jackpot tiles hand their pot labels and x-pot marks to the tickers.</summary>
     public void Build(Node area, LobbyJackpots jackpots)
     {
-        var size = new Vector2(1246, 654);
-        var node = Box(area, "TileGrid", size, new(214, 22));
+        var size = GridSize;
+        // The left edge stays beside the jackpot list; the rows sit midway between the strip and the bottom bar.
+        var node = Box(area, "TileGrid", size, new(-409 + size.X / 2, 10));
         node.AddComponent<Image>().Color = Color.Clear;
         var viewport = node.AddChild(new Node("Viewport") { Size = size, ClipChildren = true });
         var content = viewport.AddChild(new Node("Content") { Anchor = new(0, 1), Pivot = new(0, 1), Size = size });
@@ -76,6 +87,7 @@ public sealed class LobbyTiles : LobbyPart
         tileScroll.Viewport = viewport;
         tileScroll.Content = content;
         tileScroll.ScrollSensitivity = 80;
+        tileScroll.SnapStep = TileSize.Y + TileGap;
         buildScrollBar(node, size);
         foreach (var tile in tileTable())
         {
@@ -125,7 +137,7 @@ public sealed class LobbyTiles : LobbyPart
 
         if (tile.game is { } game)
         {
-            var title = Text(node, "Title", tile.title, new(216, 32), new(0, 2), 21, Cream, bold: true);
+            var title = Text(node, "Title", tile.title, new(TileSize.X - 16, 32), new(0, 2), 21, Cream, bold: true);
             title.Overflow = TextOverflow.ShrinkToFit;
             title.Wrap = false;
             var row = 0;
@@ -134,11 +146,13 @@ public sealed class LobbyTiles : LobbyPart
                 var slot = game.slots[level];
                 if (slot < 0) continue;
                 var y = -30 - row++ * 27;
-                var line = Box(node, "Level" + LobbyJackpots.TabLevels[level], new(208, 26), new(0, y));
+                var line = Box(node, "Level" + LobbyJackpots.TabLevels[level], new(TileSize.X - 16, 26), new(0, y));
                 var caption = LobbyJackpots.TabLevels[level] >= 1000 ? LobbyJackpots.TabLevels[level] / 1000 + "K" : LobbyJackpots.TabLevels[level].ToString(System.Globalization.CultureInfo.InvariantCulture);
-                Text(line, "Bet", caption, new(56, 26), new(-76, 0), 18, Cream.WithAlpha(0.7f), align: TextAlign.Left).Wrap = false;
-                var pot = Text(line, "Pot", "0", new(150, 26), new(104, 0), 20, Gold, bold: true, align: TextAlign.Right);
+                const float betWidth = 52;
+                Text(line, "Bet", caption, new(betWidth, 26), new(-line.Size.X / 2 + betWidth / 2, 0), 18, Cream.WithAlpha(0.7f), align: TextAlign.Left).Wrap = false;
+                var pot = Text(line, "Pot", "0", new(line.Size.X - betWidth, 26), new(line.Size.X / 2, 0), 20, Gold, bold: true, align: TextAlign.Right);
                 pot.Wrap = false;
+                pot.Overflow = TextOverflow.ShrinkToFit;
                 pot.Node.Pivot = new(1, 0.5f);
                 jackpots.lobbyPotText[slot] = pot;
             }
@@ -153,9 +167,9 @@ public sealed class LobbyTiles : LobbyPart
         }
         else
         {
-            var title = Text(node, "Title", tile.title, new(216, 64), new(0, -18), 23, Cream, bold: true);
+            var title = Text(node, "Title", tile.title, new(TileSize.X - 16, 64), new(0, -18), 23, Cream, bold: true);
             title.Overflow = TextOverflow.ShrinkToFit;
-            Text(node, "Subtitle", tile.subtitle, new(200, 28), new(0, -66), 20, Gold.WithAlpha(0.85f));
+            Text(node, "Subtitle", tile.subtitle, new(TileSize.X - 24, 28), new(0, -66), 20, Gold.WithAlpha(0.85f));
             var play = Box(node, "Play", new(120, 38), new(0, -114));
             var playImg = play.AddComponent<Image>();
             playImg.Color = Gold;
@@ -183,12 +197,12 @@ public sealed class LobbyTiles : LobbyPart
             if (!visible) continue;
             var column = shown % TileColumns;
             var row = shown / TileColumns;
-            node.AnchoredPosition = new(9 + TileSize.X / 2 + column * (TileSize.X + TileGap), -(10 + TileSize.Y / 2 + row * (TileSize.Y + TileGap)));
+            node.AnchoredPosition = new(MarginX + TileSize.X / 2 + column * (TileSize.X + TileGap), -(MarginY + TileSize.Y / 2 + row * (TileSize.Y + TileGap)));
             shown++;
         }
         if (tileScroll?.Content is not { } content) return;
         var rows = (shown + TileColumns - 1) / TileColumns;
-        content.Size = content.Size with { Y = Math.Max(tileScroll.Node.Size.Y, 20 + rows * TileSize.Y + Math.Max(0, rows - 1) * TileGap) };
+        content.Size = content.Size with { Y = Math.Max(tileScroll.Node.Size.Y, 2 * MarginY + rows * TileSize.Y + Math.Max(0, rows - 1) * TileGap) };
         tileScroll.VerticalNormalizedPosition = 1;
         showScrollBar();
     }

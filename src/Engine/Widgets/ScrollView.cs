@@ -23,6 +23,14 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float DecelerationRate { get; set; } = 0.135f;
     /// <summary>Glide speed in canvas units per second.</summary>
     public Vector2 Velocity { get; private set; }
+    /// <summary>
+    /// When positive, the content rests only at whole multiples of this distance along the scrolling axis (and at its
+    /// far end): a wheel step moves one stop, and a drag ends with a short glide to the nearest stop.
+    /// </summary>
+    public float SnapStep { get; set; }
+    /// <summary>Length of the glide to a stop after a drag.</summary>
+    public double SnapSeconds { get; set; } = 0.15;
+    private ScrollTween? snapGlide;
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
     public UiEvent OnDragStarted { get; private set; } = new();
     public UiEvent OnDragEnded { get; private set; } = new();
@@ -134,6 +142,8 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEvent e)
     {
+        snapGlide?.Kill();
+        snapGlide = null;
         IsDragging = true;
         Velocity = Vector2.Zero;
         OnDragStarted.Invoke();
@@ -160,10 +170,51 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnEndDrag(PointerEvent e)
     {
         IsDragging = false;
+        if (SnapStep > 0 && Content != null)
+        {
+            Velocity = Vector2.Zero;
+            var vertical = Vertical;
+            var to = StopPosition(0);
+            if (MathF.Abs(to - GetNormalized(vertical ? 1 : 0)) > 1e-4f)
+                snapGlide = TweenManager.Start(new ScrollTween(this, to, SnapSeconds, vertical));
+        }
         OnDragEnded.Invoke();
     }
 
-    public void OnScroll(PointerEvent e, float steps) => ScrollBy(new Vector2(0, -steps * ScrollSensitivity));
+    public void OnScroll(PointerEvent e, float steps)
+    {
+        if (SnapStep <= 0 || !Vertical || Content == null)
+        {
+            ScrollBy(new Vector2(0, -steps * ScrollSensitivity));
+            return;
+        }
+        snapGlide?.Kill();
+        snapGlide = null;
+        // A step up the wheel shows earlier rows, as ScrollBy does: at least one stop per step.
+        var stops = -(int)MathF.Round(steps);
+        if (stops == 0) stops = steps > 0 ? -1 : 1;
+        VerticalNormalizedPosition = StopPosition(stops);
+    }
+
+    /// <summary>
+    /// The normalized position of the stop nearest to the present one, moved on by the given number of stops (later
+    /// rows or columns for positive numbers), kept between the start and the far end.
+    /// </summary>
+    public float StopPosition(int stops)
+    {
+        var axis = Vertical ? 1 : 0;
+        if (Content == null || SnapStep <= 0) return GetNormalized(axis);
+        var (_, vSize, _, cSize) = Bounds();
+        var hidden = cSize[axis] - vSize[axis];
+        if (hidden <= 0.001f) return GetNormalized(axis);
+        // Distance scrolled from the start: the top for a column, the left edge for a row.
+        var n = GetNormalized(axis);
+        var gone = axis == 1 ? (1 - n) * hidden : n * hidden;
+        // The far end is a stop of its own, even when it is no whole number of steps away.
+        var stop = MathF.Abs(gone - hidden) < 0.5f ? MathF.Ceiling(hidden / SnapStep) : MathF.Round(gone / SnapStep);
+        var distance = Math.Clamp((stop + stops) * SnapStep, 0, hidden);
+        return axis == 1 ? 1 - distance / hidden : distance / hidden;
+    }
 }
 
 /// <summary>Tweens a scroll view's vertical or horizontal normalized position.</summary>

@@ -74,6 +74,50 @@ public class LayoutTests
     }
 
     [Fact]
+    public async Task The_tile_window_fits_between_strip_and_bottom_bar_and_shows_only_whole_tiles_at_rest_after_the_wheel_and_after_a_drag()
+    {
+        await using var rig = await Client.Tests.Lobby.LobbyRig.StartAsync();
+        ScreenKit.FirstFrame(rig);
+        rig.host.Step(0);
+        var root = rig.host.Scenes.ActiveSceneRoot!;
+        var grid = rig.Lobby.tileScroll;
+        var window = rect(grid.Viewport!);
+        Assert.True(window.max.Y <= rect(root.FindDeep("Strip")!).min.Y + 0.5f, $"the tile window {window} runs under the strip");
+        Assert.True(window.min.Y >= rect(root.FindDeep("Bar")!).max.Y - 0.5f, $"the tile window {window} runs under the bottom bar");
+
+        void assertWhole(string when)
+        {
+            var seen = 0;
+            foreach (var (tile, node) in rig.Lobby.tiles.Where(t => t.node.ActiveInHierarchy))
+            {
+                var r = rect(node);
+                if (r.max.Y <= window.min.Y + 0.5f || r.min.Y >= window.max.Y - 0.5f) continue;
+                seen++;
+                Assert.True(r.min.Y >= window.min.Y - 0.5f && r.max.Y <= window.max.Y + 0.5f, $"{when}: tile {tile.key} {r} is cut by the window {window}");
+            }
+            Assert.True(seen >= LobbyTiles.TileColumns, $"{when}: only {seen} tiles in the window");
+        }
+
+        var centre = PointerInput.Center(grid.Viewport!);
+        rig.host.Input.Move(centre);
+        assertWhole("at rest");
+        // Down to the last row and back up, one wheel step at a time.
+        foreach (var step in Enumerable.Repeat(-1, 5).Concat(Enumerable.Repeat(1, 5)))
+        {
+            rig.host.Input.Wheel(step);
+            rig.host.Step(0);
+            assertWhole($"after a wheel step of {step}");
+        }
+        Assert.Equal(1, grid.VerticalNormalizedPosition, 3);
+        // A drag that stops between rows glides on to the nearest row.
+        rig.host.Input.Drag(centre, centre + new Vector2(0, LobbyTiles.TileSize.Y * 0.7f), 6);
+        rig.host.Input.Flush();
+        rig.Advance(0.3);
+        assertWhole("after a drag");
+        Assert.NotEqual(1, grid.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public async Task The_logged_out_lobby_keeps_its_brand_and_login_buttons_apart()
     {
         await using var rig = await Client.Tests.Lobby.LobbyRig.StartAsync();

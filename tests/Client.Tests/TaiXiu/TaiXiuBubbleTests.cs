@@ -56,6 +56,22 @@ public class TaiXiuBubbleTests
     }
 
     [Fact]
+    public async Task It_starts_and_returns_after_its_games_panel_to_its_resting_place_at_the_right_edge_below_the_top_buttons()
+    {
+        await using var t = await TaiXiuRig.StartAsync();
+        var node = t.bubble.Node;
+        var rest = new Vector2(screen.X - node.Size.X / 2, screen.Y - FloatingSpots.BubbleRestBelowTop);
+        Assert.Equal(rest, FloatingSpots.BubbleRest(screen, node.Size.X));
+        Assert.Equal(rest, node.WorldPosition);
+        t.host.Input.Drag(node.WorldPosition, new(300, 300), 6);
+        t.host.Input.Flush();
+        Assert.Equal(new Vector2(node.Size.X / 2, 300), node.WorldPosition);
+        t.bubble.show();
+        t.bubble.show();
+        Assert.Equal(rest, node.WorldPosition);
+    }
+
+    [Fact]
     public async Task A_drag_closes_an_open_games_panel()
     {
         await using var t = await TaiXiuRig.StartAsync();

@@ -251,7 +251,7 @@ public sealed class EventsPopup : OverlayPart
         putRtf(0, list);
         putRtf(1, detail);
 
-        var button = Btn(this[LoadingControl.EventsButton], "EventsButton", "SỰ KIỆN", new(150, 150), new(-Host.CanvasSize.X / 2 + 100, 120), Gold, 26);
+        var button = Btn(this[LoadingControl.EventsButton], "EventsButton", "SỰ KIỆN", FloatingSpots.EventsButtonSize, FloatingSpots.EventsButtonAt, fontSize: 16);
         button.OnClick.AddListener(() =>
         {
             if (CPlayer.logedIn) OpenNoti(true);

@@ -4,7 +4,7 @@ using static Client.LayoutKit;
 
 namespace Client;
 
-// The bubble on the overlay: a round button with its ring and countdown at the right edge, and its games panel, which
+// The bubble on the overlay: a round button with its ring and countdown resting at the right edge, and its games panel, which
 // opens at the centre of the screen with the overlay games round the bubble.
 public sealed partial class MiniGameControl
 {
@@ -63,7 +63,7 @@ public sealed partial class MiniGameControl
         bubble.AddComponent<SoundButton>();
         bubble.AddComponent<Button>().OnClick.AddListener(control.show);
         bubble.AddBehaviour(control);
-        // At rest on the right edge, half way up.
+        // At rest on the right edge, below the top-right buttons.
         control.close();
         return control;
     }

@@ -268,12 +268,10 @@ public sealed partial class MiniGameControl : Behaviour, IBeginDragHandler, IDra
         gamesPanelOpen = true;
     }
 
-    /// <summary>Closes the games panel and puts the bubble back at the right edge, half way up.</summary>
+    /// <summary>Closes the games panel and puts the bubble back at its resting place on the right edge.</summary>
     public void close()
     {
-        var w = Node.Size.X;
-        var h = Node.Size.Y;
-        Node.WorldPosition = new Vector2(screen.X - w / 2, h / 2 + MathF.Floor(screen.Y / 2));
+        Node.WorldPosition = FloatingSpots.BubbleRest(screen, Node.Size.X);
         var panel = gamesPanel;
         panel.KillTweens();
         panel.ScaleTo(new Vector2(bubbleSnappedLeft ? -0.01f : 0.01f, 0.1f), 0.2).OnComplete(() => panel.SetActive(false));
