@@ -57,7 +57,7 @@ public partial class LobbyControl
         packDownload?.Abandon();
         packDownload = null;
         services.setOverlayLabel(LoadingControl.PackLoadingLabel, title);
-        StartRoutine(loadSceneAfter(1, App.getSceneName(sceneKey)));
+        StartRoutine(loadSceneAfter(1, GameCatalogue.openedScene(sceneKey)));
     }
 
     IEnumerator loadSceneAfter(double seconds, string scene)

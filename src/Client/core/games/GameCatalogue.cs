@@ -69,6 +69,12 @@ public static class GameCatalogue
             jackpot = new("nile", "Legend of the nile", 2, [4, 5, 6, 7]),
         },
 
+        new("nileclassic")
+        {
+            sceneKey = "BirdClassic", title = "LEGEND OF THE NILE", buildScene = root => LegacyEgypt.LegacyEgyptLayout.Build(root),
+            standsInFor = ("Bird", () => ClientSettings.Current.OlderEgyptClient),
+        },
+
         new("vuongquoc")
         {
             sceneKey = "Fish", pack = "fish",
@@ -238,6 +244,14 @@ public static class GameCatalogue
     {
         var name = App.getSceneName(sceneKey);
         return name != "" ? name : sceneKey + "Tarvo";
+    }
+
+    /// <summary>The scene an entry of a scene key opens: that of a row standing in for it while its condition holds, else its own.</summary>
+    public static string openedScene(string sceneKey)
+    {
+        foreach (var row in rows)
+            if (row.standsInFor is { } s && s.sceneKey == sceneKey && row.sceneKey != "" && s.when()) return sceneName(row.sceneKey);
+        return App.getSceneName(sceneKey);
     }
 
     /// <summary>Adds rows for the rest of the process (tests that plug in a made-up game); null removes them.</summary>

@@ -106,6 +106,12 @@ public sealed record GameEntry(string key)
     /// <summary>The jackpot feed the game's screen listens to, or null.</summary>
     public JackpotFeed? feed { get; init; }
 
+    /// <summary>
+    /// Another client of a game: the scene key whose entry (tile, pack) opens this row's scene instead while the
+    /// condition holds, e.g. a setting choosing the client; null for a row that stands in for nobody.
+    /// </summary>
+    public (string sceneKey, Func<bool> when)? standsInFor { get; init; }
+
     /// <summary>The name of the game's scene ("" without a scene key).</summary>
     public string sceneName => sceneKey == "" ? "" : GameCatalogue.sceneName(sceneKey);
 

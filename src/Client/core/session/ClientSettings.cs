@@ -64,6 +64,9 @@ public sealed class ClientSettings
     /// <summary>Plays Tiến Lên at the first variant of its table (server-side sorting) instead of the usual one.</summary>
     public bool TienLenFirstVariant { get; set; }
 
+    /// <summary>The Egypt tile opens the older Egypt client instead of the Egypt table.</summary>
+    public bool OlderEgyptClient { get; set; }
+
     /// <summary>The password the first Tiến Lên table enters a table place with; never logged.</summary>
     public string TablePassword { get; set; } = "";
 
