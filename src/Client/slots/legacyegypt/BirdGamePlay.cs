@@ -275,7 +275,7 @@ public sealed class BirdGamePlay : Behaviour, IBonusHost
 
     IEnumerator fadeNotice(Label text)
     {
-        var fade = text.FadeTo(0, 2);
+        var fade = text.FadeTo(0, 2).SetEase(Ease.Linear);
         yield return Wait.Until(() => !fade.IsActive);
         pnlThongBao.SetActive(false);
         text.Color = text.Color.WithAlpha(1);

@@ -41,6 +41,16 @@ public sealed class BirdManager : MiniGame
 
     static FiveReelVariant variant => FiveReelVariant.Egypt;
 
+    /// <summary>The client of the scene that runs.</summary>
+    [SessionState] public static BirdManager? instance;
+
+    protected override void Setup() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     public override string GameCode { get => variant.gameCode; set { } }
     public override string JoinGameCommand { get => variant.Command("GET_INFO"); set { } }
     public override string FinishGameTurnCommand { get => variant.Command("START"); set { } }
@@ -60,6 +70,8 @@ public sealed class BirdManager : MiniGame
 
     /// <summary>The bet of the spin sent last (the gamble plays it).</summary>
     public int lastSpinBet;
+    /// <summary>Spin and free-spin detail answers read so far.</summary>
+    public int answeredSpins, answeredDetails;
 
     BirdInfo info => birdGamePlay.gameInfo;
 
@@ -110,6 +122,7 @@ public sealed class BirdManager : MiniGame
 
     public override void OnGameTurnFinish(InBoundMessage reply)
     {
+        answeredSpins++;
         if (FiveReelMessages.readSpin(reply) is not { } r)
         {
             birdGamePlay.OnSpinRefused();
@@ -168,6 +181,7 @@ public sealed class BirdManager : MiniGame
 
     public void OnGetInforDetail(InBoundMessage reply)
     {
+        answeredDetails++;
         FiveReelDetail detail;
         try
         {
