@@ -9,7 +9,7 @@ namespace Client.Chess;
 /// their state, the two strips of captured pieces with their landing anchors, target markers lifted over enemy pieces,
 /// the selection ring, glides and capture flights that a new move completes first, the last-move marks and the check.
 /// </summary>
-public abstract class ChessBoard : Behaviour, IChessBoard
+public abstract partial class ChessBoard : Behaviour, IChessBoard
 {
     public const double MoveSeconds = 0.25;
     public const double FlipSeconds = 0.5;
@@ -374,15 +374,37 @@ public abstract class ChessBoard : Behaviour, IChessBoard
     /// <summary>Finishes every glide, flight and face turn still under way, at once and in order.</summary>
     public void CompletePending()
     {
-        for (var guard = 0; pending.Count > 0 && guard < 256; guard++)
+        for (var guard = 0; (pending.Count > 0 || nextFrame.Count > 0) && guard < 256; guard++)
         {
+            if (pending.Count == 0)
+            {
+                var action = nextFrame[0];
+                nextFrame.RemoveAt(0);
+                action();
+                continue;
+            }
             var t = pending[0];
             t.Kill(complete: true);
             pending.Remove(t);
         }
     }
 
-    public bool Busy => pending.Count > 0;
+    public bool Busy => pending.Count > 0 || nextFrame.Count > 0;
+
+    readonly List<Action> nextFrame = [];
+
+    /// <summary>Runs an action on the next frame, or sooner when the board's pending work is completed first.</summary>
+    protected void oneFrameLater(Action action)
+    {
+        nextFrame.Add(action);
+        StartRoutine(runNextFrame(action));
+    }
+
+    System.Collections.IEnumerator runNextFrame(Action action)
+    {
+        yield return null;
+        if (nextFrame.Remove(action)) action();
+    }
 
     public abstract void loadBoardData(InBoundMessage m, bool restart);
 
@@ -424,7 +446,7 @@ public abstract class ChessBoard : Behaviour, IChessBoard
     }
 
     /// <summary>A captured piece flies to its strip's anchor (red to the bottom strip) and becomes its strip's last entry.</summary>
-    protected void captureFlight(Node captured)
+    protected void captureFlight(Node captured, double seconds = MoveSeconds, Action? landed = null)
     {
         topCaptureAnchor?.SetParent(area, keepWorldPosition: true);
         botCaptureAnchor?.SetParent(area, keepWorldPosition: true);
@@ -432,8 +454,8 @@ public abstract class ChessBoard : Behaviour, IChessBoard
         var red = PieceName.IsRed(captured.Name);
         var strip = red ? bottomStrip : topStrip;
         var anchor = red ? botCaptureAnchor : topCaptureAnchor;
-        var shrink = captured.ScaleTo(StripCell / captured.Size.X, MoveSeconds);
-        track(captured.AnchorMoveTo(anchor?.AnchoredPosition ?? captured.AnchoredPosition, MoveSeconds).OnComplete(() =>
+        var shrink = captured.ScaleTo(StripCell / captured.Size.X, seconds);
+        track(captured.AnchorMoveTo(anchor?.AnchoredPosition ?? captured.AnchoredPosition, seconds).OnComplete(() =>
         {
             shrink.Kill();
             captured.Scale = Vector2.One;
@@ -444,6 +466,7 @@ public abstract class ChessBoard : Behaviour, IChessBoard
             keepAnchorLast(topStrip);
             keepAnchorLast(bottomStrip);
             layoutStrips();
+            landed?.Invoke();
         }));
     }
 
@@ -518,54 +541,6 @@ public abstract class ChessBoard : Behaviour, IChessBoard
             foreach (var c in strip.Children.Skip(2).Where(c => c != topCaptureAnchor && c != botCaptureAnchor).ToList()) c.DestroyNow();
         selectedSlot = -1;
     }
-
-    /// <summary>Lays out a review position at once.</summary>
-    public abstract void ShowPosition(ReviewPosition position);
-
-    /// <summary>Plays one review step forward as the server's pushes would show it.</summary>
-    public abstract void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after);
-
-    /// <summary>
-    /// Undoes one review step with glides: the pieces taken at it leave their strips at the board size and glide back
-    /// first, then every piece the step moved glides to where it stood (the mover, a castling rook); faces that the
-    /// step changed turn back when they land.
-    /// </summary>
-    public void PlayStepBack(ReviewPosition after, ReviewPosition before, ReviewPosition? earlier)
-    {
-        CompletePending();
-        chessTableClearPointMove();
-        ResetLastMove();
-        var back = new List<(Node piece, bool fromStrip, XiangqiPieceEntry was, XiangqiPieceEntry now)>();
-        foreach (var now in after.pieces)
-        {
-            if (before.pieces.FirstOrDefault(p => p.sid == now.sid) is not { } was || was.position == now.position || was.position < 0 || was.position >= Slots) continue;
-            if (findById(now.sid) is ({ } piece, var fromStrip)) back.Add((piece, fromStrip, was, now));
-        }
-        void finish()
-        {
-            layoutStrips();
-            showLastMove(before.lastFrom, before.lastTo);
-            steppedBack(before, earlier);
-        }
-        var order = back.OrderByDescending(b => b.fromStrip).ToList();
-        if (order.Count == 0) finish();
-        for (var i = 0; i < order.Count; i++)
-        {
-            var (piece, fromStrip, was, now) = order[i];
-            var last = i == order.Count - 1;
-            glideHome(piece, fromStrip, was.position, p =>
-            {
-                turnBack(p, fromStrip, was, now);
-                if (last) finish();
-            });
-        }
-    }
-
-    /// <summary>A piece back on its square after a step back whose face the step had changed turns back to it.</summary>
-    protected virtual void turnBack(Node piece, bool fromStrip, XiangqiPieceEntry was, XiangqiPieceEntry now) { }
-
-    /// <summary>The board's own bookkeeping once a step back has landed; earlier is the position one step before, if any.</summary>
-    protected virtual void steppedBack(ReviewPosition before, ReviewPosition? earlier) { }
 
     /// <summary>Before a new match's record: every glide finished, every ring off, the targets cleared, no last move.</summary>
     public virtual void resetForMatch()

@@ -16,7 +16,7 @@ public sealed class ChessReview : Behaviour
     public bool western;
 
     public MatchReview? review;
-    public List<ReviewPosition> positions = [];
+    /// <summary>The number of steps on the board; it changes when a step's landing ends.</summary>
     public int reviewStep;
     public bool reviewPaused;
     public Node media = null!, infoPanel = null!, endPanel = null!, dim = null!;
@@ -39,7 +39,7 @@ public sealed class ChessReview : Behaviour
 
     protected override void Start()
     {
-        board.ShowPosition(new ReviewPosition([], -1, -1));
+        board.ClearPieces();
         requests.send(ReviewMessages.getMatchData(CPlayer.reviewMatchId, CPlayer.reviewMatchGameId), onMatchDataReceived);
     }
 
@@ -47,9 +47,8 @@ public sealed class ChessReview : Behaviour
     {
         var data = ReviewMessages.readMatchData(m);
         review = ReviewMessages.read(data, CPlayer.reviewMatchGameId, western);
-        positions = ReviewPositions.Build(review, western, CPlayer.reviewMatchGameId == "mystery_xiangqi");
         reviewStep = 0;
-        board.ShowPosition(positions[0]);
+        board.chessReviewLoadBoard(CPlayer.reviewMatchGameId);
         for (var slot = 0; slot < review.seats.Count; slot++) table.showReviewSeat(slot, review.seats[slot]);
         table.titleText.Text = review.title;
         headline.Text = review.headline;
@@ -61,22 +60,31 @@ public sealed class ChessReview : Behaviour
 
     // ---------------------------------------------------------------- steps
 
-    /// <summary>One step forward; a step whose origin square is empty moves nothing but counts.</summary>
-    public void chessReviewMediaNext()
+    /// <summary>
+    /// Plays step <see cref="reviewStep"/> with glides of t seconds; the count goes up when it lands. A step still landing
+    /// lands at once first. A step whose origin square is empty moves nothing but counts.
+    /// </summary>
+    public void chessReviewMediaNext(double t)
     {
-        if (reviewStep >= N) return;
         board.CompletePending();
-        board.PlayStep(review!.steps[reviewStep], positions[reviewStep], positions[reviewStep + 1]);
-        reviewStep++;
+        if (review == null || reviewStep >= N) return;
+        var k = reviewStep;
+        board.chessReviewMediaNext(review, k, t, () => reviewStep = k + 1);
     }
 
-    /// <summary>One step back: the step's pieces glide back, the taken ones from their strips, and changed faces turn back.</summary>
-    public void chessReviewMediaPrevious()
+    /// <summary>Undoes the last step with glides of t seconds: its pieces glide back, the taken ones from their strips, and changed faces turn back.</summary>
+    public void chessReviewMediaPrevious(double t)
     {
+        board.CompletePending();
         if (reviewStep == 1) showPlay(true);
-        if (reviewStep <= 0) return;
-        reviewStep--;
-        board.PlayStepBack(positions[reviewStep + 1], positions[reviewStep], reviewStep > 0 ? positions[reviewStep - 1] : null);
+        if (review == null || reviewStep <= 0) return;
+        var k = reviewStep - 1;
+        var steps = review.steps;
+        board.chessReviewMediaPrevious(review, k, t, () =>
+        {
+            reviewStep = k;
+            board.ShowLastMove(k > 0 ? steps[k - 1] : null);
+        });
     }
 
     public void chessReviewMoveAnimation(string command)
@@ -93,10 +101,10 @@ public sealed class ChessReview : Behaviour
                 run(reviewRewind());
                 break;
             case "pre":
-                chessReviewMediaPrevious();
+                chessReviewMediaPrevious(0.3);
                 break;
             case "next":
-                chessReviewMediaNext();
+                chessReviewMediaNext(0.3);
                 break;
             case "pause":
                 showPlay(true);
@@ -106,10 +114,10 @@ public sealed class ChessReview : Behaviour
                 StartRoutine(later(1.5, () => slidePanel(endPanel, true)));
                 break;
             case "play":
-                run(reviewAutoPlay(1));
+                run(reviewAutoPlay(1, 0.3));
                 break;
             case "last":
-                run(reviewAutoPlay(0.5));
+                run(reviewAutoPlay(0.5, 0.2));
                 break;
         }
     }
@@ -127,8 +135,8 @@ public sealed class ChessReview : Behaviour
         pauseButton.Node.SetActive(!play);
     }
 
-    /// <summary>A step every wait until the end, whose panel follows 1.5 s after the last step starts; pause stops it after a wait.</summary>
-    IEnumerator reviewAutoPlay(double wait)
+    /// <summary>A step every wait, gliding for glide seconds, until the end, whose panel follows 1.5 s after the last step starts; pause stops it after a wait.</summary>
+    IEnumerator reviewAutoPlay(double wait, double glide)
     {
         for (var counter = reviewStep; counter < N; counter++)
         {
@@ -137,7 +145,7 @@ public sealed class ChessReview : Behaviour
                 StartRoutine(later(1.5, () => slidePanel(endPanel, true)));
                 showPlay(true);
             }
-            chessReviewMediaNext();
+            chessReviewMediaNext(glide);
             yield return Wait.Seconds(wait);
             if (reviewPaused) yield break;
         }
@@ -147,7 +155,7 @@ public sealed class ChessReview : Behaviour
     {
         for (var counter = reviewStep; counter > 0; counter--)
         {
-            chessReviewMediaPrevious();
+            chessReviewMediaPrevious(0.2);
             yield return Wait.Seconds(0.5);
             if (reviewPaused) yield break;
         }

@@ -17,7 +17,7 @@ public sealed class WesternBoard : ChessBoard
     public override int Columns => 8;
     public override int Rows => 8;
     public override float Cell => 104;
-    public override Vector2 PieceSize => new(96, 96);
+    public override Vector2 PieceSize => new(105, 116);
     public override float StripCell => 54;
     protected override int RingChild => 1;
     protected override string BoardSprite => WesternPainters.Board;
@@ -25,8 +25,8 @@ public sealed class WesternBoard : ChessBoard
     protected override string BlankPieceSprite => WesternPainters.BlankPiece;
     protected override (string name, string sprite, float scale, Vector2 offset)[] PieceMarks =>
     [
-        ("LastMove", BoardPainters.LastMove, 1.06f, Vector2.Zero),
-        ("Ring", BoardPainters.Ring, 1.1f, Vector2.Zero),
+        ("LastMove", BoardPainters.LastMove, 0.97f, Vector2.Zero),
+        ("Ring", BoardPainters.Ring, 1f, Vector2.Zero),
     ];
 
     public int enPassantSlot = -1;
@@ -309,45 +309,99 @@ public sealed class WesternBoard : ChessBoard
 
     // ---------------------------------------------------------------- review
 
-    public override void ShowPosition(ReviewPosition position)
+    /// <summary>The squares of the pawns taken en passant, by the step that took them.</summary>
+    readonly Dictionary<int, int> passTaken = [];
+
+    protected override IEnumerable<(int slot, string name, string sprite)> reviewStart(string gameCode)
     {
-        ClearPieces();
-        loadBoardData(new WesternBoardRecord(position.pieces.Select(p => new WesternPieceEntry(p.sid, p.code, p.position)).ToList(), position.lastFrom, position.lastTo), restart: false);
+        passTaken.Clear();
+        return WesternStart.Pieces().Select(p => (p.position, ReviewNames.Western(p.sid, p.code), WesternPieces.SpriteName(WesternPieces.Sprite(p.code))));
     }
 
-    /// <summary>A piece promoted at the step undone turns back into its pawn about the vertical axis.</summary>
-    protected override void turnBack(Node piece, bool fromStrip, XiangqiPieceEntry was, XiangqiPieceEntry now)
+    /// <summary>The rook of a king's two-square step from its start square: its squares before and after, or null.</summary>
+    static (int from, int to)? castleRook(ReviewStep step) =>
+        step.from is not (4 or 60) || Math.Abs(step.to - step.from) != 2 ? null
+            : step.to > step.from ? (step.from + 3, step.from + 1) : (step.from - 4, step.from - 1);
+
+    static bool isKing(Node? piece) => piece != null && (piece.Name.Contains("kingred", StringComparison.Ordinal) || piece.Name.Contains("kingblack", StringComparison.Ordinal));
+
+    protected override void reviewStepStarts(ReviewStep step, double t)
     {
-        if (was.code == now.code || WesternPieces.Name(was.sid, was.code) is not { } name) return;
-        flipPieceFace(piece, WesternPieces.SpriteName(WesternPieces.Sprite(was.code)), FlipAxis.Vertical);
-        piece.Name = name;
+        if (isKing(PieceAt(step.from)) && castleRook(step) is var (rookFrom, rookTo) && PieceAt(rookFrom) is { } rook && PieceAt(rookTo) == null)
+            reviewGlide(rook, rookTo, t);
     }
 
-    /// <summary>The en-passant marks stand as the step before left them: a pawn's double step marks the enemy pawns beside it again.</summary>
-    protected override void steppedBack(ReviewPosition before, ReviewPosition? earlier)
+    protected override void reviewUndoStarts(ReviewStep step, double t)
     {
-        for (var s = 0; s < Slots; s++)
-            if (PieceAt(s) is { } p) p.Name = WesternPieces.RemovePassMarks(p.Name);
-        enPassantSlot = -1;
-        if (earlier == null) return;
-        foreach (var now in before.pieces)
+        if (isKing(PieceAt(step.to)) && castleRook(step) is var (rookFrom, rookTo) && PieceAt(rookTo) is { } rook && PieceAt(rookFrom) == null)
+            reviewGlide(rook, rookFrom, t);
+    }
+
+    /// <summary>The enemy pawn a pawn's diagonal step to an empty square takes: the one beside its origin, or null.</summary>
+    Node? takenEnPassant(Node mover, ReviewStep step)
+    {
+        if (!WesternPieces.IsPawn(mover.Name) || Math.Abs(step.to % 8 - step.from % 8) != 1 || Math.Abs(step.to / 8 - step.from / 8) != 1) return null;
+        var beside = step.from / 8 * 8 + step.to % 8;
+        return PieceAt(beside) is { } pawn && WesternPieces.IsPawn(pawn.Name) && PieceName.IsRed(pawn.Name) != PieceName.IsRed(mover.Name) ? pawn : null;
+    }
+
+    /// <summary>
+    /// A promotion letter: the mover stands on the target and a frame later turns into its new piece. A piece on the
+    /// target (or the pawn beside, en passant) flies to its strip and is tagged with the step before the step counts.
+    /// </summary>
+    protected override void reviewLanding(Node mover, MatchReview review, int k, double t, Action land)
+    {
+        var step = review.steps[k];
+        var taken = PieceAt(step.to);
+        if (taken == null && takenEnPassant(mover, step) is { } pawn)
         {
-            if (WesternPieces.KindOf(now.code) != 6 || now.position < 0 || earlier.pieces.FirstOrDefault(p => p.sid == now.sid) is not { } was || Math.Abs(now.position - was.position) != 16) continue;
-            var names = NamesBySlot();
-            names[was.position] = names[now.position];
-            names[now.position] = null;
-            var changes = WesternMoves.Apply(names, -1, was.position, now.position);
-            foreach (var (slot, name) in changes.renames)
-                if (slot != was.position && PieceAt(slot) is { } p) p.Name = name;
-            enPassantSlot = changes.enPassantSlot;
+            taken = pawn;
+            passTaken[k] = SlotOf(pawn.Parent!.Name);
         }
+        if (step.promotion != "")
+        {
+            mover.SetParent(squares[step.to]);
+            mover.AnchoredPosition = Vector2.Zero;
+            var black = PieceName.IsBlack(mover.Name);
+            if (WesternPieces.PromotionCode(step.promotion, black) is { } code && ReviewNames.Id(mover.Name) is { } id)
+            {
+                var tags = ReviewNames.Tags(mover.Name);
+                oneFrameLater(() => reviewPromoteLater(code, id, mover, tags, k));
+            }
+        }
+        if (taken == null)
+        {
+            land();
+            return;
+        }
+        captureFlight(taken, t, () =>
+        {
+            taken.Name += "." + ReviewNames.Taken(k);
+            land();
+        });
     }
 
-    /// <summary>A step as a MOVE, and as a CHANGE_PIECE when it promotes.</summary>
-    public override void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after)
+    /// <summary>The promoted pawn turns about its vertical axis to its new piece and is named for it, tagged with the step.</summary>
+    void reviewPromoteLater(int face, int id, Node point, IReadOnlyList<string> lastStep, int chessReviewStep)
     {
-        onMoveReceived(step.from, step.to);
-        if (before.pieces.FirstOrDefault(p => p.position == step.from) is { } was && after.pieces.First(p => p.sid == was.sid) is var now && now.code != was.code)
-            StartRoutine(changeLater(new WesternChange(now.sid, now.code)));
+        flipPieceFace(point, WesternPieces.SpriteName(WesternPieces.Sprite(face)), FlipAxis.Vertical);
+        point.Name = ReviewNames.Promote(id, face, lastStep, chessReviewStep);
+    }
+
+    protected override int takenHome(int k, ReviewStep step) => passTaken.GetValueOrDefault(k, step.to);
+
+    /// <summary>A piece promoted at the step undone turns back into its pawn a frame after it lands.</summary>
+    protected override void reviewUndone(Node mover, int k)
+    {
+        passTaken.Remove(k);
+        if (!ReviewNames.HasTag(mover.Name, ReviewNames.Promoted(k))) return;
+        oneFrameLater(() => reviewDemoteLater(mover));
+    }
+
+    void reviewDemoteLater(Node point)
+    {
+        var black = PieceName.IsBlack(point.Name);
+        flipPieceFace(point, WesternPieces.SpriteName(WesternPieces.Sprite(black ? -48 : 48)), FlipAxis.Vertical);
+        point.Name = ReviewNames.Demote(point.Name, black);
     }
 }

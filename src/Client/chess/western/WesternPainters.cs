@@ -23,17 +23,20 @@ public static class WesternPainters
 
     static void paintPiece(ICanvas c, int sprite)
     {
-        var s = c.Size;
+        // The figure fills the square in the middle of the piece's frame, which is taller than wide on the board.
+        var d = Math.Min(c.Size.X, c.Size.Y);
+        var s = new Vector2(d, d);
+        var o = (c.Size - s) / 2;
         var glyph = WesternPieces.Glyph(WesternPieces.KindOfSprite(sprite));
         var white = sprite >= 6;
         // A soft shadow, a halo for contrast, then the glyph filled in the side's colour.
-        c.FillEllipse(new Vector2(s.X * 0.12f, s.Y * 0.04f), new Vector2(s.X * 0.76f, s.Y * 0.16f), new Color(0, 0, 0, 0.25f));
+        c.FillEllipse(o + new Vector2(s.X * 0.12f, s.Y * 0.04f), new Vector2(s.X * 0.76f, s.Y * 0.16f), new Color(0, 0, 0, 0.25f));
         var fill = white ? Color.FromHex("#FFFDF5")!.Value : Color.FromHex("#1E1E24")!.Value;
         var edge = white ? Color.FromHex("#3A2A1A")!.Value : Color.FromHex("#D8C8A8")!.Value;
         for (var dx = -1; dx <= 1; dx++)
             for (var dy = -1; dy <= 1; dy++)
-                if (dx != 0 || dy != 0) c.Text(solid(glyph), new Vector2(dx * 2.2f, dy * 2.2f), s, s.Y * 0.82f, edge);
-        c.Text(solid(glyph), Vector2.Zero, s, s.Y * 0.82f, fill);
+                if (dx != 0 || dy != 0) c.Text(solid(glyph), o + new Vector2(dx * 2.2f, dy * 2.2f), s, s.Y * 0.82f, edge);
+        c.Text(solid(glyph), o, s, s.Y * 0.82f, fill);
     }
 
     /// <summary>The filled form of an outline glyph (♔ to ♚), which the font draws as one solid shape.</summary>

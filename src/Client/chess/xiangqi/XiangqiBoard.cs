@@ -151,28 +151,101 @@ public sealed class XiangqiBoard : ChessBoard
 
     // ---------------------------------------------------------------- review
 
-    public override void ShowPosition(ReviewPosition position)
+    /// <summary>The face number of a piece's kind just before its face was shown at a step.</summary>
+    public int reviewLastFace;
+
+    protected override IEnumerable<(int slot, string name, string sprite)> reviewStart(string gameCode) =>
+        ReviewNames.XiangqiStart(gameCode).Select(p => (p.slot, ReviewNames.Xiangqi(p.id, p.id, p.open),
+            XiangqiPieces.SpriteName(p.open ? XiangqiPieces.FaceSprite(p.id) : XiangqiPieces.BackSprite(p.id))));
+
+    /// <summary>
+    /// A capture: the taken piece flies to its strip, then the mover stands on the target and the step's faces show
+    /// (<see cref="chessReviewCheckOpen"/>). Without one, a single face of the step is the mover's; two show none.
+    /// </summary>
+    protected override void reviewLanding(Node mover, MatchReview review, int k, double t, Action land)
     {
-        ClearPieces();
-        loadBoardData(new XiangqiBoardRecord(position.pieces, [], position.lastFrom, position.lastTo), restart: false);
+        var step = review.steps[k];
+        var rows = review.faceChanges.Where(f => f.step == k + 1).ToList();
+        if (PieceAt(step.to) is { } taken)
+        {
+            var takenIsBlack = PieceName.IsRed(taken.Name) ? 0 : 1;
+            captureFlight(taken, t, () =>
+            {
+                chessReviewCheckOpen(rows, mover, taken, takenIsBlack, k);
+                land();
+            });
+            return;
+        }
+        if (rows.Count == 1) reveal(mover, rows[0], k, taken: false);
+        land();
     }
 
-    /// <summary>A piece shown at the step undone turns face down again under its face-down name; the strip's hidden-capture mark goes.</summary>
-    protected override void turnBack(Node piece, bool fromStrip, XiangqiPieceEntry was, XiangqiPieceEntry now)
+    /// <summary>
+    /// The faces of a capture step: two rows show the mover's face and then the taken piece's; one row is the mover's
+    /// when its colour flag differs from the taken piece's colour, else the taken piece's. The taken piece is tagged with the step.
+    /// </summary>
+    public void chessReviewCheckOpen(IReadOnlyList<ReviewFaceChange> rows, Node mover, Node taken, int takenIsBlack, int k)
     {
-        if (fromStrip) piece.Children[1].SetActive(false);
-        if (was.face == 1 || now.face != 1 || !XiangqiPieces.IsTableCode(was.code)) return;
-        flipPieceFace(piece, XiangqiPieces.SpriteName(XiangqiPieces.BackSprite(was.code)), FlipAxis.Horizontal);
-        piece.Name = PieceName.Build(was.sid, was.code, false);
+        var takenShown = false;
+        if (rows.Count >= 2)
+        {
+            reveal(mover, rows[0], k, taken: false);
+            reveal(taken, rows[1], k, taken: true);
+            takenShown = true;
+        }
+        else if (rows.Count == 1)
+        {
+            if (rows[0].colourFlag != takenIsBlack) reveal(mover, rows[0], k, taken: false);
+            else
+            {
+                reveal(taken, rows[0], k, taken: true);
+                takenShown = true;
+            }
+        }
+        if (!takenShown) taken.Name += "." + ReviewNames.Taken(k);
     }
 
-    /// <summary>A step as a MOVE: the faces that the step shows go with it, the mover's first.</summary>
-    public override void PlayStep(ReviewStep step, ReviewPosition before, ReviewPosition after)
+    /// <summary>A face of step k: the piece keeps its face number before and the step in its name, then turns over to the row's face.</summary>
+    void reveal(Node piece, ReviewFaceChange row, int k, bool taken)
     {
-        var faces = new List<XiangqiFace>();
-        foreach (var slot in new[] { step.from, step.to })
-            if (before.pieces.FirstOrDefault(p => p.position == slot) is { } was && after.pieces.First(p => p.sid == was.sid) is var now && now.face == 1 && was.face != 1)
-                faces.Add(new XiangqiFace(now.sid, now.code));
-        onMoveReceived(new XiangqiMove(step.from, step.to, faces));
+        chessReviewConvertLastFace(ReviewNames.Field(piece.Name, 1));
+        piece.Name += "." + ReviewNames.Shown(k) + ".lastface" + reviewLastFace.ToString(CultureInfo.InvariantCulture) + (taken ? "." + ReviewNames.Taken(k) : "");
+        if (ReviewNames.Id(piece.Name) is { } id) chessReviewConvertFace(row.secondFace, id, piece);
+    }
+
+    /// <summary>Sets <see cref="reviewLastFace"/> to the face number of a kind-and-colour word; another word leaves it.</summary>
+    public void chessReviewConvertLastFace(string word)
+    {
+        if (ReviewNames.FaceOfWord(word) is { } face) reviewLastFace = face;
+    }
+
+    /// <summary>Turns a piece over to the face of a face number; another number does nothing.</summary>
+    public void chessReviewConvertFace(int face, int id, Node piece)
+    {
+        if (ReviewNames.CodeOfFace(face) is { } code) chessShowFaceOpen(code, id, piece);
+    }
+
+    /// <summary>Names a piece face down from its id and a face number; another number leaves the name.</summary>
+    public static void chessReviewReLastFace(string id, int face, Node piece)
+    {
+        if (ReviewNames.ReLastFace(id, face) is { } name) piece.Name = name;
+    }
+
+    /// <summary>A taken piece back from its strip: a face shown at the step turns down again, to the back of the strip's colour.</summary>
+    protected override void reviewUncaptured(Node piece, int k, bool fromTopStrip)
+    {
+        piece.Children[1].SetActive(false);
+        if (!ReviewNames.HasTag(piece.Name, ReviewNames.Shown(k))) return;
+        chessReviewReLastFace(ReviewNames.Field(piece.Name, 0), ReviewNames.LastFace(piece.Name), piece);
+        flipPieceFace(piece, XiangqiPieces.SpriteName(fromTopStrip ? XiangqiPieces.BackSlot : 8 + XiangqiPieces.BackSlot), FlipAxis.Horizontal);
+    }
+
+    /// <summary>The mover back at its origin: a face shown at the step turns down again, to the back of its colour.</summary>
+    protected override void reviewUndone(Node mover, int k)
+    {
+        if (!ReviewNames.HasTag(mover.Name, ReviewNames.Shown(k))) return;
+        var black = PieceName.IsBlack(mover.Name);
+        chessReviewReLastFace(ReviewNames.Field(mover.Name, 0), ReviewNames.LastFace(mover.Name), mover);
+        flipPieceFace(mover, XiangqiPieces.SpriteName(black ? XiangqiPieces.BackSlot : 8 + XiangqiPieces.BackSlot), FlipAxis.Horizontal);
     }
 }
