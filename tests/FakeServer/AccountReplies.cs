@@ -19,4 +19,31 @@ public static class AccountReplies
         m.writeInt(points);
         m.writeInt(0);
     }
+
+    /// <summary>MATCH.HISTORY: a signed count, the rows, then the game names and the keys, each joined by ",".</summary>
+    public static void history(OutBounMessage m, IReadOnlyCollection<ProfileMessages.HistoryRow> rows, string names, string keys)
+    {
+        m.writeByte(rows.Count);
+        foreach (var r in rows)
+        {
+            m.writeLong(r.matchId);
+            m.writeString(r.time);
+            m.writeString(r.game);
+            m.writeString(r.bet);
+            m.writeString(r.change);
+            m.writeString(r.balance);
+        }
+        m.writeString(names);
+        m.writeString(keys);
+    }
+
+    /// <summary>The game list the demo and the tests send with a history page: every game with a history, chess among them.</summary>
+    public static readonly (string key, string name)[] HistoryGames =
+    [
+        ("all", "Tất cả"), ("minipoker", "Mini Poker"), ("baucua", "Bầu Cua"), ("taixiu", "Tài Xỉu"),
+        ("xiangqi", "Cờ Tướng"), ("mystery_xiangqi", "Cờ Úp"), ("chess", "Cờ Vua"),
+    ];
+
+    public static string historyGameNames => string.Join(",", HistoryGames.Select(g => g.name));
+    public static string historyGameKeys => string.Join(",", HistoryGames.Select(g => g.key));
 }

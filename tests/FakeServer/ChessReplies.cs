@@ -128,22 +128,9 @@ public static class ChessReplies
         foreach (var line in lines) m.writeString(line);
     }
 
-    /// <summary>MATCH.HISTORY: the rows, then the game names and keys.</summary>
-    public static void WriteHistory(OutBounMessage m, IReadOnlyCollection<ChessHistoryRow> rows, string names = "Cờ Tướng,Cờ Úp,Cờ Vua", string keys = "xiangqi,mystery_xiangqi,chess")
-    {
-        m.writeByte(rows.Count);
-        foreach (var r in rows)
-        {
-            m.writeLong(r.matchId);
-            m.writeString(r.time);
-            m.writeString(r.game);
-            m.writeString(r.bet);
-            m.writeString(r.change);
-            m.writeString(r.balance);
-        }
-        m.writeString(names);
-        m.writeString(keys);
-    }
+    /// <summary>MATCH.HISTORY of the chess games: the rows, then the three chess games' names and keys.</summary>
+    public static void WriteHistory(OutBounMessage m, IReadOnlyCollection<ProfileMessages.HistoryRow> rows) =>
+        AccountReplies.history(m, rows, "Cờ Tướng,Cờ Úp,Cờ Vua", "xiangqi,mystery_xiangqi,chess");
 
     /// <summary>A Cờ Úp match with reveals, a face-down capture and a capture of a shown piece; tiger12 (red) wins.</summary>
     public static readonly string[] HiddenMatch =

@@ -14,11 +14,12 @@ public sealed class ChessReviewDemo : IDemoScript
         {
             var game = r.Reader().readStrings();
             var name = game switch { "xiangqi" => "Cờ Tướng", "mystery_xiangqi" => "Cờ Úp", _ => "Cờ Vua" };
-            ChessReplies.WriteHistory(m,
+            // The account panels read the game list too: it names every game with a history, not the chess ones only.
+            AccountReplies.history(m,
             [
                 new(9001, "30-12-2026 10:10", name, "5000", "+5,000", "12,505,000"),
                 new(9002, "29-12-2026 20:15", name, "2000", "-2,000", "12,500,000"),
-            ]);
+            ], AccountReplies.historyGameNames, AccountReplies.historyGameKeys);
         });
         server.Answer("GET_MATCH_DATA", (r, m) =>
         {

@@ -33,13 +33,22 @@ public partial class ProfileController : Behaviour
 
     protected override void Setup()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        if (claim(ref instance, this)) build();
+    }
+
+    /// <summary>
+    /// An overlay panel kept once: <paramref name="self"/> becomes the instance, or, with a live one already there,
+    /// destroys itself and answers false. The overlay keeps it across scenes.
+    /// </summary>
+    internal static bool claim<T>(ref T? instance, T self) where T : Behaviour
+    {
+        if (instance != null && instance != self && !instance.IsDestroyed)
         {
-            DestroySelf();
-            return;
+            self.DestroySelf();
+            return false;
         }
-        instance = this;
-        build();
+        instance = self;
+        return true;
     }
 
     protected override void OnDestroy()
@@ -160,6 +169,9 @@ public partial class ProfileController : Behaviour
         if (!string.IsNullOrEmpty(user)) Platform.Credentials.Save(user, newPassword);
     }
 
+    /// <summary>Opens the history window over the profile.</summary>
+    public void buttonHistory() => ProfileHistoryController.instance?.Show();
+
     public void buttonConfirm() => LoadingControl.instance?.DoAuthen();
 
     public void buttonAddMoney()
@@ -206,6 +218,7 @@ public partial class ProfileController : Behaviour
         change.OnClick.AddListener(buttonChangePass);
         button_ChangePass = change.Node;
         button_ChangePass.SetActive(false);
+        Btn(plate, "History", "LỊCH SỬ CHƠI", new(220, 64), new(390, -180), NavyLight, 24).OnClick.AddListener(buttonHistory);
 
         panelChangePass = Plate(plate, "ChangePassPanel", new(640, 460), new(0, -40));
         Text(panelChangePass, "Heading", "ĐỔI MẬT KHẨU", new(500, 50), new(0, 180), 30, Gold, bold: true);

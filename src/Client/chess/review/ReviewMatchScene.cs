@@ -1,33 +1,7 @@
-using System.Globalization;
 using Engine;
 using static Client.LayoutKit;
 
 namespace Client.Chess;
-
-/// <summary>One row of the player's match history: the match id and the texts shown for it.</summary>
-public sealed record ChessHistoryRow(long matchId, string time, string game, string bet, string change, string balance);
-
-/// <summary>MATCH.HISTORY as the review list needs it: a game key, a page and two dates; rows, then the game names and keys.</summary>
-public static class ChessHistoryMessages
-{
-    public static OutBounMessage matchHistory(string gameKey, int page, DateTime from, DateTime to)
-    {
-        var m = OutBounMessage.start("MATCH.HISTORY");
-        m.writeString(gameKey);
-        m.writeByte(page);
-        m.writeString(from.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture));
-        m.writeString(to.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture));
-        return m;
-    }
-
-    public static List<ChessHistoryRow> readRows(InBoundMessage m)
-    {
-        var count = m.readByte();
-        var rows = new List<ChessHistoryRow>();
-        for (var i = 0; i < count; i++) rows.Add(new ChessHistoryRow(m.readLong(), m.readStrings(), m.readStrings(), m.readStrings(), m.readStrings(), m.readStrings()));
-        return rows;
-    }
-}
 
 /// <summary>
 /// "ReviewMatchScene": the player's recent matches of the chess game in play; a row opens its review at the game's table,
@@ -36,9 +10,6 @@ public static class ChessHistoryMessages
 public sealed class ReviewMatchScene : Behaviour
 {
     public const string Name = "ReviewMatchScene";
-    /// <summary>Today, for the dates of the request.</summary>
-    public static Func<DateTime> now = () => DateTime.Now;
-
     public Node rows = null!;
     public Label empty = null!;
     public readonly List<Button> reviewButtons = [];
@@ -64,7 +35,8 @@ public sealed class ReviewMatchScene : Behaviour
 
     protected override void Start()
     {
-        requests.send(ChessHistoryMessages.matchHistory(CPlayer.gameName, 1, now().AddDays(-30), now()), m => show(ChessHistoryMessages.readRows(m)));
+        var today = ProfileMessages.today();
+        requests.send(ProfileMessages.matchHistory(CPlayer.gameName, 1, today.AddDays(-30), today), m => show(ProfileMessages.readHistory(m).rows));
         if (Host is { } host) host.Input.BackPressed += back;
     }
 
@@ -73,7 +45,7 @@ public sealed class ReviewMatchScene : Behaviour
         if (Host is { } host) host.Input.BackPressed -= back;
     }
 
-    void show(List<ChessHistoryRow> list)
+    void show(IReadOnlyList<ProfileMessages.HistoryRow> list)
     {
         empty.Node.SetActive(list.Count == 0);
         float[] xs = [-560, -300, -50, 200, 420];
@@ -84,7 +56,7 @@ public sealed class ReviewMatchScene : Behaviour
             var img = row.AddComponent<Image>();
             img.Color = FieldBack;
             img.CornerRadius = 16;
-            string[] texts = [r.matchId.ToString(CultureInfo.InvariantCulture), r.time, r.game, r.change, r.balance];
+            var texts = r.shown;
             for (var k = 0; k < texts.Length; k++)
             {
                 var label = Text(row, "Text" + k, texts[k], new(240, 50), new(xs[k], 0), 24, k == 3 ? Gold : Cream);

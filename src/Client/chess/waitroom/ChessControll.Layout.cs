@@ -357,17 +357,7 @@ public sealed partial class ChessControll
 
     static Dropdown dropdown(Node row, string[] options)
     {
-        var node = Box(row, "Dropdown", new(280, 56), new(110, 0));
-        var back = node.AddComponent<Image>();
-        back.Color = FieldBack;
-        back.CornerRadius = 14;
-        back.OutlineWidth = 2;
-        back.OutlineColor = GoldDark;
-        var caption = Text(node, "Caption", "", new(240, 48), new(-10, 0), 24, Cream, align: TextAlign.Left);
-        caption.Wrap = false;
-        Text(node, "Arrow", "▾", new(30, 48), new(120, 0), 24, Gold);
-        var d = node.AddComponent<Dropdown>();
-        d.Caption = caption;
+        var d = FieldDropdown(row, "Dropdown", new(280, 56), new(110, 0));
         d.AddOptions(options);
         return d;
     }

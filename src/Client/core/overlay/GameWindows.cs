@@ -35,7 +35,17 @@ public sealed class GameWindows : OverlayPart
         foreach (var (index, title) in CashierWindows) BuildWindowFrame(this[index], title, new(1100, 640), closeCashierWindow, modal: true);
         ChartControl.Build(this[LoadingControl.TopPlayersBoard]);
         MoneyTransferControl.Build(this[LoadingControl.MoneyTransferWindow]);
-        this[LoadingControl.ProfilePanel].AddComponent<ProfileController>();
+        var profile = this[LoadingControl.ProfilePanel];
+        profile.AddComponent<ProfileController>();
+        accountPanel(profile, "ProfileHistory").AddComponent<ProfileHistoryController>();
+    }
+
+    /// <summary>A hidden panel of the account screens just above the profile window, so the dialogs stay over it.</summary>
+    static Node accountPanel(Node profile, string name)
+    {
+        var panel = Frame(profile.Parent!, name, active: false);
+        panel.SiblingIndex = profile.SiblingIndex + 1;
+        return panel;
     }
 
     /// <summary>

@@ -145,6 +145,23 @@ public static class LayoutKit
         return field;
     }
 
+    /// <summary>A drop-down list in the text-field look: its caption on the left, a gold arrow on the right.</summary>
+    public static Dropdown FieldDropdown(Node parent, string name, Vector2 size, Vector2 offset)
+    {
+        var node = Box(parent, name, size, offset);
+        var back = node.AddComponent<Image>();
+        back.Color = FieldBack;
+        back.CornerRadius = 14;
+        back.OutlineWidth = 2;
+        back.OutlineColor = GoldDark;
+        var caption = Text(node, "Caption", "", new(size.X - 40, size.Y - 8), new(-10, 0), 24, Cream, align: TextAlign.Left);
+        caption.Wrap = false;
+        Text(node, "Arrow", "▾", new(30, size.Y - 8), new(size.X / 2 - 20, 0), 24, Gold);
+        var d = node.AddComponent<Dropdown>();
+        d.Caption = caption;
+        return d;
+    }
+
     /// <summary>The caption label of a button made by <see cref="Btn"/>.</summary>
     public static Label Caption(Button button) => button.Node.Find("Text")!.GetComponent<Label>()!;
 }
