@@ -35,12 +35,6 @@ public partial class LobbyControl : Behaviour
     /// <summary>The login and registration buttons; their parent is the group hidden after login.</summary>
     public readonly List<Button> lobbyBtnList = new();
 
-    /// <summary>The cash-out button.</summary>
-    public Node? button_DoiThuong;
-
-    /// <summary>The money-transfer button.</summary>
-    public Node? button_MoneyTransfer;
-
     static LobbyServices services => LobbyServices.current;
 
     /// <summary>The settings store of the host the lobby runs on.</summary>
@@ -58,6 +52,8 @@ public partial class LobbyControl : Behaviour
     LobbyTiles tilesPart = null!;
     LobbyZones zones = null!;
     LobbyPanels panels = null!;
+    LobbyTopBar topBarPart = null!;
+    LobbyScreenLayout screen = null!;
 
     /// <summary>The lobby's parts, in the order they are set up (and run each frame).</summary>
     void addParts()
@@ -71,7 +67,45 @@ public partial class LobbyControl : Behaviour
         tilesPart = part<LobbyTiles>();
         zones = part<LobbyZones>();
         panels = part<LobbyPanels>();
+        topBarPart = part<LobbyTopBar>();
+        screen = part<LobbyScreenLayout>();
     }
+
+    static readonly Color Backdrop = Color.FromHex("#0B1430")!.Value;
+
+    /// <summary>
+    /// Lays the lobby out on its scene root, bottom to top: the backdrop, the numbered places (out of sight until a
+    /// part fills them), the top bar, then the screen around it with the tiles, tickers and panels.
+    /// </summary>
+    internal void buildLayout(Node root)
+    {
+        layoutRoot = root;
+        addParts();
+        var back = LayoutKit.Frame(root, "Backdrop").AddComponent<Image>();
+        back.Color = Backdrop;
+        back.RaycastTarget = false;
+
+        var spare = LayoutKit.Frame(root, "Spare", active: false);
+        for (var i = 0; i < ElementCount; i++)
+        {
+            var e = LayoutKit.Box(spare, "Element" + i, new(10, 10));
+            e.SetActive(false);
+            lobbyGojList.Add(e);
+        }
+        for (var i = 0; i < LabelCount; i++)
+        {
+            var holder = LayoutKit.Box(spare, "LabelHolder" + i, new(10, 10));
+            holder.SetActive(false);
+            lobbyTxtList.Add(LayoutKit.Text(holder, "Label" + i, "", new(10, 10)));
+        }
+        for (var i = 0; i < ImageCount; i++) lobbyImgList.Add(LayoutKit.Box(spare, "Image" + i, new(10, 10)).AddComponent<Image>());
+
+        topBarPart.Build(root);
+        screen.Build(root, topBarPart, jackpots, tilesPart, panels);
+    }
+
+    /// <summary>The balance label follows the balance display every frame.</summary>
+    public override void Update() => topBarPart.ShowBalance();
 
     /// <summary>Adds a part to the lobby's node (its scene root), attached to the numbered lists.</summary>
     T part<T>() where T : LobbyPart, new()
@@ -225,23 +259,24 @@ public partial class LobbyControl : Behaviour
     public void sendVerificationSms() => panels.sendVerificationSms();
     public static string verificationBody(string keyword, long playerId) => LobbyPanels.verificationBody(keyword, playerId);
 
-    // ---- tile tabs ----
+    // ---- top bar and screen ----
 
+    /// <summary>The top bar: identity on the left, GOLD in the middle, account buttons on the right.</summary>
+    public Node topBar => topBarPart.topBar;
+    /// <summary>The cash-out button.</summary>
+    public Node? button_DoiThuong { get => topBarPart.button_DoiThuong; set => topBarPart.button_DoiThuong = value; }
+    /// <summary>The money-transfer button.</summary>
+    public Node? button_MoneyTransfer { get => topBarPart.button_MoneyTransfer; set => topBarPart.button_MoneyTransfer = value; }
+    /// <summary>The area of the game tiles (lobby element 13).</summary>
+    public Node tileArea => screen.tileArea;
     /// <summary>Marks of the four tile tabs: all, slots, mini-games, card games.</summary>
-    public Node? img_tatca, img_slot, img_mini, img_gamebai;
-
+    public Node? img_tatca => screen.img_tatca;
+    public Node? img_slot => screen.img_slot;
+    public Node? img_mini => screen.img_mini;
+    public Node? img_gamebai => screen.img_gamebai;
     /// <summary>The tab whose tiles are shown.</summary>
-    public string selectedTab { get; private set; } = "tatca";
-
-    /// <summary>Shows the mark of a tile tab ("tatca", "slot", "mini", "bai") and that tab's tiles; other keys change nothing.</summary>
-    public void SelectGame(string key)
-    {
-        var marks = new[] { ("tatca", img_tatca), ("slot", img_slot), ("mini", img_mini), ("bai", img_gamebai) };
-        if (!marks.Any(m => m.Item1 == key)) return;
-        foreach (var (tab, mark) in marks) mark?.SetActive(tab == key);
-        selectedTab = key;
-        ShowTilesOf(key);
-    }
+    public string selectedTab => screen.selectedTab;
+    public void SelectGame(string key) => screen.SelectGame(key);
 
     // ---- shared helpers ----
 
@@ -276,7 +311,6 @@ public partial class LobbyControl : Behaviour
     public List<(LobbyTile tile, Node node)> tiles => tilesPart.tiles;
     /// <summary>The scrolling grid of the tiles.</summary>
     public ScrollView tileScroll => tilesPart.tileScroll;
-    void ShowTilesOf(string tab) => tilesPart.ShowTilesOf(tab);
 
     // ---- jackpot tickers ----
 
@@ -317,5 +351,4 @@ public partial class LobbyControl : Behaviour
     internal void onPotChanged(InBoundMessage potList) => jackpots.OnPotChanged(potList);
     internal void OnHonour(InBoundMessage reply) => jackpots.OnHonour(reply);
     internal void OnHeadlines(InBoundMessage reply) => jackpots.OnHeadlines(reply);
-    void setSlideSwitches(bool eventSlide) => jackpots.setSlideSwitches(eventSlide);
 }

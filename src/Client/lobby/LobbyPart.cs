@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 namespace Client;
@@ -10,14 +11,14 @@ namespace Client;
 /// </summary>
 public abstract class LobbyPart : Behaviour
 {
-    IReadOnlyList<Node> elements = [];
-    IReadOnlyList<Label> texts = [];
-    IReadOnlyList<Image> images = [];
-    IReadOnlyList<Button> buttons = [];
+    List<Node> elements = [];
+    List<Label> texts = [];
+    List<Image> images = [];
+    List<Button> buttons = [];
     ScreenRequests? ownRequests;
 
     /// <summary>Gives the part the lobby's numbered elements, labels, images and (optionally) its account buttons.</summary>
-    public void Attach(IReadOnlyList<Node> elements, IReadOnlyList<Label> texts, IReadOnlyList<Image> images, IReadOnlyList<Button>? buttons = null)
+    public void Attach(List<Node> elements, List<Label> texts, List<Image> images, List<Button>? buttons = null)
     {
         this.elements = elements;
         this.texts = texts;
@@ -28,10 +29,31 @@ public abstract class LobbyPart : Behaviour
     /// <summary>The lobby element at a fixed index, or null when the list has no such element.</summary>
     protected Node? element(int index) => index >= 0 && index < elements.Count ? elements[index] : null;
 
-    protected IReadOnlyList<Label> lobbyTxtList => texts;
-    protected IReadOnlyList<Image> lobbyImgList => images;
+    protected List<Label> lobbyTxtList => texts;
+    protected List<Image> lobbyImgList => images;
     /// <summary>The login, registration and quick-play buttons; their parent is the group hidden after login.</summary>
-    protected IReadOnlyList<Button> lobbyBtnList => buttons;
+    protected List<Button> lobbyBtnList => buttons;
+
+    /// <summary>Puts a real element at a numbered place, in place of its empty placeholder.</summary>
+    protected Node place(int index, Node parent, string name, Vector2 size, Vector2 offset)
+    {
+        var node = LayoutKit.Box(parent, name, size, offset);
+        node.SetActive(false);
+        if (index < elements.Count)
+        {
+            elements[index].DestroyNow();
+            elements[index] = node;
+        }
+        return node;
+    }
+
+    /// <summary>Puts a real label or image at a numbered place of its list, in place of its empty placeholder.</summary>
+    protected static void replace<T>(List<T> list, int index, T value) where T : Behaviour
+    {
+        if (index >= list.Count) return;
+        list[index].Node.DestroyNow();
+        list[index] = value;
+    }
 
     /// <summary>The lobby this part belongs to; null while a part is built alone.</summary>
     protected LobbyControl? lobby => Node.GetComponent<LobbyControl>();

@@ -95,3 +95,59 @@ public class LobbyPanelsPartTests
         Assert.Equal([new(0, -10), new(0, 0), new(0, 0), new(0, 0)], panels.lobbyRtfListl.Select(p => p.AnchoredPosition));
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class LobbyTopBarPartTests
+{
+    [Fact]
+    public async Task Built_alone_the_bar_fills_its_numbered_places_and_its_balance_reads_the_sessions_gold()
+    {
+        await using var rig = await LobbyPartRig.StartAsync();
+        rig.buttons.Clear();
+        var bar = rig.Add<LobbyTopBar>();
+        var node = bar.Build(rig.root);
+        bar.Wire();
+        Assert.Equal(["Login", "Register", "PlayNow"], rig.buttons.Select(b => b.Node.Name));
+        Assert.All(rig.buttons, b => Assert.Equal("LoginButtons", b.Node.Parent!.Name));
+        Assert.NotNull(rig.buttons[0].Node.Parent!.Find("Brand"));
+        foreach (var (index, name) in new[] { (LobbyControl.NickLabel, "Nick"), (LobbyControl.BalanceLabel, "Balance"), (LobbyControl.UnreadLabel, "Count"), (LobbyControl.EventCountLabel, "Count") })
+            Assert.True(rig.labels[index].Node.Name == name && node.SelfAndDescendants().Contains(rig.labels[index].Node), name);
+        Assert.Contains(rig.images[LobbyControl.AvatarImage].Node, node.SelfAndDescendants());
+        Assert.Equal("TopUp", rig.elements[LobbyControl.TopUpEntry].Name);
+        Assert.Equal("MoneyButtons", bar.button_DoiThuong!.Parent!.Name);
+
+        CPlayer.chipBalance = 1234567;
+        bar.ShowBalance();
+        Assert.Equal("1,234,567", rig.labels[LobbyControl.BalanceLabel].Text);
+    }
+}
+
+[Collection(SessionStateCollection.Name)]
+public class LobbyScreenLayoutPartTests
+{
+    [Fact]
+    public async Task Built_without_a_lobby_the_screen_stands_in_four_moving_parts_and_its_tabs_pick_the_tiles()
+    {
+        await using var rig = await LobbyPartRig.StartAsync();
+        var bar = rig.Add<LobbyTopBar>();
+        var jackpots = rig.Add<LobbyJackpots>();
+        var tiles = rig.Add<LobbyTiles>();
+        var panels = rig.Add<LobbyPanels>();
+        var screen = rig.Add<LobbyScreenLayout>();
+        bar.Build(rig.root);
+        screen.Build(rig.root, bar, jackpots, tiles, panels);
+
+        Assert.Equal(["TopPart", "BottomPart", "StripPart", "MainPart"], panels.lobbyRtfListl.Select(p => p.Name));
+        Assert.Equal("TopPart", bar.topBar.Parent!.Name);
+        Assert.Same(screen.tileArea, rig.elements[LobbyControl.TileArea]);
+        Assert.Equal("MainPart", screen.tileArea.Parent!.Name);
+        Assert.NotNull(jackpots.txt_headline);
+        Assert.Equal(["Sự kiện", "Hộp thư", "Xác thực"], panels.btnList.Select(b => b.Node.Find("Text")!.GetComponent<Label>()!.Text));
+        Assert.Equal("tatca", screen.selectedTab);
+
+        rig.root.FindDeep("Tab_mini")!.GetComponent<Button>()!.Click();
+        Assert.Equal("mini", screen.selectedTab);
+        Assert.Equal([false, false, true, false], new[] { screen.img_tatca, screen.img_slot, screen.img_mini, screen.img_gamebai }.Select(m => m!.ActiveSelf));
+        Assert.All(tiles.tiles, t => Assert.Equal(t.tile.tab == "mini", t.node.ActiveSelf));
+    }
+}

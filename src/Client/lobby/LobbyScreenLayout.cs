@@ -7,25 +7,47 @@ namespace Client;
 /// <summary>A game tile of the lobby: its tab, look and what a tap does; jackpot games carry their pot labels.</summary>
 public sealed record LobbyTile(string key, string title, string subtitle, string tab, string symbol, Color colour, Action open, JackpotGame? game = null);
 
-// The lobby screen below the identity bar: tab strip with the headline line, the jackpot ticker, the scrolling tile
-// grid and the bottom bar of account buttons, split into the four parts that slide aside for a panel.
-public partial class LobbyControl
+/// <summary>
+/// The lobby screen around the top bar: the tab strip with the headline line, the jackpot ticker, the scrolling tile
+/// grid and the bottom bar of account buttons, in the four moving parts that slide aside for a panel, and the frames
+/// of the lobby's own panels.
+/// </summary>
+public sealed class LobbyScreenLayout : LobbyPart
 {
     static readonly Color StripColour = Color.FromHex("#0E1733")!.Value;
 
-    static LobbyControl()
+    LobbyJackpots jackpots = null!;
+    LobbyTiles tiles = null!;
+    LobbyPanels panels = null!;
+
+    /// <summary>The area of the game tiles (lobby element 13).</summary>
+    public Node tileArea = null!;
+
+    /// <summary>Marks of the four tile tabs: all, slots, mini-games, card games.</summary>
+    public Node? img_tatca, img_slot, img_mini, img_gamebai;
+
+    /// <summary>The tab whose tiles are shown.</summary>
+    public string selectedTab { get; private set; } = "tatca";
+
+    static LobbyScreenLayout()
     {
         Painters.Register("lobby_switch_on", (canvas, image, _) => Painters.PaintPanel(canvas, image, Gold));
         Painters.Register("lobby_switch_off", (canvas, image, _) => Painters.PaintPanel(canvas, image, NavyLight));
     }
 
-    void BuildScreenLayout(Node root)
+    /// <summary>Lays the screen out on the root around the built top bar, with the tickers, the tiles and the panels it serves.</summary>
+    public void Build(Node root, LobbyTopBar topBar, LobbyJackpots jackpots, LobbyTiles tiles, LobbyPanels panels)
     {
+        this.jackpots = jackpots;
+        this.tiles = tiles;
+        this.panels = panels;
+        tileArea = place(LobbyControl.TileArea, root, "Tiles", new(Host.CanvasSize.X - 80, Host.CanvasSize.Y - 200), new(0, -50));
+
         var width = Host.CanvasSize.X;
         // Part 0: the identity bar, slid up out of sight while a panel is open.
         var top = wrapper(root, "TopPart", new(width, 130), new(0.5f, 1), new(0, -10));
-        topBar.SetParent(top, keepWorldPosition: true);
-        wireTopBar();
+        topBar.topBar.SetParent(top, keepWorldPosition: true);
+        topBar.Wire();
 
         // Part 2: tile tabs and the headline line.
         var strip = wrapper(root, "StripPart", new(width, 180), new(0.5f, 1), Vector2.Zero);
@@ -33,19 +55,18 @@ public partial class LobbyControl
 
         // Part 3: the jackpot ticker and the tile grid (lobby element 13).
         var main = wrapper(root, "MainPart", new(width, 706), new(0.5f, 0), new(0, 60));
-        foreach (var placeholder in tileArea.Children.ToList()) placeholder.DestroyNow();
         tileArea.SetParent(main);
         tileArea.Anchor = new(0.5f, 0.5f);
         tileArea.AnchoredPosition = Vector2.Zero;
         tileArea.Size = main.Size;
         buildTicker(tileArea);
-        tilesPart.Build(tileArea, jackpots);
+        tiles.Build(tileArea, jackpots);
 
         // Part 1: the bottom bar.
         var bottom = wrapper(root, "BottomPart", new(width, 100), new(0.5f, 0), Vector2.Zero);
         buildBottomBar(bottom);
 
-        lobbyRtfListl.AddRange([top, bottom, strip, main]);
+        panels.lobbyRtfListl.AddRange([top, bottom, strip, main]);
         buildPanelFrames(root);
         SelectGame("tatca");
     }
@@ -55,24 +76,6 @@ public partial class LobbyControl
     {
         var n = root.AddChild(new Node(name) { Anchor = anchor, Pivot = anchor, Size = size, AnchoredPosition = position });
         return n;
-    }
-
-    void wireTopBar()
-    {
-        button_MoneyTransfer?.GetComponent<Button>()?.OnClick.AddListener(() => OpenMoneyTransfer(true));
-        button_DoiThuong?.GetComponent<Button>()?.OnClick.AddListener(() => OpenExchange(true));
-        lobbyGojList[TopUpEntry].Find("Button")?.GetComponent<Button>()?.OnClick.AddListener(() => OpenRecharge(true));
-        if (lobbyImgList[AvatarImage].Node.Parent is { } avatarFrame) avatarFrame.AddComponent<Button>().OnClick.AddListener(() => OpenPlayerInfo(true));
-        // The brand stands where the identity will be, and leaves with the login buttons.
-        if (lobbyBtnList.Count > 0 && lobbyBtnList[0].Node.Parent is { } loginGroup)
-        {
-            var brand = Text(loginGroup, "Brand", "TARVO CLUB", new(420, 80), default, 52, Gold, bold: true, align: TextAlign.Left);
-            brand.Wrap = false;
-            brand.Node.SetParent(topBar);
-            brand.Node.Anchor = new(0, 0.5f);
-            brand.Node.AnchoredPosition = new(250, 0);
-            brand.Node.SetParent(loginGroup, keepWorldPosition: true);
-        }
     }
 
     // ---- strip: tabs and headline ----
@@ -137,12 +140,13 @@ public partial class LobbyControl
             label.FontSize = 24;
             label.Color = Cream;
             label.Align = TextAlign.Left;
-            if (i == 0) txt_headline = label;
+            if (i == 0) jackpots.txt_headline = label;
         }
-        loopText = scroller.AddComponent<LoopText>();
-        loopText.maskPanel = mask;
-        loopText.direction = new(-1, 0);
-        loopText.speed = new(90, 0);
+        var loop = scroller.AddComponent<LoopText>();
+        loop.maskPanel = mask;
+        loop.direction = new(-1, 0);
+        loop.speed = new(90, 0);
+        jackpots.loopText = loop;
     }
 
     // ---- jackpot ticker ----
@@ -153,12 +157,12 @@ public partial class LobbyControl
         panel.GetComponent<Image>()!.CornerRadius = 20;
         panel.GetComponent<Image>()!.OutlineWidth = 3;
 
-        var eventSwitch = slideSwitch(panel, "EventSwitch", "SỰ KIỆN", new(-96, 285), OpenEventSlide);
-        var topSwitch = slideSwitch(panel, "TopSwitch", "HŨ NỔ", new(96, 285), OpenTopSlide);
-        replace(lobbyImgList, EventSwitchImage, eventSwitch);
-        replace(lobbyImgList, TopSwitchImage, topSwitch);
+        var eventSwitch = slideSwitch(panel, "EventSwitch", "SỰ KIỆN", new(-96, 285), jackpots.OpenEventSlide);
+        var topSwitch = slideSwitch(panel, "TopSwitch", "HŨ NỔ", new(96, 285), jackpots.OpenTopSlide);
+        replace(lobbyImgList, LobbyControl.EventSwitchImage, eventSwitch);
+        replace(lobbyImgList, LobbyControl.TopSwitchImage, topSwitch);
 
-        var topSlide = place(TopSlide, panel, "TopSlide", new(380, 560), new(0, -40));
+        var topSlide = place(LobbyControl.TopSlide, panel, "TopSlide", new(380, 560), new(0, -40));
         topSlide.SetActive(true);
         (int index, string caption, float x)[] tabs = [(9, "100", -141), (14, "500", -47), (10, "1K", 47), (11, "10K", 141)];
         for (var t = 0; t < tabs.Length; t++)
@@ -180,19 +184,19 @@ public partial class LobbyControl
             mark.Node.SetActive(false);
             Text(tab, "Text", caption, tab.Size, default, 22, Cream, bold: true).Wrap = false;
             var level = t;
-            tab.AddComponent<Button>().OnClick.AddListener(() => ChangeTopSlide(level));
+            tab.AddComponent<Button>().OnClick.AddListener(() => jackpots.ChangeTopSlide(level));
         }
         var rows = Box(topSlide, "Rows", new(372, 476), new(0, -20));
         var column = rows.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 6;
-        var template = place(TopRowTemplate, rows, "Row", new(372, 62), Vector2.Zero);
+        var template = place(LobbyControl.TopRowTemplate, rows, "Row", new(372, 62), Vector2.Zero);
         buildTopRow(template);
 
-        var eventSlide = place(EventSlide, panel, "EventSlide", new(380, 560), new(0, -40));
+        var eventSlide = place(LobbyControl.EventSlide, panel, "EventSlide", new(380, 560), new(0, -40));
         // Only the server announces events: the slide leads to its list and promises nothing of its own.
         Text(eventSlide, "Title", "SỰ KIỆN", new(360, 50), new(0, 230), 30, Gold, bold: true);
-        Btn(eventSlide, "Open", "XEM NGAY", new(220, 60), new(0, -230), null, 24).OnClick.AddListener(OpenNoti);
-        setSlideSwitches(eventSlide: false);
+        Btn(eventSlide, "Open", "XEM NGAY", new(220, 60), new(0, -230), null, 24).OnClick.AddListener(panels.OpenNoti);
+        jackpots.setSlideSwitches(eventSlide: false);
     }
 
     Image slideSwitch(Node panel, string name, string caption, Vector2 offset, Action click)
@@ -232,21 +236,21 @@ public partial class LobbyControl
     {
         var bar = Box(bottom, "Bar", new(Host.CanvasSize.X, 100));
         var img = bar.AddComponent<Image>();
-        img.Color = BarColour;
+        img.Color = LobbyTopBar.BarColour;
         img.OutlineWidth = 2;
         img.OutlineColor = GoldDark;
         (string caption, string symbol, Action click)[] buttons =
         [
-            ("Sự kiện", "★", OpenNoti),
-            ("Hộp thư", "✉", OpenInbox),
-            ("Xác thực", "✓", doAuthen),
-            ("Chat", "…", OpenChat),
-            ("Xếp hạng", "♛", () => OpenChart(true)),
-            ("Giftcode", "♦", OpenGiftCode),
-            ("Nhận GOLD", "G", () => OpenFreeChip(true)),
-            ("Góp ý", "✎", OpenReply),
-            ("Fanpage", "f", OpenFanPage),
-            ("Cài đặt", "⚙", () => ShowSettingPanel(true)),
+            ("Sự kiện", "★", panels.OpenNoti),
+            ("Hộp thư", "✉", panels.OpenInbox),
+            ("Xác thực", "✓", panels.doAuthen),
+            ("Chat", "…", panels.OpenChat),
+            ("Xếp hạng", "♛", () => panels.OpenChart(true)),
+            ("Giftcode", "♦", panels.OpenGiftCode),
+            ("Nhận GOLD", "G", () => panels.OpenFreeChip(true)),
+            ("Góp ý", "✎", panels.OpenReply),
+            ("Fanpage", "f", panels.OpenFanPage),
+            ("Cài đặt", "⚙", () => panels.ShowSettingPanel(true)),
         ];
         // The right end of the bar is left free for the mini-game launcher.
         var pitch = 148f;
@@ -254,7 +258,7 @@ public partial class LobbyControl
         {
             var (caption, symbol, click) = buttons[i];
             var button = IconButton.Make(bar, "Button" + i, new(140, 92), new((i - (buttons.Length - 1) / 2f) * pitch - 40, 0), 50, 14, symbol, caption, 21, click);
-            if (i < 3) btnList.Add(button);
+            if (i < 3) panels.btnList.Add(button);
         }
     }
 
@@ -264,12 +268,12 @@ public partial class LobbyControl
     /// </summary>
     void buildPanelFrames(Node root)
     {
-        InboxControl.Build(place(InboxPanel, root, "Inbox", Host.CanvasSize, Vector2.Zero));
-        (int index, string title, Action closed)[] panels =
+        InboxControl.Build(place(LobbyControl.InboxPanel, root, "Inbox", Host.CanvasSize, Vector2.Zero));
+        (int index, string title, Action closed)[] frames =
         [
-            (2, "NHẬN GOLD", () => OpenFreeChip(false)),
+            (LobbyControl.FreeChipPanel, "NHẬN GOLD", () => panels.OpenFreeChip(false)),
         ];
-        foreach (var (index, title, closed) in panels)
+        foreach (var (index, title, closed) in frames)
         {
             var panel = place(index, root, "Panel" + index, Host.CanvasSize, Vector2.Zero);
             var plate = LayoutKit.Plate(panel, "Window", new(1100, 640));
@@ -280,5 +284,17 @@ public partial class LobbyControl
                 closed();
             });
         }
+    }
+
+    // ---- tile tabs ----
+
+    /// <summary>Shows the mark of a tile tab ("tatca", "slot", "mini", "bai") and that tab's tiles; other keys change nothing.</summary>
+    public void SelectGame(string key)
+    {
+        var marks = new[] { ("tatca", img_tatca), ("slot", img_slot), ("mini", img_mini), ("bai", img_gamebai) };
+        if (!marks.Any(m => m.Item1 == key)) return;
+        foreach (var (tab, mark) in marks) mark?.SetActive(tab == key);
+        selectedTab = key;
+        tiles.ShowTilesOf(key);
     }
 }
