@@ -385,4 +385,59 @@ public class ChessReviewTests
         t.rig.host.Step(1.0 / 60);
         Assert.Equal("49.totred.49.phongto1", pawn.Name);
     }
+
+    [Fact]
+    public async Task Rewind_from_step_five_goes_back_a_step_every_half_second_on_fifth_of_a_second_glides()
+    {
+        await using var t = await Rig.OpenAsync("mystery_xiangqi", ChessReplies.HiddenMatch);
+        t.Review.chessReviewMoveAnimation("last");
+        t.Advance(8);
+        Assert.Equal(5, t.Review.reviewStep);
+        t.Review.chessReviewMoveAnimation("first");
+        Assert.True(t.Review.pauseButton.Node.ActiveSelf);
+        var elapsed = 0.0;
+        // Each pass starts on the half second and lands 0.2 s later.
+        (double at, int step)[] samples = [(0.18, 5), (0.22, 4), (0.68, 4), (0.72, 3), (1.22, 2), (1.72, 1), (2.18, 1), (2.22, 0), (3.5, 0)];
+        foreach (var (at, step) in samples)
+        {
+            t.Advance(at - elapsed);
+            elapsed = at;
+            Assert.Equal(step, t.Review.reviewStep);
+        }
+        Assert.True(t.Review.playButton.Node.ActiveSelf);
+        Assert.Equal("59.totred.59", t.Board.PieceAt(31)!.Name);
+    }
+
+    [Fact]
+    public async Task First_at_step_zero_shows_the_pause_button_and_moves_nothing()
+    {
+        await using var t = await Rig.OpenAsync("mystery_xiangqi", ChessReplies.HiddenMatch);
+        var start = snapshot(t.Board);
+        t.Review.chessReviewMoveAnimation("first");
+        t.Advance(1);
+        Assert.True(t.Review.pauseButton.Node.ActiveSelf);
+        Assert.False(t.Review.playButton.Node.ActiveSelf);
+        Assert.Equal(0, t.Review.reviewStep);
+        Assert.Equal(start, snapshot(t.Board));
+    }
+
+    [Fact]
+    public async Task Play_pressed_while_a_step_lands_counts_from_the_landed_step()
+    {
+        await using var t = await Rig.OpenAsync("xiangqi", ["r;m;19-22", "b;m;70-67", "r;m;22-24"]);
+        t.Review.chessReviewMoveAnimation("next");
+        t.Advance(0.1);
+        t.Review.chessReviewMoveAnimation("play");
+        Assert.Equal(1, t.Review.reviewStep);
+        t.Advance(0.35);
+        Assert.Equal(2, t.Review.reviewStep);
+        t.Advance(1.0);
+        Assert.Equal(3, t.Review.reviewStep);
+        Assert.True(t.Review.playButton.Node.ActiveSelf);
+        // The last step started at 1 s, so its end panel comes at 2.5 s.
+        t.Advance(1.1);
+        Assert.False(t.Review.endPanel.ActiveSelf);
+        t.Advance(0.1);
+        Assert.True(t.Review.endPanel.ActiveSelf);
+    }
 }

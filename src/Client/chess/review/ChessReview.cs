@@ -89,6 +89,8 @@ public sealed class ChessReview : Behaviour
 
     public void chessReviewMoveAnimation(string command)
     {
+        // A sequence counts from the steps on the board, so a step still landing lands first.
+        if (command is "first" or "play" or "last") board.CompletePending();
         switch (command)
         {
             case "info":
@@ -159,7 +161,6 @@ public sealed class ChessReview : Behaviour
             yield return Wait.Seconds(0.5);
             if (reviewPaused) yield break;
         }
-        showPlay(true);
     }
 
     IEnumerator later(double seconds, Action action)
