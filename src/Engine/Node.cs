@@ -166,11 +166,31 @@ public class Node
     {
         var now = activeSelf && (parent?.activeInHierarchy ?? true);
         if (now == activeInHierarchy) return;
+        // Laid out while still inactive, so the new behaviours are enabled below as if they had been there all along.
+        if (now) LayOutNow();
         activeInHierarchy = now;
         foreach (var b in behaviours.ToArray())
             if (b.Enabled) b.NotifyActive(now);
         foreach (var c in children.ToArray())
             c.RefreshActive();
+    }
+
+    private Action? pendingLayout;
+
+    /// <summary>
+    /// Puts off laying out this node's content until the node first turns active (a window nobody has opened yet
+    /// costs nothing at start-up): the action runs once, just before, while the node still counts as inactive.
+    /// Call on an inactive node.
+    /// </summary>
+    public void LayOutOnFirstShow(Action layout) => pendingLayout = layout;
+
+    /// <summary>Runs the put-off layout now, when there is one still waiting; true when it ran.</summary>
+    public bool LayOutNow()
+    {
+        if (pendingLayout is not { } layout) return false;
+        pendingLayout = null;
+        layout();
+        return true;
     }
 
     // ---- behaviours ----

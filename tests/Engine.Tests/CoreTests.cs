@@ -43,6 +43,45 @@ public class CoreTests
         Assert.Equal(new[] { "setup", "enable", "start", "update", "disable", "enable", "update", "update", "disable", "destroy" }, rec.Log);
     }
 
+    [Theory]
+    [InlineData("self")]
+    [InlineData("parent")]
+    [InlineData("early")]
+    public void A_put_off_layout_runs_once_before_the_first_showing_and_its_behaviours_are_enabled_once(string how)
+    {
+        var host = new Host();
+        var holder = host.Root.AddChild("holder");
+        var window = holder.AddChild("window");
+        window.SetActive(false);
+        if (how == "parent") holder.SetActive(false);
+        var runs = 0;
+        Recorder? built = null;
+        window.LayOutOnFirstShow(() =>
+        {
+            runs++;
+            Assert.False(window.ActiveInHierarchy);
+            window.AddChild("content");
+            built = window.AddComponent<Recorder>();
+        });
+        Assert.Equal(0, runs);
+        if (how == "early")
+        {
+            Assert.True(window.LayOutNow());
+            Assert.Equal(["setup"], built!.Log);
+        }
+        window.SetActive(true);
+        if (how == "parent") holder.SetActive(true);
+        Assert.Equal(1, runs);
+        Assert.Equal(["setup", "enable"], built!.Log);
+        Assert.True(window.Find("content")!.ActiveInHierarchy);
+
+        window.SetActive(false);
+        window.SetActive(true);
+        Assert.False(window.LayOutNow());
+        Assert.Equal(1, runs);
+        Assert.Equal(["setup", "enable", "disable", "enable"], built.Log);
+    }
+
     [Fact]
     public void AnchoredPositionIsMeasuredFromTheParentsAnchorPoint()
     {

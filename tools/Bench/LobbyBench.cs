@@ -13,7 +13,8 @@ namespace Bench;
 /// The lobby after login against the dev server, in a window of the canvas size: cold start to the first lobby frame
 /// next to a bare Raylib-cs window loading the same font, then the steady frame (mean and p95), the CPU time handing
 /// the tree to the GPU batch and the bytes allocated per frame, next to a bare loop drawing the same rectangles and
-/// texts from one atlas. Each case runs in a process of its own, so each start is cold.
+/// texts from one atlas. Each case runs in a process of its own, so each start is cold; the cold starts are the median
+/// of several (5, or the count given).
 /// </summary>
 internal static class LobbyBench
 {
@@ -33,15 +34,36 @@ internal static class LobbyBench
         try
         {
             var font = FontLocator.Find(null) ?? "";
-            var bare = Child("bare-start", font);
+            // A cold start varies by tens of milliseconds from one process to the next on a shared machine: take the
+            // median of several, the bare window's and the client's taken in turn so both meet the same load.
+            var starts = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
+            var bareStarts = new List<double>();
+            var clientStarts = new List<double>();
+            for (var i = 0; i < starts; i++)
+            {
+                var bareStart = Child("bare-start", font);
+                var clientStart = Child("lobby-run", url, "start");
+                if (bareStart.Exit != 0 || clientStart.Exit != 0)
+                {
+                    Console.Write(bareStart.Output + clientStart.Output);
+                    return bareStart.Exit != 0 ? bareStart.Exit : clientStart.Exit;
+                }
+                if (i == 0) Console.Write(clientStart.Output.Replace("cold start:", "first cold start:", StringComparison.Ordinal));
+                if (Figure(bareStart.Output, "cold start") is { } b) bareStarts.Add(b);
+                if (Figure(clientStart.Output, "cold start") is { } c) clientStarts.Add(c);
+            }
+            var bare = Median(bareStarts);
+            var client = Median(clientStarts);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"cold start: {bare:F0} ms median of {bareStarts.Count} to the first frame of a bare Raylib-cs window with the same font ({string.Join(", ", bareStarts.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"cold start: {client:F0} ms median of {clientStarts.Count} to the first lobby frame of the client ({string.Join(", ", clientStarts.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})"));
             var lobby = Child("lobby-run", url);
-            Console.Write(bare.Output);
             Console.Write(lobby.Output);
-            if (Figure(bare.Output, "cold start") is { } b && Figure(lobby.Output, "cold start") is { } l)
-                Harness.Ratio("cold start against the bare window", l, b, 1.5);
+            Harness.Ratio("cold start against the bare window", client, bare, 1.5);
             if (Figure(lobby.Output, "bare submit") is { } bs && Figure(lobby.Output, "lobby submit") is { } ls)
                 Harness.Ratio("CPU submission against the bare loop", ls, bs, 1.5);
-            return bare.Exit != 0 ? bare.Exit : lobby.Exit;
+            return lobby.Exit;
         }
         finally
         {
@@ -73,6 +95,8 @@ internal static class LobbyBench
         return double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
     }
 
+    private static double Median(List<double> values) => values.Count == 0 ? double.NaN : values.Order().ElementAt(values.Count / 2);
+
     private static double SinceProcessStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>A bare window that loads the font with the client's starting characters and draws one frame of text.</summary>
@@ -92,17 +116,21 @@ internal static class LobbyBench
         return 0;
     }
 
-    /// <summary>The client in-process: logs in as a guest, waits for the lobby's balance, then measures.</summary>
+    /// <summary>
+    /// The client in-process: logs in as a guest, waits for the lobby's balance, then measures; with "start" after
+    /// the address it ends at the first lobby frame, for one more cold start.
+    /// </summary>
     public static int LobbyRun(string[] args)
     {
         var ws = new Uri(args[0]);
+        var startOnly = args.Length > 1 && args[1] == "start";
         var http = $"http://{ws.Authority}";
         ClientSettings.Current = new ClientSettings
         {
             GameServer = args[0], ContentServer = http + "/gamedata/", ContentMirror = http + "/gamedata/",
             AccountWebHost = http, FanPageUrl = http + "/fanpage/", CountryFallbackUrl = http + "/country",
         };
-        var trace = Environment.GetEnvironmentVariable("BENCH_STARTUP") == "1";
+        var trace = startOnly && Environment.GetEnvironmentVariable("BENCH_STARTUP") == "1";
         if (trace) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms at the benchmark's first line");
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
         var host = new Host();
@@ -133,7 +161,14 @@ internal static class LobbyBench
                 switch (phase)
                 {
                     case 0 when Button(host, "CHƠI NGAY") is { } play:
-                        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cold start: {SinceProcessStart:F0} ms to the first lobby frame of the client"));
+                        if (startOnly)
+                        {
+                            if (trace)
+                                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                                    $"  start-up: {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms compiling {System.Runtime.JitInfo.GetCompiledMethodCount():N0} methods ({System.Runtime.JitInfo.GetCompiledILBytes():N0} IL bytes) before it"));
+                            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cold start: {SinceProcessStart:F0} ms to the first lobby frame of the client"));
+                            return true;
+                        }
                         host.Input.Click(play);
                         phase = 1;
                         break;

@@ -31,6 +31,8 @@ public sealed class BauCuaRig : IAsyncDisposable
         CPlayer.logedIn = true;
         CPlayer.nickName = "tester";
         CPlayer.chipBalance = gold;
+        // The overlay lays the window out when it first shows; the tests reach into it before.
+        t.Overlay[LoadingControl.FeastWindow].LayOutNow();
         t.feast = FeastControl.instance ?? FeastControl.Build(t.Overlay[LoadingControl.FeastWindow]);
         return t;
     }

@@ -19,7 +19,8 @@ public sealed class TaiXiuRig : IAsyncDisposable
     public Host host => rig.host;
     public LoadingControl Overlay => rig.Overlay;
 
-    public static async Task<TaiXiuRig> StartAsync(long gold = 1_000_000, Action<GameServer>? script = null, bool followInBubble = true)
+    /// <summary>Without <paramref name="layOut"/> the window stays as the overlay left it until <see cref="Open"/> shows it.</summary>
+    public static async Task<TaiXiuRig> StartAsync(long gold = 1_000_000, Action<GameServer>? script = null, bool followInBubble = true, bool layOut = true)
     {
         var t = new TaiXiuRig();
         t.rig = await LobbyRig.StartAsync(s =>
@@ -34,7 +35,12 @@ public sealed class TaiXiuRig : IAsyncDisposable
         CPlayer.nickName = "tester";
         CPlayer.chipBalance = gold;
         var overlay = t.rig.Overlay;
-        t.tx = TXControl.instance ?? TXControl.Build(overlay[LoadingControl.TaiXiuWindow]);
+        // The overlay lays the window out when it first shows; the tests reach into it before.
+        if (layOut)
+        {
+            overlay[LoadingControl.TaiXiuWindow].LayOutNow();
+            t.tx = TXControl.instance ?? TXControl.Build(overlay[LoadingControl.TaiXiuWindow]);
+        }
         t.bubble = MiniGameControl.instance ?? MiniGameControl.Build(overlay[LoadingControl.LauncherGroup], overlay[LoadingControl.TaiXiuWindow],
             [("Tài Xỉu", "⚄", overlay.OpenTaiXiu), ("Bầu Cua", "⚀", overlay.OpenFeast)]);
         if (followInBubble)
@@ -51,6 +57,7 @@ public sealed class TaiXiuRig : IAsyncDisposable
         Overlay.OpenTaiXiu();
         rig.Advance(0.4);
         rig.Settle();
+        tx ??= TXControl.instance!;
     }
 
     /// <summary>Pushes a message and waits until the client has handled it.</summary>

@@ -118,7 +118,10 @@ public static class GameCatalogue
 
         new("taixiu")
         {
-            window = new(LoadingControl.TaiXiuWindow, "TÀI XỈU", TXControl.WindowSize, WindowOpen.Pop, 0.8f) { build = w => TXControl.Build(w) },
+            window = new(LoadingControl.TaiXiuWindow, "TÀI XỈU", TXControl.WindowSize, WindowOpen.Pop, 0.8f)
+            {
+                build = w => TXControl.Build(w), prepare = TXControl.BuildBubble,
+            },
             launcher = new("Tài Xỉu", "⚄", 0), feed = JackpotFeed.Tx,
             tile = new("TÀI XỈU", "Mini game", "mini", "⚄", TileStyle.Mini),
         },

@@ -44,12 +44,19 @@ public sealed record TileSpec(string title, string subtitle, string tab, string 
 
 /// <summary>
 /// A game window of the overlay: its element index, title, size and how it opens (Pop scales to popScale, then runs
-/// shown). <see cref="build"/> lays the game into its element; without it the element is a frame with the title.
+/// shown). <see cref="build"/> lays the game into its element the first time the window shows; until then, or
+/// without it, the element is a frame with the title.
 /// </summary>
 public sealed record WindowSpec(int index, string title, Vector2 size, WindowOpen open = WindowOpen.Front, float popScale = 1f, Action? shown = null)
 {
-    /// <summary>Lays the game's window into its (hidden) overlay element.</summary>
+    /// <summary>Lays the game's window into its overlay element, just before the window first shows.</summary>
     public Action<Engine.Node>? build { get; init; }
+
+    /// <summary>
+    /// Lays out, with the overlay, what must stand before the window first opens (a bubble that follows the game
+    /// while its window is closed); it is handed the window's element.
+    /// </summary>
+    public Action<Engine.Node>? prepare { get; init; }
 }
 
 /// <summary>An entry of the mini-game launcher: caption, drawn symbol, and its place in the launcher's grid.</summary>

@@ -19,7 +19,10 @@ public sealed class GameWindows : OverlayPart
     // The cashier's windows; until the cashier fills them, each is a frame whose close brings the lobby back.
     static readonly (int index, string title)[] CashierWindows = [(LoadingControl.TopUpWindow, "NẠP GOLD"), (LoadingControl.CashOutWindow, "ĐỔI THƯỞNG")];
 
-    /// <summary>Lays out every window frame, the games' own windows, the slot guide and the top-players board.</summary>
+    /// <summary>
+    /// Lays out every window frame, the slot guide and the top-players board; each game's own window is laid into its
+    /// frame the first time it shows, so start-up does not pay for windows nobody opens.
+    /// </summary>
     public void Build()
     {
         WidgetPainters.register();
@@ -27,8 +30,10 @@ public sealed class GameWindows : OverlayPart
         foreach (var game in GameCatalogue.all)
             if (game.window is { } w)
             {
-                BuildWindowFrame(this[w.index], w.title, w.size);
-                w.build?.Invoke(this[w.index]);
+                var window = this[w.index];
+                BuildWindowFrame(window, w.title, w.size);
+                w.prepare?.Invoke(window);
+                if (w.build is { } build) window.LayOutOnFirstShow(() => build(window));
             }
         GuidSlotControl.Build(this[LoadingControl.SlotGuide]);
         SettingControl.Build(this[LoadingControl.SettingsWindow]);

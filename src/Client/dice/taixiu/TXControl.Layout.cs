@@ -40,10 +40,18 @@ public partial class TXControl
         var tx = new TXControl();
         tx.build(window, plate);
         window.AddBehaviour(tx);
-        // The bubble follows the round while the window is closed; it rests on the overlay beside the launcher.
+        BuildBubble(window);
+        return tx;
+    }
+
+    /// <summary>
+    /// The bubble follows the round while the window is closed; it rests on the overlay beside the launcher, from the
+    /// start, before the window is first opened. Built once.
+    /// </summary>
+    public static void BuildBubble(Node window)
+    {
         if (LoadingControl.instance is { } overlay && MiniGameControl.instance is not { IsDestroyed: false })
             MiniGameControl.Build(overlay[LoadingControl.LauncherGroup], window, overlayGames(overlay));
-        return tx;
     }
 
     /// <summary>The catalogue's overlay games in launcher order, each opening its window.</summary>
