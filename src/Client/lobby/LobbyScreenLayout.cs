@@ -262,28 +262,11 @@ public sealed class LobbyScreenLayout : LobbyPart
         }
     }
 
-    /// <summary>
-    /// The inbox (element 1) and free-chips (element 2) panels belong to the social screens; until those exist each
-    /// is a frame with its title and a close button that brings back what opening it put away.
-    /// </summary>
+    /// <summary>The inbox (element 1) and the free GOLD panel (element 2), each covering the screen.</summary>
     void buildPanelFrames(Node root)
     {
         InboxControl.Build(place(LobbyControl.InboxPanel, root, "Inbox", Host.CanvasSize, Vector2.Zero));
-        (int index, string title, Action closed)[] frames =
-        [
-            (LobbyControl.FreeChipPanel, "NHẬN GOLD", () => panels.OpenFreeChip(false)),
-        ];
-        foreach (var (index, title, closed) in frames)
-        {
-            var panel = place(index, root, "Panel" + index, Host.CanvasSize, Vector2.Zero);
-            var plate = LayoutKit.Plate(panel, "Window", new(1100, 640));
-            LayoutKit.Title(plate, title);
-            LayoutKit.CloseBtn(plate, () =>
-            {
-                panel.SetActive(false);
-                closed();
-            });
-        }
+        FreeChipControl.Build(place(LobbyControl.FreeChipPanel, root, "FreeChip", Host.CanvasSize, Vector2.Zero));
     }
 
     // ---- tile tabs ----

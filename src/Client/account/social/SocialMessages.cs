@@ -142,4 +142,32 @@ public static class SocialMessages
     public static string formatTime(long millis, TimeZoneInfo zone) =>
         TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(millis), zone)
             .ToString("dd-MM-yyyy'\n' HH:mm:ss", CultureInfo.InvariantCulture);
+
+    #region Free GOLD by sharing
+
+    /// <summary>The link the server chooses for a share, with what the share dialog shows of it.</summary>
+    public sealed record ShareLink(string link, string title, string picture, string description);
+
+    /// <summary>Asks whether the player may share for a reward now, and what to share.</summary>
+    public static OutBounMessage validateSharing()
+    {
+        var m = OutBounMessage.start("SOCIAL.VALIDATE_FB_SHARING");
+        m.writeAcii(App.getProvider());
+        return m;
+    }
+
+    /// <summary>Tells the server the share is done, for the social-network user who shared.</summary>
+    public static OutBounMessage completeSharing(string socialUserId)
+    {
+        var m = OutBounMessage.start("SOCIAL.COMPLETE_FB_SHARING");
+        m.writeString(socialUserId);
+        return m;
+    }
+
+    public static ShareLink readShareLink(InBoundMessage r) => new(r.readStrings(), r.readStrings(), r.readStrings(), r.readStrings());
+
+    /// <summary>The server's word on a completed share, for the player.</summary>
+    public static string readSharingDone(InBoundMessage r) => r.readStrings();
+
+    #endregion
 }

@@ -10,6 +10,7 @@ public static class Platform
     public static ICredentialStore Credentials { get; set; } = new SecretToolCredentialStore();
     public static IWebDownloader Web { get; set; } = new DesktopWebDownloader();
     public static IPurchaseStore Store { get; set; } = new DesktopPurchaseStore();
+    public static ISocialNetwork Social { get; set; } = new DesktopSocialNetwork();
     /// <summary>Wall-clock time (dates shown to the player); frame timing comes from the host's clock.</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
