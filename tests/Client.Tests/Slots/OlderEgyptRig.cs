@@ -62,6 +62,22 @@ public sealed class OlderEgyptRig : IAsyncDisposable
         rig.Pump(() => Game.answeredSpins >= nth);
     }
 
+    /// <summary>
+    /// Chooses a level, records when each spin starts and each display ends, turns auto play on and waits for the
+    /// first answer.
+    /// </summary>
+    public (List<double> ends, List<double> starts) AutoFromLevel(int k)
+    {
+        ChooseLevel(k);
+        var (ends, starts) = (new List<double>(), new List<double>());
+        Board.EndRollEvent.AddListener(() => ends.Add(Now));
+        Board.StartRollEvent.AddListener(() => starts.Add(Now));
+        Play.IsTurnOnAutoPlay = true;
+        rig.Advance(1.0);
+        WaitResult();
+        return (ends, starts);
+    }
+
     /// <summary>Saves the given lines through the line picker.</summary>
     public void SaveLines(params int[] lines)
     {

@@ -281,6 +281,8 @@ public class OlderEgyptTests
         Assert.Empty(t.Info.listLine);
         Assert.False(t.Play.IsTurnOnAutoPlay);
         Assert.False(t.Play.gameAutoPlay.ActiveSelf);
+        // No line costs nothing: the stake reads 0, not "00".
+        Assert.Equal(("0", "0"), (t.Play.txtLines.Text, t.Play.txtTotalBet.Text));
         var notice = t.Play.pnlThongBao;
         var text = notice.Children[0].GetComponent<Label>()!;
         Assert.True(notice.ActiveSelf);

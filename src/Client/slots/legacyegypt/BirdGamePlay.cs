@@ -258,8 +258,8 @@ public sealed class BirdGamePlay : Behaviour, IBonusHost
         btnPlay.Interactable = !none && !IsPlaying;
         btnAutoPlay.Interactable = !none && !gameInfo.isTrial;
         btnSelectLine.Interactable = !gameInfo.isTrial && gameInfo.freeSpin <= 0;
-        txtBetSelect.Text = App.FormatMoney(gameInfo.betSelected);
-        txtTotalBet.Text = App.FormatMoney(gameInfo.CalculateTotalBet());
+        txtBetSelect.Text = MiniGameKit.Money(gameInfo.betSelected);
+        txtTotalBet.Text = MiniGameKit.Money(gameInfo.CalculateTotalBet());
         txtLines.Text = gameInfo.listLine.Count.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -75,9 +75,32 @@ public sealed class BirdManager : MiniGame
 
     BirdInfo info => birdGamePlay.gameInfo;
 
-    public override void OnShown() => birdSelectBet.OpenSelectBetEvent.AddListener(join);
+    public override void OnShown()
+    {
+        birdSelectBet.OpenSelectBetEvent.AddListener(join);
+        if (Host is { } host) host.Input.BackPressed += onEscape;
+    }
 
-    public override void OnHidden() => birdSelectBet.OpenSelectBetEvent.RemoveListener(join);
+    public override void OnHidden()
+    {
+        birdSelectBet.OpenSelectBetEvent.RemoveListener(join);
+        if (Host is { } host) host.Input.BackPressed -= onEscape;
+    }
+
+    /// <summary>Escape: the open side panel closes, the line picker cancels, the bet picker leaves, else back to the bet picker.</summary>
+    void onEscape()
+    {
+        if (leaving || birdGamePlay.gambleGate.ActiveSelf) return;
+        foreach (var panel in new[] { gloryPanel.Node, birdHistory.Node, guide?.Node })
+            if (panel is { ActiveSelf: true })
+            {
+                panel.SetActive(false);
+                return;
+            }
+        if (birdSelectNumLine.Node.ActiveSelf) birdSelectNumLine.OnClickCancel();
+        else if (birdSelectBet.Node.ActiveSelf) birdSelectBet.OnClickBack();
+        else birdGamePlay.Back();
+    }
 
     void join() => OnJoinGame(JoinGameCommand);
 

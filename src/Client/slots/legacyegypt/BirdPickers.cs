@@ -108,6 +108,8 @@ public sealed class SelectNumLine : Behaviour
     {
         spriteRenderers[k].Sprite = (selected ? spritesActive : spritesUnactive)[k];
         txtOfBtns[k].Text = selected ? SelectedText : DeselectedText;
+        // The line's number reads dark on a lit button, light on a dark one.
+        if (btns[k].Node.Find("Number")?.GetComponent<Label>() is { } number) number.Color = selected ? LayoutKit.Navy : LayoutKit.Cream;
     }
 
     public bool IsSelected(int k) => txtOfBtns[k].Text == SelectedText;

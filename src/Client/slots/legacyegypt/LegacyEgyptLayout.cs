@@ -188,7 +188,7 @@ public static class LegacyEgyptLayout
         button(content, "Setting", "⚙", new(56, 56), new(-530, 430), play.OnButtonClickSetting, NavyLight, 28);
 
         // The stake along the bottom of the board.
-        const float y = -370;
+        const float y = -385;
         infoBox(content, "BetBox", "CƯỢC / DÒNG", new(200, 90), new(-505, y), out play.txtBetSelect);
         infoBox(content, "LinesBox", "SỐ DÒNG", new(200, 90), new(-282, y), out play.txtLines);
         infoBox(content, "StakeBox", "TỔNG CƯỢC", new(200, 90), new(-58, y), out play.txtTotalBet);
@@ -214,10 +214,12 @@ public static class LegacyEgyptLayout
         play.btnPlay = button(content, "Spin", "QUAY", new(230, 230), new(x, -200), play.Play, null, 44);
 
         // The win panels and the no-line notice over the board.
-        play.pnlNormalWin = winPanel(content, "NormalWin", "THẮNG", new(560, 170), Navy, out play.txtWinturn);
+        // The normal win lies along the board's lower edge, so the lines above it stay in sight.
+        play.pnlNormalWin = winPanel(content, "NormalWin", "THẮNG", new(520, 120), Navy, out play.txtWinturn);
+        play.pnlNormalWin.AnchoredPosition = boardCentre - new Vector2(0, boardSize.Y / 2 + 4);
         play.pnlBigWin = winPanel(content, "BigWin", "THẮNG LỚN", new(680, 220), Color.FromHex("#5A1E6E")!.Value, out play.txtBigWin);
         play.pnlBrickPot = winPanel(content, "PotBreak", "NỔ HŨ", new(760, 250), Color.FromHex("#7A1A1A")!.Value, out play.txtBrickPot);
-        var notice = DarkBox(content, "NoLine", new(560, 90), boardCentre, 0.8f, ErrorRed);
+        var notice = DarkBox(content, "NoLine", new(560, 90), boardCentre, 0.94f, ErrorRed);
         caption(notice, "Text", "Hãy chọn ít nhất một dòng để quay", new(520, 60), default, 26, Cream, bold: true);
         notice.SetActive(false);
         play.pnlThongBao = notice;
@@ -370,7 +372,7 @@ public static class LegacyEgyptLayout
         }
         var rules = Text(plate, "Rules",
             "Chọn mức cược và các dòng rồi bấm QUAY. Ba biểu tượng giống nhau trở lên liền nhau từ cột đầu trên một dòng đã chọn " +
-            "thì thắng; biểu tượng càng quý, càng nhiều ô thì thưởng càng lớn. Năm biểu tượng ★ trên một dòng là nổ hũ của mức cược. " +
+            "thì thắng; biểu tượng càng quý, càng nhiều ô thì thưởng càng lớn, và dòng trúng đẹp nhất nổ hũ của mức cược. " +
             "Lượt quay miễn phí được chơi với mức cược và các dòng của lượt đã thắng chúng. Khi có thưởng thêm, trò ĐỎ HAY ĐEN mở ra.",
             new(1000, 180), new(0, -180), 22, Cream);
         rules.RaycastTarget = false;
