@@ -16,13 +16,6 @@ public partial class LobbyControl : Behaviour
     [SessionState]
     public static LobbyControl? instance;
 
-    /// <summary>The version file of the downloadable games.</summary>
-    public string url = "";
-
-    public string chestPackPath = "";
-    public string fishPackPath = "";
-    public string birdPackPath = "";
-
     /// <summary>Lobby elements by index (4, 5 payment entries; 6 shown after the profile; 13 shown at start).</summary>
     public readonly List<Node> lobbyGojList = new();
 
@@ -36,9 +29,6 @@ public partial class LobbyControl : Behaviour
     public readonly List<Button> lobbyBtnList = new();
 
     static LobbyServices services => LobbyServices.current;
-
-    /// <summary>The settings store of the host the lobby runs on.</summary>
-    ISettingsStore settings => (Host ?? ClientScenes.Host).Settings;
 
     // ---- parts ----
 
@@ -54,6 +44,7 @@ public partial class LobbyControl : Behaviour
     LobbyPanels panels = null!;
     LobbyTopBar topBarPart = null!;
     LobbyScreenLayout screen = null!;
+    LobbyPackGames packs = null!;
 
     /// <summary>The lobby's parts, in the order they are set up (and run each frame).</summary>
     void addParts()
@@ -69,6 +60,7 @@ public partial class LobbyControl : Behaviour
         panels = part<LobbyPanels>();
         topBarPart = part<LobbyTopBar>();
         screen = part<LobbyScreenLayout>();
+        packs = part<LobbyPackGames>();
     }
 
     static readonly Color Backdrop = Color.FromHex("#0B1430")!.Value;
@@ -121,10 +113,7 @@ public partial class LobbyControl : Behaviour
         startup.Connect();
         getXpot();
         startup.StartChecks();
-        var data = Platform.ConfigFolder();
-        chestPackPath = data + "/DLC/" + App.GetDLCName("chest");
-        fishPackPath = data + "/DLC/" + App.GetDLCName("fish");
-        birdPackPath = data + "/DLC/" + App.GetDLCName("bird");
+        packs.SetPackPaths();
         if (instance != null && instance != this && !instance.IsDestroyed)
         {
             Node.Destroy();
@@ -218,7 +207,6 @@ public partial class LobbyControl : Behaviour
     public const string SlotMachineScene = LobbyZones.SlotMachineScene;
     public const string ChessRoomScene = LobbyZones.ChessRoomScene;
     public void enterZone(string key) => zones.enterZone(key);
-    void loadScene(string scene) => zones.loadScene(scene);
     public void openPackGame(string sceneKey) => zones.openPackGame(sceneKey);
     public void openGame(GameEntry game) => zones.openGame(game);
     public void OpenTaiXiu() => zones.OpenTaiXiu();
@@ -229,6 +217,36 @@ public partial class LobbyControl : Behaviour
     public void OpenBauCua() => zones.OpenBauCua();
     public void OpenLuckyWheel() => zones.OpenLuckyWheel();
     public void openOverlayGame(GameEntry game) => zones.openOverlayGame(game);
+
+    // ---- pack games ----
+
+    public const string ComingLaterText = LobbyPackGames.ComingLaterText;
+    public const string ServerErrorText = LobbyPackGames.ServerErrorText;
+    public const string UnknownErrorText = LobbyPackGames.UnknownErrorText;
+    /// <summary>The version file of the downloadable games.</summary>
+    public string url { get => packs.url; set => packs.url = value; }
+    public string chestPackPath { get => packs.chestPackPath; set => packs.chestPackPath = value; }
+    public string fishPackPath { get => packs.fishPackPath; set => packs.fishPackPath = value; }
+    public string birdPackPath { get => packs.birdPackPath; set => packs.birdPackPath = value; }
+    public int chestVersion { get => packs.chestVersion; set => packs.chestVersion = value; }
+    public int fishVersion { get => packs.fishVersion; set => packs.fishVersion = value; }
+    public int birdVersion { get => packs.birdVersion; set => packs.birdVersion = value; }
+    public int chestPackSize { get => packs.chestPackSize; set => packs.chestPackSize = value; }
+    public int fishPackSize { get => packs.fishPackSize; set => packs.fishPackSize = value; }
+    public int birdPackSize { get => packs.birdPackSize; set => packs.birdPackSize = value; }
+    public string chestPackSha { get => packs.chestPackSha; set => packs.chestPackSha = value; }
+    public string fishPackSha { get => packs.fishPackSha; set => packs.fishPackSha = value; }
+    public string birdPackSha { get => packs.birdPackSha; set => packs.birdPackSha = value; }
+    public int packSize { get => packs.packSize; set => packs.packSize = value; }
+    public int downloadBusy { get => packs.downloadBusy; set => packs.downloadBusy = value; }
+    public double stallSeconds { get => packs.stallSeconds; set => packs.stallSeconds = value; }
+    public void EnterGame(string key) => packs.EnterGame(key);
+    public void checkBundleVersions() => packs.checkBundleVersions();
+    public void LoadData(string key) => packs.LoadData(key);
+    public System.Collections.IEnumerator downloadGameBundle(string key, bool openAfter) => packs.downloadGameBundle(key, openAfter);
+    public System.Collections.IEnumerator openPackScene(string key, string sceneKey) => packs.openPackScene(key, sceneKey);
+    public Image packRing(string key) => packs.packRing(key);
+    public Image packBadge(string key) => packs.packBadge(key);
 
     // ---- panels ----
 

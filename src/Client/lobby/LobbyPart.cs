@@ -87,6 +87,14 @@ public abstract class LobbyPart : Behaviour
 
     protected static LobbyServices services => LobbyServices.current;
 
+    /// <summary>Loads a scene of this client; a game whose scene is not part of this build is coming soon.</summary>
+    protected void loadScene(string scene)
+    {
+        var host = Host ?? ClientScenes.Host;
+        if (scene.Length > 0 && host.Scenes.Has(scene)) host.Scenes.Load(scene);
+        else services.showErr(LobbyPackGames.ComingLaterText);
+    }
+
     /// <summary>Hides an overlay element that is showing.</summary>
     protected static void hideOverlayElement(int index)
     {

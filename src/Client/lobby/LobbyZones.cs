@@ -51,14 +51,6 @@ public sealed class LobbyZones : LobbyPart
         yield return after;
     }
 
-    /// <summary>Loads a scene of this client; a game whose scene is not part of this build is coming soon.</summary>
-    public void loadScene(string scene)
-    {
-        var host = Host ?? ClientScenes.Host;
-        if (scene.Length > 0 && host.Scenes.Has(scene)) host.Scenes.Load(scene);
-        else services.showErr(LobbyControl.ComingLaterText);
-    }
-
     /// <summary>Opens one of the downloadable slot games' scenes ("Chest", "Bird" or "Fish").</summary>
     public void openPackGame(string sceneKey)
     {

@@ -151,3 +151,53 @@ public class LobbyScreenLayoutPartTests
         Assert.All(tiles.tiles, t => Assert.Equal(t.tile.tab == "mini", t.node.ActiveSelf));
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class LobbyPackGamesPartTests
+{
+    [Theory]
+    [InlineData("chest", true, "ChestTarvo", null)]
+    [InlineData("fish", true, "FishTarvo", null)]
+    [InlineData("FACE", true, "", LobbyPackGames.ComingLaterText)]
+    [InlineData("tlmn", true, "", LobbyPackGames.ComingLaterText)]
+    [InlineData("chest", false, "", null)]
+    public async Task Built_alone_a_pack_game_opens_its_scene_a_second_later_or_says_why_not(string key, bool loggedIn, string scene, string? error)
+    {
+        await using var rig = await LobbyPartRig.StartAsync();
+        foreach (var name in new[] { "ChestTarvo", "FishTarvo" }) rig.net.host.Scenes.Register(name, _ => { });
+        CPlayer.logedIn = loggedIn;
+        var packs = rig.Add<LobbyPackGames>();
+        packs.EnterGame(key);
+        rig.net.Advance(0.9);
+        Assert.Equal("", rig.net.host.Scenes.ActiveSceneName);
+        rig.net.Advance(0.2);
+        Assert.Equal(scene, rig.net.host.Scenes.ActiveSceneName);
+        Assert.Equal(error == null ? [] : ["error " + error], rig.net.services.calls);
+    }
+
+    [Fact]
+    public async Task Built_alone_the_version_file_sets_each_games_pack_and_badges_the_packs_not_stored()
+    {
+        await using var rig = await LobbyPartRig.StartAsync();
+        var folder = Directory.CreateTempSubdirectory("lobby-packs-").FullName;
+        try
+        {
+            var packs = rig.Add<LobbyPackGames>();
+            (packs.chestPackPath, packs.fishPackPath, packs.birdPackPath) = (folder + "/chest.pack", folder + "/fish.pack", folder + "/bird.pack");
+            File.WriteAllBytes(packs.fishPackPath, [1]);
+            rig.net.settings.SetInt("VersionFish", 2);
+            packs.url = "https://content.test/version.txt";
+            rig.net.web.files[packs.url] = "Chest|3|1000, Fish|2|500, Bird|x|9"u8.ToArray();
+            packs.checkBundleVersions();
+            rig.net.Pump(() => packs.chestVersion == 3);
+            Assert.Equal((3, 1000, 2, 500, 0), (packs.chestVersion, packs.chestPackSize, packs.fishVersion, packs.fishPackSize, packs.birdVersion));
+            Assert.True(packs.packBadge("chest").Node.Parent!.ActiveSelf);
+            Assert.False(packs.packBadge("fish").Node.Parent!.ActiveSelf);
+            Assert.True(File.Exists(packs.fishPackPath));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

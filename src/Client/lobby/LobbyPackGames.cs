@@ -3,13 +3,22 @@ using Engine;
 
 namespace Client;
 
-// The chest, fish and bird games: entering them, their version file, and their content packs with the progress ring,
-// the stall watchdog and the mirror.
-public partial class LobbyControl
+/// <summary>
+/// The chest, fish and bird games: entering them, their version file, and their content packs with the progress ring,
+/// the stall watchdog and the mirror.
+/// </summary>
+public sealed class LobbyPackGames : LobbyPart
 {
     public const string ComingLaterText = "Tính năng đang phát triển.";
     public const string ServerErrorText = "Đã xảy ra lỗi từ máy chủ.";
     public const string UnknownErrorText = "Lỗi không xác định";
+
+    /// <summary>The version file of the downloadable games.</summary>
+    public string url = "";
+
+    public string chestPackPath = "";
+    public string fishPackPath = "";
+    public string birdPackPath = "";
 
     public int chestVersion, fishVersion, birdVersion;
     public int chestPackSize, fishPackSize, birdPackSize;
@@ -24,6 +33,15 @@ public partial class LobbyControl
     /// <summary>The running pack download, so leaving for a game can drop it with its routine.</summary>
     PackDownload? packDownload;
 
+    /// <summary>Where each game's pack is stored: the DLC folder of the configuration folder.</summary>
+    public void SetPackPaths()
+    {
+        var data = Platform.ConfigFolder();
+        chestPackPath = data + "/DLC/" + App.GetDLCName("chest");
+        fishPackPath = data + "/DLC/" + App.GetDLCName("fish");
+        birdPackPath = data + "/DLC/" + App.GetDLCName("bird");
+    }
+
     /// <summary>Enters a downloadable game by its key ("chest", "fish" or "Bird").</summary>
     public void EnterGame(string key)
     {
@@ -34,7 +52,7 @@ public partial class LobbyControl
         }
         if (!CPlayer.logedIn)
         {
-            showLogPanel("log");
+            lobby?.showLogPanel("log");
             return;
         }
         if (key is "chest" or "fish" or "bird") packSize = announcedSize(key);
@@ -53,11 +71,11 @@ public partial class LobbyControl
         var tweens = (Host ?? ClientScenes.Host).Tweens;
         tweens.Kill("texttween");
         tweens.Kill("noti");
-        StopAllRoutines();
+        routineOwner.StopAllRoutines();
         packDownload?.Abandon();
         packDownload = null;
         services.setOverlayLabel(LoadingControl.PackLoadingLabel, title);
-        StartRoutine(loadSceneAfter(1, GameCatalogue.openedScene(sceneKey)));
+        run(loadSceneAfter(1, GameCatalogue.openedScene(sceneKey)));
     }
 
     IEnumerator loadSceneAfter(double seconds, string scene)
@@ -67,7 +85,7 @@ public partial class LobbyControl
     }
 
     /// <summary>Reads the version file: keeps each game's announced version, size and digest, and deletes stale packs.</summary>
-    public void checkBundleVersions() => StartRoutine(readVersionFile());
+    public void checkBundleVersions() => run(readVersionFile());
 
     IEnumerator readVersionFile()
     {
@@ -98,7 +116,7 @@ public partial class LobbyControl
     {
         if (downloadBusy == 1) return;
         downloadBusy = 1;
-        StartRoutine(downloadGameBundle(key, false));
+        run(downloadGameBundle(key, false));
     }
 
     /// <summary>The pack download from the content server, moving to the mirror when it stalls.</summary>
@@ -139,7 +157,7 @@ public partial class LobbyControl
             {
                 App.trace("pack download stalled, trying the mirror: " + key);
                 download.Abandon();
-                StartRoutine(downloadPack(key, false, App.mirrorUrl, watchdog: false));
+                run(downloadPack(key, false, App.mirrorUrl, watchdog: false));
                 yield break;
             }
             yield return null;
@@ -158,7 +176,7 @@ public partial class LobbyControl
         downloadBusy = 0;
         settings.SetInt(versionKey(key), announcedVersion(key));
         settings.Save();
-        if (openAfter) StartRoutine(openPackScene(key, sceneKeyOf(key)));
+        if (openAfter) run(openPackScene(key, sceneKeyOf(key)));
     }
 
     /// <summary>
