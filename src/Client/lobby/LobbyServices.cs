@@ -101,8 +101,17 @@ public class LobbyServices
 
     // ---- platform ----
 
-    /// <summary>Asks the social-network SDK for a login; the desktop has none, so the player always cancels.</summary>
-    public virtual void socialLogin(Action<SocialLoginResult, string> done) => done(SocialLoginResult.Cancelled, "");
+    /// <summary>The read permissions the lobby's social login asks for.</summary>
+    public static readonly string[] SocialLoginPermissions = ["public_profile", "email"];
+
+    /// <summary>
+    /// Asks the social-network SDK for a login and hands back its access token; the desktop has none, so the player
+    /// always cancels.
+    /// </summary>
+    public virtual void socialLogin(Action<SocialLoginResult, string> done) =>
+        Platform.Social.LogInWithReadPermissions(SocialLoginPermissions, outcome => done(
+            outcome.accessToken != null ? SocialLoginResult.LoggedIn : outcome.cancelled ? SocialLoginResult.Cancelled : SocialLoginResult.Failed,
+            outcome.accessToken?.token ?? ""));
 
     /// <summary>Longest lookup body accepted; a country service answers two letters.</summary>
     public const int MaxLookupBody = 256;

@@ -237,3 +237,40 @@ public sealed class FreeChipPanelTests : IAsyncLifetime
         Assert.Equal("", panel.socialUserId);
     }
 }
+
+[Collection(SessionStateCollection.Name)]
+public class SocialLoginSeamTests
+{
+    public static TheoryData<SocialLoginOutcome?, SocialLoginResult, string> Outcomes => new()
+    {
+        { null, SocialLoginResult.Cancelled, "" },
+        { new(new("tok-5", "u5"), false), SocialLoginResult.LoggedIn, "tok-5" },
+        { new(null, true), SocialLoginResult.Cancelled, "" },
+        { new(null, false, "denied"), SocialLoginResult.Failed, "" },
+    };
+
+    /// <summary>The lobby's social login goes through the same social-network layer as the share (null: the desktop one).</summary>
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void The_lobbys_social_login_reports_the_layers_outcome(SocialLoginOutcome? outcome, SocialLoginResult result, string token)
+    {
+        var desktop = Client.Platform.Social;
+        var social = new TestSocial();
+        if (outcome != null)
+        {
+            social.loginGives = outcome;
+            Client.Platform.Social = social;
+        }
+        try
+        {
+            (SocialLoginResult, string)? got = null;
+            new LobbyServices().socialLogin((r, t) => got = (r, t));
+            Assert.Equal((result, token), got);
+            if (outcome != null) Assert.Equal(["login public_profile,email"], social.calls);
+        }
+        finally
+        {
+            Client.Platform.Social = desktop;
+        }
+    }
+}
