@@ -17,6 +17,15 @@ public static class ChatReplies
         }
     }
 
+    /// <summary>A BROADCAST push: a world line (kind 0), an emoticon (1) or a quick message (2).</summary>
+    public static void broadcast(OutBounMessage m, string nick, string content, string emoticon, int kind)
+    {
+        m.writeAcii(nick);
+        m.writeString(content);
+        m.writeAcii(emoticon);
+        m.writeByte(kind);
+    }
+
     /// <summary>A PM.LIST partner page.</summary>
     public static void partners(OutBounMessage m, IReadOnlyList<(long id, string nick, int avatar, bool online)> rows) =>
         inboxRows(m, rows.Select(r => new InboxRow(0, r.id, r.nick, r.avatar, "", 0, "", false, r.online)).ToList());

@@ -24,23 +24,26 @@ public sealed class ChatDemo : IDemoScript
             r.readByte();
             ChatReplies.history(m, r.readByte() == 0 ? history : []);
         });
-        // A world line comes back to everybody, the writer too.
-        server.On("CHAT.SEND", (request, session) => session.PushAsync("CHAT.MSG", m =>
+        // A world line comes back to everybody, the writer too: to the world chat panels and to the overlay's chat box.
+        server.On("CHAT.SEND", async (request, session) =>
         {
-            m.writeByte(1);
-            m.writeAcii("demo");
-            m.writeString(request.Reader().readStrings());
-        }));
+            await session.AnswerAsync("CHAT.SEND");
+            var nick = PlayerSessionDemo.NickOf(request.Connection);
+            var text = request.Reader().readStrings();
+            await session.PushAsync("BROADCAST", m => ChatReplies.broadcast(m, nick, text, "", 0));
+            await session.PushAsync("CHAT.MSG", m =>
+            {
+                m.writeByte(1);
+                m.writeAcii(nick);
+                m.writeString(text);
+            });
+        });
         server.On("BROADCAST", (request, session) => session.PushAsync("BROADCAST", m =>
         {
             var r = request.Reader();
             var content = r.readStrings();
             var code = r.readAscii();
-            var type = r.readByte();
-            m.writeAcii("demo");
-            m.writeString(content);
-            m.writeAcii(code);
-            m.writeByte(type);
+            ChatReplies.broadcast(m, "demo", content, code, r.readByte());
         }));
         server.Answer("PM.SUBS");
         server.Answer("PM.LIST", (request, m) =>

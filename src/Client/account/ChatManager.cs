@@ -2,54 +2,67 @@ using Engine;
 
 namespace Client;
 
-/// <summary>Switches between the chat views that share the overlay (the overlay's chat box, Tài Xỉu's and Bầu Cua's).</summary>
-public partial class ChatManager : Behaviour
+/// <summary>
+/// Keeps at most one chat surface on screen: the overlay's chat box, the Tài Xỉu window's chat panel or the Bầu Cua
+/// window's ("ChatFeast"). One lives on the overlay; a second one destroys itself.
+/// </summary>
+public sealed class ChatManager : Behaviour
 {
-    /// <summary>The switcher, or null until one is needed.</summary>
+    public Node? chatFeast;
+    public Node? chatTX;
+    public Node? chatBox;
+
+    /// <summary>The live switcher.</summary>
     [SessionState] public static ChatManager? instance;
 
-    /// <summary>The Tài Xỉu window's chat view, once built.</summary>
-    [SessionState] public static Node? taiXiuChat;
-    /// <summary>The Bầu Cua window's chat view ("ChatFeast"), once built.</summary>
-    [SessionState] public static Node? feastChat;
-
-    protected override void Setup() => instance = this;
+    protected override void Setup()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            Node.DestroyNow();
+            return;
+        }
+        instance = this;
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
-    /// <summary>Runs <see cref="OpenChat"/> on the switcher, putting one on the overlay when there is none yet.</summary>
-    public static void open(string name)
+    /// <summary>The live switcher, put on the overlay the first time a chat surface needs one; null without an overlay.</summary>
+    public static ChatManager? onOverlay()
     {
-        if (instance is not { IsDestroyed: false } && LoadingControl.instance is { } overlay) overlay.Node.AddComponent<ChatManager>();
-        instance?.OpenChat(name);
+        if (instance is { IsDestroyed: false }) return instance;
+        if (LoadingControl.instance is not { IsDestroyed: false } overlay) return null;
+        var manager = overlay.Node.AddChild(new Node("ChatManager")).AddComponent<ChatManager>();
+        manager.chatBox = overlay.chatBox;
+        return manager;
     }
 
     /// <summary>
-    /// "chatBox" hides both game chat views; "taixiu" hides the chat box and Bầu Cua's view and toggles Tài Xỉu's; any
-    /// other name hides the chat box and shows Bầu Cua's view (hiding Tài Xỉu's) when it is hidden, else hides both.
+    /// "chatBox" hides both game chat panels (the caller shows the box); "taixiu" hides the box and Bầu Cua's panel and
+    /// toggles Tài Xỉu's; any other target hides the box, then hides both panels when Bầu Cua's shows, else shows it alone.
     /// </summary>
-    public void OpenChat(string name)
+    public void OpenChat(string target)
     {
-        var chatBox = LoadingControl.instance?.chatBox;
-        switch (name)
+        var box = chatBox ?? LoadingControl.instance?.chatBox;
+        switch (target)
         {
             case "chatBox":
-                taiXiuChat?.SetActive(false);
-                feastChat?.SetActive(false);
+                chatFeast?.SetActive(false);
+                chatTX?.SetActive(false);
                 break;
             case "taixiu":
-                chatBox?.SetActive(false);
-                feastChat?.SetActive(false);
-                taiXiuChat?.SetActive(taiXiuChat is { ActiveSelf: false });
+                box?.SetActive(false);
+                chatFeast?.SetActive(false);
+                chatTX?.SetActive(chatTX is { ActiveSelf: false });
                 break;
             default:
-                chatBox?.SetActive(false);
-                var show = feastChat is { ActiveSelf: false };
-                feastChat?.SetActive(show);
-                taiXiuChat?.SetActive(false);
+                box?.SetActive(false);
+                var show = chatFeast is { ActiveSelf: false };
+                chatTX?.SetActive(false);
+                chatFeast?.SetActive(show);
                 break;
         }
     }

@@ -9,7 +9,7 @@ public static class SessionPushes
 {
     static LobbyServices services => LobbyServices.current;
 
-    static readonly string[] replacedPushes = ["BALANCE_CHANGED", "GAME.EXIT", "MINIGAME.POT_CHANGED", "NOTIFY_ALL", "CHAT.MSG", "ALERT"];
+    static readonly string[] replacedPushes = ["BALANCE_CHANGED", "GAME.EXIT", "MINIGAME.POT_CHANGED", "NOTIFY_ALL", "CHAT.MSG", "ALERT", "BROADCAST"];
 
     /// <summary>Registers the standing handlers that serve every screen; they never hold on to a lobby.</summary>
     public static void register()
@@ -34,6 +34,8 @@ public static class SessionPushes
             CPlayer.StopGame(text, code);
         },
         "MINIGAME.POT_CHANGED" => onLobbyPotChanged,
+        // Table talk reaches the open table whether or not a world chat panel shows; world lines go to the panel.
+        "BROADCAST" => ChatControl.onBroadcast,
         "NOTIFY_ALL" => m =>
         {
             var n = LobbyMessages.readNotifyAll(m);

@@ -23,6 +23,7 @@ public static class RichText
         ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Red, ["green"] = Color.Green,
         ["blue"] = new(0, 0, 1), ["yellow"] = Color.Yellow, ["orange"] = new(1, 0.5f, 0), ["purple"] = new(0.63f, 0.13f, 0.94f),
         ["grey"] = Color.Gray, ["gray"] = Color.Gray, ["cyan"] = new(0, 1, 1), ["magenta"] = new(1, 0, 1),
+        ["lime"] = new(0, 1, 0), ["aqua"] = new(0, 1, 1),
     };
 
     /// <summary>

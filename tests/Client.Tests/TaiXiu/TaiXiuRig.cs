@@ -87,6 +87,5 @@ public sealed class TaiXiuRig : IAsyncDisposable
         await rig.DisposeAsync();
         TXControl.instance = null;
         MiniGameControl.instance = null;
-        ChatManager.taiXiuChat = null;
     }
 }

@@ -24,9 +24,31 @@ public sealed record FoundPlayers(IReadOnlyList<FoundPlayer> players, int prevPa
 /// <summary>A private message pushed while the player is online.</summary>
 public sealed record PrivateMessagePush(long playerId, string nick, string content);
 
-/// <summary>The inbox's requests and reply readers.</summary>
+/// <summary>One line of the world chat's history.</summary>
+public sealed record WorldLine(string nick, string content);
+
+/// <summary>A BROADCAST push: a world chat line (kind 0), or table talk (an emoticon, kind 1, or a quick message, kind 2).</summary>
+public sealed record Broadcast(string nick, string content, string emoticon, int kind);
+
+/// <summary>The world chat's and the inbox's requests and reply readers.</summary>
 public static class SocialMessages
 {
+    // ---- world chat ----
+
+    /// <summary>A page of the general channel's history from an offset, as many lines as a page holds.</summary>
+    public static OutBounMessage worldHistory(int offset) => ChatRequests.chatLoad(ChatWindow.CHANNEL_GENERAL, offset);
+
+    /// <summary>A line for everybody on the general channel.</summary>
+    public static OutBounMessage worldLine(string content) => ChatRequests.chatSend(content, ChatWindow.CHANNEL_GENERAL);
+
+    /// <summary>The lines of a history page in the server's order, newest first (the layout of a conversation page).</summary>
+    public static IReadOnlyList<WorldLine> readWorldHistory(InBoundMessage r) =>
+        readConversation(r).Select(l => new WorldLine(l.nick, l.content)).ToList();
+
+    public static Broadcast readBroadcast(InBoundMessage r) => new(r.readAscii(), r.readStrings(), r.readAscii(), r.readByte());
+
+    // ---- inbox ----
+
     /// <summary>The PM.LIST kind of each inbox tab (index = tab).</summary>
     public static readonly int[] tabKinds = [2, 4, 5, 0];
 

@@ -172,19 +172,7 @@ public abstract partial class CardTable : Behaviour, IOpenTable
             }, command);
             handlerCommands.Add(command);
         }
-        // Table talk reaches the seats through the overlay's routing while no chat window listens to it.
-        if (!handlerCommands.Contains("BROADCAST"))
-        {
-            requests.handle("BROADCAST", onTableTalk, "BROADCAST");
-            handlerCommands.Add("BROADCAST");
-        }
-    }
-
-    /// <summary>A table talk line (a quick message or an emoticon) handed to the overlay's chat routing.</summary>
-    void onTableTalk(InBoundMessage m)
-    {
-        var (nick, content, code, type) = (m.readAscii(), m.readStrings(), m.readAscii(), m.readByte());
-        if (type is LoadingControl.TYPE_QUICK_MESSAGE or LoadingControl.TYPE_EMOTICON) LoadingControl.instance?.showBroadcastMessage(type, nick, content, code, LoadingControl.CHANNEL_TABLE);
+        // Table talk comes through the session's BROADCAST handler and the overlay's routing to showChatPanels.
     }
 
     /// <summary>Removes the handlers this table registered (one registered since by another screen stays).</summary>

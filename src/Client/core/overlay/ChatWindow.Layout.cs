@@ -154,7 +154,7 @@ public sealed partial class ChatWindow
 
         var list = scrollList(chatPage, "ChatList", new(680, 640), new(0, 36), vertical: true);
         chatScrollView.Add(list);
-        list.OnDragEnded.AddListener(chatScrollViewChanged);
+        list.Node.AddComponent<MyScrollView>().type = 0;
         lineChatContent = lineTemplate(list.Content!, chatRowWidth);
 
         // The input row: message, emoticons (table only) and send.
@@ -199,7 +199,7 @@ public sealed partial class ChatWindow
         pmElementUser.Add(partnerTemplate(partners.Content!));
         pmElementUser.Add(partners.Node);
         var conversation = scrollList(page, "Conversation", new(420, 790), new(125, -40), vertical: true);
-        conversation.OnDragEnded.AddListener(chatPmScrollViewChanged);
+        conversation.Node.AddComponent<MyScrollView>().type = 1;
         chatScrollView.Add(conversation);
         pmElementText = lineTemplate(conversation.Content!, pmRowWidth);
     }

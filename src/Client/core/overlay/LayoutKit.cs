@@ -122,6 +122,15 @@ public static class LayoutKit
         return n.AddComponent<Button>();
     }
 
+    /// <summary>A navy pill button with a gold rim.</summary>
+    public static Button Pill(Node parent, string name, string caption, Vector2 size, Vector2 at, Action click, float fontSize = 22)
+    {
+        var b = Btn(parent, name, caption, size, at, NavyLight, fontSize);
+        b.Node.GetComponent<Image>()!.OutlineColor = Gold;
+        b.OnClick.AddListener(click);
+        return b;
+    }
+
     /// <summary>The round close button at a plate's top-right corner.</summary>
     public static Button CloseBtn(Node plate, Action onClick)
     {

@@ -12,8 +12,8 @@ namespace Client;
 public partial class FeastControl
 {
     public static readonly Vector2 WindowSize = new(1100, 700);
-    public static readonly string[] QuickPhrases =
-        ["Bầu cua cá cọp!", "Cua lên đi", "Ra ba con nai", "Hôm nay hên quá", "Gà đâu rồi", "Tôm tôm tôm", "Chúc may mắn", "Đen quá"];
+    /// <summary>The world chat column beside the window.</summary>
+    public static readonly Vector2 ChatSize = new(380, 700);
 
     /// <summary>Where the symbol cells sit, by board cell (Bầu, Cua, Tôm, Cá, Gà, Hươu).</summary>
     static Vector2 cellPlace(int cell) => new(-415 + cell % 3 * 200, 128 - cell / 3 * 196);
@@ -50,9 +50,9 @@ public partial class FeastControl
 
         Title(plate, "BẦU CUA").Node.AnchoredPosition = new(0, 312);
         CloseBtn(plate, Close);
-        LocalChatView.pill(plate, "HistoryButton", "LỊCH SỬ", new(140, 52), new(-470, 312), () => OpenHistory(true));
-        LocalChatView.pill(plate, "GuideButton", "HƯỚNG DẪN", new(160, 52), new(-315, 312), () => OpenGuide(true));
-        LocalChatView.pill(plate, "ChatButton", "CHAT", new(120, 52), new(380, 312), () => ChatManager.open("feast"));
+        Pill(plate, "HistoryButton", "LỊCH SỬ", new(140, 52), new(-470, 312), () => OpenHistory(true));
+        Pill(plate, "GuideButton", "HƯỚNG DẪN", new(160, 52), new(-315, 312), () => OpenGuide(true));
+        Pill(plate, "ChatButton", "CHAT", new(120, 52), new(380, 312), () => ChatManager.instance?.OpenChat("feast"));
 
         var board = Box(plate, "Board", new(620, 400), new(-215, 30));
         board.Anchor = new(0.5f, 0.5f);
@@ -65,8 +65,8 @@ public partial class FeastControl
         buildCustom(plate);
         buildHistory(plate);
         buildGuide(plate);
-        var chat = LocalChatView.Build(window, "ChatFeast", new(WindowSize.X / 2 + 200, 0), "feast", QuickPhrases);
-        ChatManager.feastChat = chat.Node;
+        var chat = ChatControl.Build(window, "ChatFeast", ChatSize, new(WindowSize.X / 2 + 20 + ChatSize.X / 2, 0));
+        if (ChatManager.onOverlay() is { } chats) chats.chatFeast = chat.Node;
     }
 
     /// <summary>The six symbol cells; each is a symbol button (code order) with its pot above and the player's bet below.</summary>
@@ -198,7 +198,7 @@ public partial class FeastControl
         }
         report.SetActive(false);
         feastGojs[1] = report;
-        LocalChatView.pill(plate, "ReportButton", "THỐNG KÊ", new(130, 40), area + new Vector2(0, 100), OpenPer100Times, 18);
+        Pill(plate, "ReportButton", "THỐNG KÊ", new(130, 40), area + new Vector2(0, 100), OpenPer100Times, 18);
     }
 
     void buildToast(Node plate)
@@ -222,7 +222,7 @@ public partial class FeastControl
         field.CharacterLimit = 10;
         ipfs.Add(field);
         field.OnEndEdit.AddListener(_ => SetAnotherBet(false));
-        LocalChatView.pill(body, "Clear", "XÓA", new(150, 56), new(-90, -90), () => SetAnotherBet(true));
+        Pill(body, "Clear", "XÓA", new(150, 56), new(-90, -90), () => SetAnotherBet(true));
         Btn(body, "Ok", "ĐỒNG Ý", new(150, 56), new(90, -90)).OnClick.AddListener(() => SetAnotherBet(false));
         feastGojs[0] = panel;
     }

@@ -73,7 +73,7 @@ public partial class TXControl
         pill(plate, "HelpButton", "?", new(56, 56), new(-510, 322), () => OpenHelp(true));
         pill(plate, "HistoryButton", "LỊCH SỬ", new(140, 52), new(-400, 322), () => OpenHis(true));
         pill(plate, "TrackButton", "SOI CẦU", new(140, 52), new(-250, 322), () => OpenTrack(true));
-        pill(plate, "ChatButton", "CHAT", new(120, 52), new(380, 322), () => ChatManager.open("taixiu"));
+        pill(plate, "ChatButton", "CHAT", new(120, 52), new(380, 322), () => ChatManager.instance?.OpenChat("taixiu"));
         txts[9] = Text(plate, "Round", "", new(300, 36), new(0, 272), 26, Cream);
 
         buildSide(plate, 0, -360);
@@ -90,7 +90,7 @@ public partial class TXControl
     }
 
     static Button pill(Node parent, string name, string caption, Vector2 size, Vector2 at, Action click, float fontSize = 22) =>
-        LocalChatView.pill(parent, name, caption, size, at, click, fontSize);
+        Pill(parent, name, caption, size, at, click, fontSize);
 
     /// <summary>A side column: emblem, total, bettors, the player's bet and the amount box that picks the side.</summary>
     void buildSide(Node plate, int side, float x)
@@ -382,14 +382,31 @@ public partial class TXControl
         }
     }
 
-    /// <summary>The window's chat view beside it, shown and hidden by the chat switcher.</summary>
+    /// <summary>The world chat column beside the window.</summary>
+    public static readonly Vector2 ChatSize = new(380, 720);
+
+    /// <summary>The world chat panel beside the window, shown and hidden by the chat switcher, with the window's quick phrases.</summary>
     void buildChat(Node window)
     {
-        chat = LocalChatView.Build(window, "Chat", new(WindowSize.X / 2 + 200, 0), "taixiu", QuickPhrases);
-        ipf = chat.input;
-        scr = chat.lines;
-        txts[14] = chat.lineTemplate;
-        gojs[9] = chat.quickPanel;
-        ChatManager.taiXiuChat = chat.Node;
+        chat = ChatControl.Build(window, "ChatTX", ChatSize, new(WindowSize.X / 2 + 20 + ChatSize.X / 2, 0), extraButtons: 1);
+        ipf = chat.ipf;
+        scr = chat.scr;
+        txts[14] = chat.txt;
+        Pill(chat.Node, "Quick", "☺", new(56, 56), ChatControl.ExtraButtonAt(ChatSize, 0), () => OpenQuickChat(!gojs[9].ActiveSelf), 26);
+
+        var quick = Box(chat.Node, "QuickChat", new(350, 300), new(0, -120));
+        var back = quick.AddComponent<Image>();
+        back.Color = Navy;
+        back.CornerRadius = 16;
+        back.OutlineWidth = 2;
+        back.OutlineColor = Gold;
+        for (var i = 0; i < QuickPhrases.Length; i++)
+        {
+            var phrase = QuickPhrases[i];
+            Pill(quick, "Phrase" + i, phrase, new(160, 56), new(i % 2 == 0 ? -85 : 85, 108 - i / 2 * 72), () => SendQuickChat(phrase), 18);
+        }
+        quick.SetActive(false);
+        gojs[9] = quick;
+        if (ChatManager.onOverlay() is { } chats) chats.chatTX = chat.Node;
     }
 }

@@ -551,15 +551,42 @@ public partial class TXControl : Behaviour
 
     // ---- chat ----
 
-    /// <summary>The window's chat view.</summary>
-    public LocalChatView chat = null!;
+    /// <summary>The world chat panel beside the window; its input, view and line template are the window's chat widgets too.</summary>
+    public ChatControl chat = null!;
 
-    /// <summary>Adds the typed line to this window's chat view; nothing goes to the server.</summary>
-    public void SendChat() => chat.SendChat();
+    /// <summary>Adds the typed line to the chat view for this player only, the nick in green; nothing goes to the server.</summary>
+    public void SendChat()
+    {
+        var typed = ipf.Text;
+        if (typed.Length == 0) return;
+        var line = txts[14].Node.Clone();
+        var label = line.GetComponent<Label>()!;
+        label.RichText = true;
+        label.Text = "<color=green>" + RichText.Escape(CPlayer.nickName) + ": </color>" + RichText.Escape(typed);
+        line.Size = new(line.Size.X, MathF.Max(txts[14].Node.Size.Y, label.PreferredHeight + 6));
+        line.SetAsLastSibling();
+        line.SetActive(true);
+        ipf.Text = "";
+        StopRoutine(threads[3]);
+        threads[3] = StartRoutine(scrollChat());
+    }
 
-    public void OpenQuickChat(bool open) => chat.OpenQuickChat(open);
+    IEnumerator scrollChat()
+    {
+        yield return Wait.Seconds(0.25);
+        Host?.Tweens.Kill("scroll", complete: true);
+        scr.ScrollVerticalTo(0, 0.25).SetId("scroll");
+    }
 
-    public void SendQuickChat(string text) => chat.SendQuickChat(text);
+    public void OpenQuickChat(bool open) => gojs[9].SetActive(open);
+
+    /// <summary>Hides the quick phrases and adds one as if typed.</summary>
+    public void SendQuickChat(string text)
+    {
+        gojs[9].SetActive(false);
+        ipf.Text = text;
+        SendChat();
+    }
 
     /// <summary>The chat panel is the chat switcher's.</summary>
     public void OpenChat(bool open) { }

@@ -138,20 +138,13 @@ public partial class XocDiaControler : Behaviour
             {
                 if (!exiting) handler(m);
             });
-        // Table talk reaches the seats through the overlay's chat routing.
-        requests.handle("BROADCAST", m =>
-        {
-            var (nick, content, code, type) = (m.readAscii(), m.readStrings(), m.readAscii(), m.readByte());
-            if (type is LoadingControl.TYPE_QUICK_MESSAGE or LoadingControl.TYPE_EMOTICON)
-                LoadingControl.instance?.showBroadcastMessage(type, nick, content, code, LoadingControl.CHANNEL_TABLE);
-        });
+        // Table talk comes through the session's BROADCAST handler and the overlay's routing to showChatPanels.
     }
 
     /// <summary>Removes the standing handler of every command the table names; one another screen registered since stays.</summary>
     public void removePushHandlers()
     {
         foreach (var command in handlerCommands) requests.unhandle(command);
-        requests.unhandle("BROADCAST");
     }
 
     void onTableDataEx(InBoundMessage m)
