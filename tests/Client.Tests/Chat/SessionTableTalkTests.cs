@@ -40,6 +40,7 @@ public class SessionTableTalkTests
     public async Task A_world_panel_closed_before_leaves_table_talk_working_and_other_kinds_change_nothing()
     {
         await using var t = await SeatedAsync("TLMNTarvo", "1");
+        t.Overlay[LoadingControl.FeastWindow].LayOutNow();
         var panel = ChatManager.instance!.chatFeast!.GetComponent<ChatControl>()!;
         ChatControl.listener = panel;
         panel.DoAction("Close");

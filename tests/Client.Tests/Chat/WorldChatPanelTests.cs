@@ -34,6 +34,9 @@ public sealed class WorldChatRig : IAsyncDisposable
         });
         t.rig.ScriptLogin();
         t.rig.LogIn();
+        // The overlay lays a window out when it first shows; the switcher tests reach both panels before.
+        t.Overlay[LoadingControl.TaiXiuWindow].LayOutNow();
+        t.Overlay[LoadingControl.FeastWindow].LayOutNow();
         t.Overlay.OpenFeast();
         t.rig.Advance(0.4);
         t.rig.Settle();
