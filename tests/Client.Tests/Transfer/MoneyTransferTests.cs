@@ -111,6 +111,23 @@ public class MoneyTransferPanelTests : ChatTest
         Assert.Equal(1, Count("TRANSFER"));
     }
 
+    [Fact]
+    public void Enter_in_the_nick_moves_to_the_amount_and_Enter_there_sends()
+    {
+        var panel = Open();
+        server.Answer("TRANSFER");
+        host.Input.Click(panel.receiver.Node);
+        host.Step(1.0 / 60);
+        host.Input.Type("hoa_mai");
+        host.Input.PressKey(Key.Enter);
+        host.Step(1.0 / 60);
+        Assert.True(panel.amount.IsFocused);
+        host.Input.Type("250");
+        host.Input.PressKey(Key.Enter);
+        host.Step(1.0 / 60);
+        Assert.Equal(("hoa_mai", 250L), TransferReplies.readTransfer(WaitFor("TRANSFER")));
+    }
+
     [Theory]
     [InlineData("hoa_mai", "0")]
     [InlineData("hoa_mai", "-100")]
