@@ -283,6 +283,22 @@ public class OlderEgyptBoardTests
 [Collection(SessionStateCollection.Name)]
 public class OlderEgyptKeyTests
 {
+    [Fact]
+    public async Task With_the_setting_the_Egypt_entry_opens_the_older_client_which_joins_at_once()
+    {
+        await using var rig = await LobbyRig.StartAsync(s => new EgyptScript().Install(s));
+        // The rig's own settings; it puts the earlier ones back when it goes.
+        ClientSettings.Current.OlderEgyptClient = true;
+        rig.ScriptLogin();
+        rig.LogIn();
+        rig.Lobby.EnterGame("Bird");
+        rig.Advance(1.1);
+        Assert.Equal("BirdClassicTarvo", rig.host.Scenes.ActiveSceneName);
+        rig.Next("EGYPT.GET_INFO");
+        rig.Pump(() => BirdManager.instance?.birdSelectBet.levels.Count == 4);
+        Assert.True(BirdManager.instance!.birdSelectBet.Node.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("guide", "guide closed")]
     [InlineData("lines", "lines cancelled")]

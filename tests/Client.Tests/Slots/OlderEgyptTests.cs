@@ -188,6 +188,24 @@ public class OlderEgyptTests
         Assert.True(glory.btnThangLon.Node.Find("Marker")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1_999L, false, false)]
+    [InlineData(1_999L, true, true)]
+    [InlineData(4_294_967_396L, false, true)]
+    public async Task A_spin_at_100_on_twenty_lines_goes_out_only_when_the_balance_covers_it_or_in_trial(long gold, bool trial, bool sent)
+    {
+        await using var t = await OlderEgyptRig.StartAsync(gold: gold);
+        var before = t.Game.answeredDetails;
+        t.BetPicker.Choose(0);
+        if (trial) (t.Info.isTrial, t.BetPicker.isTrial) = (true, true);
+        t.rig.Pump(() => t.Game.answeredDetails > before);
+        t.Spin();
+        t.rig.Settle();
+        Assert.Equal(sent ? 1 : 0, t.Count("EGYPT.START"));
+        Assert.Equal(!sent, t.ErrorText == BirdGamePlay.NoMoneyText);
+        if (sent) Assert.Equal(startHex(100, Enumerable.Range(0, 20), trial), t.Hex("EGYPT.START"));
+    }
+
     [Fact]
     public async Task A_stake_above_the_balance_in_real_play_shows_the_notice_and_sends_nothing_while_trial_play_goes_ahead()
     {
