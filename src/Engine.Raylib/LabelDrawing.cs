@@ -10,6 +10,11 @@ internal static class LabelDrawing
 {
     public static void Draw(ICanvas canvas, Label label, IFontMetrics metrics)
     {
+        if (label.DrawsNumberAsIs)
+        {
+            DrawNumber(canvas, label, metrics);
+            return;
+        }
         if (label.Runs.Count == 0) return;
         var size = canvas.Size;
         var layout = label.Layout(size, metrics);
@@ -36,5 +41,36 @@ internal static class LabelDrawing
             }
             top = bottom;
         }
+    }
+
+    /// <summary>
+    /// A number a label shows as one plain line, drawn from its characters where the layout would place them: one
+    /// piece as wide as the text, on a line as tall as the size (both shrunk together to fit, when the label shrinks).
+    /// </summary>
+    private static void DrawNumber(ICanvas canvas, Label label, IFontMetrics metrics)
+    {
+        var text = label.NumberChars;
+        if (text.Length == 0) return;
+        var size = canvas.Size;
+        var fontSize = label.FontSize;
+        var width = metrics.Measure(text, fontSize, label.Bold);
+        var height = metrics.LineHeight(fontSize);
+        // Shrunk as the layout shrinks a line that does not fit.
+        while (label.Overflow == TextOverflow.ShrinkToFit && fontSize > 6 && (height > size.Y + 0.5f || width > size.X + 0.5f))
+        {
+            fontSize *= 0.92f;
+            width = metrics.Measure(text, fontSize, label.Bold);
+            height = metrics.LineHeight(fontSize);
+        }
+        var start = label.Align switch
+        {
+            TextAlign.Center => (size.X - width) / 2,
+            TextAlign.Right => size.X - width,
+            _ => 0,
+        };
+        var min = new Vector2(start, TextLayout.Top(height, size.Y, label.VerticalAlign) - height);
+        var box = new Vector2(width, height);
+        canvas.Text(text, min, box, fontSize, label.Color, TextAlign.Left);
+        if (label.Bold) canvas.Text(text, min + new Vector2(fontSize * RaylibFonts.BoldOffset, 0), box, fontSize, label.Color, TextAlign.Left);
     }
 }

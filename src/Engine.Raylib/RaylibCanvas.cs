@@ -156,24 +156,39 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         else DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, segments, Shade(color));
     }
 
-    public void FillPolygon(IReadOnlyList<Vector2> points, Color color)
+    public void FillPolygon(IReadOnlyList<Vector2> points, Color color) =>
+        FillPolygon(points is Vector2[] array ? array : points.ToArray(), color);
+
+    public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        if (points.Count < 3) return;
-        DrawTriangleFan(points.ToArray(), points.Count, Shade(color));
+        if (points.Length < 3) return;
+        fixed (Vector2* first = points) DrawTriangleFan(first, points.Length, Shade(color));
     }
 
     public void Polyline(IReadOnlyList<Vector2> points, Color color, float width, bool closed = false)
     {
+        if (points is Vector2[] array)
+        {
+            Polyline(array.AsSpan(), color, width, closed);
+            return;
+        }
         var shade = Shade(color);
         var count = closed ? points.Count : points.Count - 1;
-        for (var i = 0; i < count; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Count];
-            Segment(a, b, width, shade);
-            // Round joints keep thick polylines free of notches.
-            if (width * pixelsPerUnit > 3 && (closed || i > 0)) DrawCircleSector(a, width / 2, 0, 360, QuarterSegments(width / 2) * 4, shade);
-        }
+        for (var i = 0; i < count; i++) Joint(points[i], points[(i + 1) % points.Count], width, shade, closed || i > 0);
+    }
+
+    public void Polyline(ReadOnlySpan<Vector2> points, Color color, float width, bool closed = false)
+    {
+        var shade = Shade(color);
+        var count = closed ? points.Length : points.Length - 1;
+        for (var i = 0; i < count; i++) Joint(points[i], points[(i + 1) % points.Length], width, shade, closed || i > 0);
+    }
+
+    private void Joint(Vector2 a, Vector2 b, float width, RlColor shade, bool rounded)
+    {
+        Segment(a, b, width, shade);
+        // Round joints keep thick polylines free of notches.
+        if (width * pixelsPerUnit > 3 && rounded) DrawCircleSector(a, width / 2, 0, 360, QuarterSegments(width / 2) * 4, shade);
     }
 
     // A segment as one quad on the shapes texture, so lines batch with panels and text (raylib's lines use another mode).
@@ -187,7 +202,10 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.End();
     }
 
-    public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false)
+    public void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false) =>
+        Text(text.AsSpan(), min, size, fontSize, color, align, verticalAlign, italic);
+
+    public void Text(ReadOnlySpan<char> text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false)
     {
         if (text.Length == 0 || fontSize <= 0) return;
         // A line is as tall as its size; only centred and right-aligned text needs its width.
@@ -207,7 +225,7 @@ internal sealed class RaylibCanvas : ICanvas, IDisposable
         fonts.Draw(text, x, top, fontSize, Shade(color), italic ? 0.2f : 0);
     }
 
-    public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+    public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text.AsSpan(), fontSize);
 
     public bool Picture(string name, Vector2 min, Vector2 size, Color color, bool round)
     {

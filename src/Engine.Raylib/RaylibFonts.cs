@@ -69,7 +69,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     }
 
     /// <summary>Makes sure every character of the text is in the atlas (measuring and drawing do it too).</summary>
-    public void Prepare(string text)
+    public void Prepare(ReadOnlySpan<char> text)
     {
         if (file == null) return;
         foreach (var rune in text.EnumerateRunes())
@@ -244,9 +244,12 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     }
 
     /// <summary>Width and height of one line of text at the given size, in the same units as the size.</summary>
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(string text, float size) => Measure(text.AsSpan(), size);
+
+    /// <summary>Width and height of one line of characters at the given size.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
-        if (file == null) return MeasureTextEx(GetFontDefault(), text, size, size / 10f);
+        if (file == null) return MeasureTextEx(GetFontDefault(), text.ToString(), size, size / 10f);
         Prepare(text);
         var advance = 0f;
         foreach (var rune in text.EnumerateRunes())
@@ -257,7 +260,9 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>Bold text is drawn twice, this share of the size apart, so it is that much wider.</summary>
     public const float BoldOffset = 0.04f;
 
-    public float Measure(string text, float fontSize, bool bold = false) => Measure(text, fontSize).X + (bold ? fontSize * BoldOffset : 0);
+    public float Measure(string text, float fontSize, bool bold = false) => Measure(text.AsSpan(), fontSize, bold);
+
+    public float Measure(ReadOnlySpan<char> text, float fontSize, bool bold = false) => Measure(text, fontSize).X + (bold ? fontSize * BoldOffset : 0);
 
     /// <summary>The same line spacing as the headless metrics, so layouts agree.</summary>
     public float LineHeight(float fontSize) => HeadlessFontMetrics.Instance.LineHeight(fontSize);
@@ -266,11 +271,11 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     /// Draws one line in the current (y-up) drawing frame: its left edge at <paramref name="left"/>, the top of the
     /// line at <paramref name="top"/>, leaning right by <paramref name="slant"/> of the height when italic.
     /// </summary>
-    public void Draw(string text, float left, float top, float size, RlColor color, float slant = 0)
+    public void Draw(ReadOnlySpan<char> text, float left, float top, float size, RlColor color, float slant = 0)
     {
         if (file == null)
         {
-            DrawBuiltIn(text, left, top, size, color, slant);
+            DrawBuiltIn(text.ToString(), left, top, size, color, slant);
             return;
         }
         Prepare(text);

@@ -24,6 +24,8 @@ public sealed class RaylibInput
     public RaylibInput(Host host) => this.host = host;
 
     /// <summary>Reads this frame's mouse and keyboard; the host calls it in its input phase.</summary>
+    private readonly StringBuilder typed = new();
+
     public void Poll()
     {
         var input = host.Input;
@@ -35,7 +37,8 @@ public sealed class RaylibInput
         var wheel = GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
 
-        var typed = new StringBuilder();
+        // Kept between frames: a frame without typing allocates nothing.
+        typed.Clear();
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c >= 0x20 && Rune.IsValid(c)) typed.Append(new Rune(c).ToString());
         // Ctrl+V pastes as typing would, one line at most (fields hold one line).

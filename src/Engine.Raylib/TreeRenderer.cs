@@ -103,7 +103,12 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         if (!node.ActiveSelf || node.IsDestroyed || node.Alpha <= 0.002f) return;
         var behaviours = node.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is Label { IsActiveAndEnabled: true } label && label.Runs.Count > 0) label.Layout(node.Size, fonts);
+            if (behaviours[i] is Label { IsActiveAndEnabled: true } label)
+            {
+                // A number drawn as it is needs only its characters in the atlas.
+                if (label.DrawsNumberAsIs) fonts.Prepare(label.NumberChars);
+                else if (label.Runs.Count > 0) label.Layout(node.Size, fonts);
+            }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) Prepare(children[i]);
     }

@@ -16,7 +16,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the '#' is optional); null when the text is not a colour.</summary>
     public static Color? FromHex(string text)
     {
-        var s = text.StartsWith('#') ? text[1..] : text;
+        // Read in place: painters name their colours in the code they run every frame.
+        var s = text.StartsWith('#') ? text.AsSpan(1) : text.AsSpan();
         if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
             return null;
         if (s.Length == 6) v = (v << 8) | 0xFF;

@@ -19,6 +19,34 @@ public class LabelDrawingTests
         return canvas;
     }
 
+    private static bool Grouped(long value, Span<char> into, out int written) =>
+        value.TryFormat(into, out written, "0,0", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Theory]
+    [InlineData(1_234_567L, TextAlign.Center, TextVerticalAlign.Middle, TextOverflow.Overflow, false, 300f)]
+    [InlineData(99L, TextAlign.Left, TextVerticalAlign.Top, TextOverflow.Clip, true, 300f)]
+    [InlineData(-42_000L, TextAlign.Right, TextVerticalAlign.Bottom, TextOverflow.Overflow, true, 300f)]
+    [InlineData(118_004_000L, TextAlign.Center, TextVerticalAlign.Middle, TextOverflow.ShrinkToFit, true, 60f)]
+    [InlineData(7L, TextAlign.Right, TextVerticalAlign.Middle, TextOverflow.ShrinkToFit, false, 60f)]
+    public void A_number_shown_as_it_is_draws_exactly_as_the_same_text_laid_out(long value, TextAlign align, TextVerticalAlign vertical,
+        TextOverflow overflow, bool bold, float width)
+    {
+        void style(Label l) => (l.Align, l.VerticalAlign, l.Overflow, l.Bold) = (align, vertical, overflow, bold);
+        Span<char> text = stackalloc char[32];
+        Grouped(value, text, out var length);
+        var laidOut = Draw(new string(text[..length]), new(width, 40), style);
+        Label? shown = null;
+        var asIs = Draw("", new(width, 40), l =>
+        {
+            style(l);
+            l.ShowNumber(value, Grouped);
+            shown = l;
+        });
+        Assert.True(shown!.DrawsNumberAsIs);
+        Assert.NotEmpty(asIs.Calls);
+        Assert.Equal(laidOut.Calls, asIs.Calls);
+    }
+
     [Fact]
     public void RichRunsKeepTheirColourBoldAndUnderlineAndEscapedTextStaysText()
     {

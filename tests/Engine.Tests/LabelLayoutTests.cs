@@ -119,4 +119,75 @@ public class LabelLayoutTests
         foreach (var row in rows) Assert.Equal(row.Text, Shown(row.Layout(Box, metrics)));
         Assert.Equal(measured, metrics.Measured);
     }
+
+    private static bool Grouped(long value, Span<char> into, out int written) =>
+        value.TryFormat(into, out written, "N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_count_up_shown_as_a_number_reads_each_value_and_a_text_set_afterwards_wins()
+    {
+        var (label, metrics) = Make();
+        for (var value = 0L; value <= 1_000_000; value += 125_000)
+        {
+            label.ShowNumber(value, Grouped);
+            var expected = value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(expected, label.NumberChars.ToString());
+            Assert.Equal(expected, label.Text);
+            Assert.Equal(expected, Shown(label.Layout(Box, metrics)));
+        }
+        label.Text = "Hũ nổ";
+        Assert.False(label.DrawsNumberAsIs);
+        Assert.True(label.NumberChars.IsEmpty);
+        Assert.Equal("Hũ nổ", Shown(label.Layout(Box, metrics)));
+        // The same number again after a text: shown again, not taken for the one already there.
+        label.ShowNumber(1_000_000, Grouped);
+        Assert.Equal("1,000,000", label.Text);
+    }
+
+    [Theory]
+    [InlineData("plain", true)]
+    [InlineData("rich", false)]
+    [InlineData("wrap", false)]
+    [InlineData("ellipsis", false)]
+    [InlineData("shrink", true)]
+    public void A_number_is_drawn_as_it_is_only_on_one_plain_line(string style, bool asIs)
+    {
+        var (label, _) = Make();
+        label.RichText = style == "rich";
+        label.Wrap = style == "wrap";
+        label.Overflow = style switch { "ellipsis" => TextOverflow.Ellipsis, "shrink" => TextOverflow.ShrinkToFit, _ => TextOverflow.Overflow };
+        label.ShowNumber(12_345, Grouped);
+        Assert.Equal(asIs, label.DrawsNumberAsIs);
+        Assert.Equal("12,345", label.Text);
+    }
+
+    [Theory]
+    [InlineData("- 5 000")]
+    [InlineData("9999999999999999999999999999999999999999")]
+    public void A_number_written_with_spaces_or_too_long_for_the_buffer_becomes_a_plain_text(string written)
+    {
+        var (label, _) = Make();
+        // Words a line could break between, or far longer than a number.
+        bool write(long _, Span<char> into, out int length)
+        {
+            length = written.Length;
+            return written.AsSpan().TryCopyTo(into);
+        }
+        label.ShowNumber(5, write);
+        Assert.False(label.DrawsNumberAsIs);
+        Assert.Equal(written, label.Text);
+    }
+
+    [Fact]
+    public void A_cloned_number_label_keeps_its_own_digits()
+    {
+        var (label, _) = Make();
+        label.ShowNumber(111, Grouped);
+        var copy = label.Node.Clone().GetComponent<Label>()!;
+        copy.ShowNumber(222_222, Grouped);
+        Assert.Equal("111", label.NumberChars.ToString());
+        Assert.Equal("222,222", copy.Text);
+        label.ShowNumber(3, Grouped);
+        Assert.Equal("222,222", copy.NumberChars.ToString());
+    }
 }

@@ -207,7 +207,7 @@ public sealed partial class LobbyJackpots : LobbyPart
         var shown = from;
         while (countTargets.TryGetValue(label, out var to) && to != shown)
         {
-            var count = label.Node.TweenLong(shown, to, 0.5, v => label.Text = v > 0 ? grouped(v) : "0").SetEase(Ease.Linear);
+            var count = label.Node.TweenLong(shown, to, 0.5, v => label.ShowNumber(v, App.writeCount)).SetEase(Ease.Linear);
             yield return Wait.Until(() => !count.IsActive);
             if (label.Node.IsDestroyed) yield break;
             shown = to;

@@ -140,6 +140,6 @@ public sealed class LobbyTopBar : LobbyPart
     public void ShowBalance()
     {
         if (lobbyTxtList.Count > LobbyControl.BalanceLabel)
-            lobbyTxtList[LobbyControl.BalanceLabel].Text = MoneyManager.instance?.FakeCoin ?? App.FormatMoney(CPlayer.chipBalance);
+            lobbyTxtList[LobbyControl.BalanceLabel].ShowNumber(MoneyManager.instance?.FakeCoinValue ?? CPlayer.chipBalance, App.writeMoney);
     }
 }

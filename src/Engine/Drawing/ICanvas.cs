@@ -29,8 +29,19 @@ public interface ICanvas
     /// <summary>Draws connected line segments of a width; <paramref name="closed"/> joins the last point to the first.</summary>
     void Polyline(IReadOnlyList<Vector2> points, Color color, float width, bool closed = false);
 
+    // The same for points written in place: a painter's [a, b, c] then lives on the stack, not in a new array each frame.
+
+    /// <summary>Fills a convex polygon.</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => FillPolygon(points.ToArray(), color);
+
+    /// <summary>Draws connected line segments of a width; <paramref name="closed"/> joins the last point to the first.</summary>
+    void Polyline(ReadOnlySpan<Vector2> points, Color color, float width, bool closed = false) => Polyline(points.ToArray(), color, width, closed);
+
     /// <summary>Draws one line of text aligned inside a box; italic slants it.</summary>
     void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false);
+    /// <summary>Draws characters as <see cref="Text(string, Vector2, Vector2, float, Color, TextAlign, TextVerticalAlign, bool)"/> does; a canvas may draw them without making a string.</summary>
+    void Text(ReadOnlySpan<char> text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false) =>
+        Text(text.ToString(), min, size, fontSize, color, align, verticalAlign, italic);
 
     /// <summary>Draws a picture of the host's <see cref="PictureStore"/> stretched over a rectangle, clipped to its inscribed circle when round; false when it cannot be shown.</summary>
     bool Picture(string name, Vector2 min, Vector2 size, Color color, bool round);

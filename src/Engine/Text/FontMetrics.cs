@@ -7,6 +7,8 @@ public interface IFontMetrics
 {
     /// <summary>Width of a single line of text.</summary>
     float Measure(string text, float fontSize, bool bold = false);
+    /// <summary>Width of a single line of characters; a font may measure them without making a string.</summary>
+    float Measure(ReadOnlySpan<char> text, float fontSize, bool bold = false) => Measure(text.ToString(), fontSize, bold);
     /// <summary>Distance from one line to the next.</summary>
     float LineHeight(float fontSize);
 }

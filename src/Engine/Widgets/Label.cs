@@ -6,6 +6,9 @@ public enum TextAlign { Left, Center, Right }
 public enum TextVerticalAlign { Top, Middle, Bottom }
 public enum TextOverflow { Overflow, Clip, Ellipsis, ShrinkToFit }
 
+/// <summary>Writes a number's text into <paramref name="into"/>; false when it does not fit.</summary>
+public delegate bool NumberWriter(long value, Span<char> into, out int written);
+
 /// <summary>
 /// A text on screen. With <see cref="RichText"/> the text is read as the small tag subset of <see cref="Engine.RichText"/>;
 /// put outside text in with <see cref="Engine.RichText.Escape"/>. Taps on link runs raise <see cref="OnLinkClicked"/>
@@ -13,7 +16,52 @@ public enum TextOverflow { Overflow, Clip, Ellipsis, ShrinkToFit }
 /// </summary>
 public sealed class Label : Behaviour, IRaycastTarget, IPointerClickHandler, IOptionalPointerHandler
 {
-    public string Text { get; set; } = "";
+    private string text = "";
+    private readonly NumberText number = new();
+
+    /// <summary>The text; while <see cref="ShowNumber"/> wrote it last, the number's characters (made a string when read).</summary>
+    public string Text
+    {
+        get
+        {
+            if (number.Stale)
+            {
+                text = new string(number.Chars);
+                number.Stale = false;
+            }
+            return text;
+        }
+        set
+        {
+            text = value;
+            number.Shown = number.Stale = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows a number as <paramref name="write"/> writes it, into the label's own buffer: a count-up that changes
+    /// every frame makes no string, and a plain one-line label draws it without laying it out again.
+    /// <see cref="Text"/> reads the same characters.
+    /// </summary>
+    public void ShowNumber(long value, NumberWriter write)
+    {
+        if (number.Shown && number.Value == value && number.Writer == write) return;
+        if (!write(value, number.Buffer, out var length) || number.Buffer.AsSpan(0, length).Contains(' '))
+        {
+            // Too long for the buffer, or words the line would break between: the text takes the usual way.
+            Span<char> room = stackalloc char[64];
+            Text = write(value, room, out length) ? new string(room[..length]) : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
+        (number.Value, number.Writer, number.Length) = (value, write, length);
+        number.Shown = number.Stale = true;
+    }
+
+    /// <summary>The characters of the number <see cref="ShowNumber"/> wrote last, while the label shows it; empty otherwise.</summary>
+    public ReadOnlySpan<char> NumberChars => number.Shown ? number.Chars : default;
+
+    /// <summary>Whether the label shows a number written by <see cref="ShowNumber"/> and is drawn as one plain line.</summary>
+    public bool DrawsNumberAsIs => number.Shown && !RichText && !Wrap && Overflow != TextOverflow.Ellipsis;
     public float FontSize { get; set; } = 24;
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;
@@ -94,6 +142,26 @@ public sealed class Label : Behaviour, IRaycastTarget, IPointerClickHandler, IOp
     }
 
     bool IOptionalPointerHandler.WantsPointer => RichText && Runs.Any(r => r.Link != null);
+
+    /// <summary>The number a label shows through <see cref="ShowNumber"/>; a cloned label gets its own copy.</summary>
+    private sealed class NumberText : IFreshOnClone
+    {
+        public readonly char[] Buffer = new char[32];
+        public int Length;
+        public long Value;
+        public NumberWriter? Writer;
+        /// <summary>Whether the label shows it; stale while <see cref="Label.Text"/> has not been made from it yet.</summary>
+        public bool Shown, Stale;
+
+        public ReadOnlySpan<char> Chars => Buffer.AsSpan(0, Length);
+
+        public object CreateFresh()
+        {
+            var copy = new NumberText { Length = Length, Value = Value, Writer = Writer, Shown = Shown, Stale = Stale };
+            Buffer.CopyTo(copy.Buffer, 0);
+            return copy;
+        }
+    }
 
     void IPointerClickHandler.OnPointerClick(PointerEvent e)
     {

@@ -40,6 +40,26 @@ public class FormatterTests
         CultureRun.Everywhere(() => Assert.Equal(expected, App.FormatMoney(value, small)));
     }
 
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(-500L, "0")]
+    [InlineData(7L, "07")]
+    [InlineData(1_000L, "1,000")]
+    [InlineData(118_004_000L, "118,004,000")]
+    [InlineData(long.MaxValue, "9,223,372,036,854,775,807")]
+    public void A_count_written_into_a_buffer_reads_as_the_money_text(long value, string count)
+    {
+        CultureRun.Everywhere(() =>
+        {
+            Span<char> into = stackalloc char[32];
+            Assert.True(App.writeMoney(value, into, out var written));
+            Assert.Equal(App.FormatMoney(value), into[..written].ToString());
+            Assert.True(App.writeCount(value, into, out written));
+            Assert.Equal(count, into[..written].ToString());
+            Assert.False(App.writeMoney(value, into[..1], out _));
+        });
+    }
+
     [Fact]
     public void FormatMoney_other_numeric_types_round_halves_away_from_zero()
     {

@@ -37,8 +37,20 @@ public static partial class App
             if (money is not int small) throw new ArgumentException("the small-values flag takes an int", nameof(money));
             if (small <= 9) return small.ToString(inv);
         }
-        return string.Format(inv, "{0:0,0}", money);
+        return string.Format(inv, "{0:" + GroupedFormat + "}", money);
     }
+
+    const string GroupedFormat = "0,0";
+
+    /// <summary>
+    /// <see cref="FormatMoney{T}"/>'s text of a whole amount written into a buffer (a label's own, for a count-up
+    /// that changes every frame); false when it does not fit.
+    /// </summary>
+    public static bool writeMoney(long money, Span<char> into, out int written) => money.TryFormat(into, out written, GroupedFormat, inv);
+
+    /// <summary>A count's text: the amount grouped as <see cref="writeMoney"/> writes it, "0" at or below zero.</summary>
+    public static bool writeCount(long count, Span<char> into, out int written) =>
+        count > 0 ? writeMoney(count, into, out written) : ((long)0).TryFormat(into, out written, "0", inv);
 
     /// <summary>Below 1,000 grouped; then whole K, then whole M; "" from 1,000,000,000.</summary>
     public static string formatMoneyK(float money, bool blank = false)
