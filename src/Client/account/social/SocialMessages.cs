@@ -95,6 +95,33 @@ public static class SocialMessages
         return m;
     }
 
+    // ---- best-hand contest ----
+
+    public const string BestHandRules = "BAIDEP.THELE";
+    /// <summary>The contest commands of the tables that take part (Tiến Lên, Phỏm, Mậu Binh).</summary>
+    public static readonly string[] BestHandCommands = ["TLMN.BAIDEP", "PHOM.BAIDEP", "MAUBINH.BAIDEP"];
+    /// <summary>What the contest button says when its request cannot go out.</summary>
+    public const string ContestClosed = "Đang phát triển";
+
+    /// <summary>Whether the protocol's command table has a code for the name.</summary>
+    public static bool hasCode(string command) => command != "" && CommandTranslator.getInstance().codeByName.ContainsKey(command);
+
+    public static OutBounMessage bestHandRules() => OutBounMessage.start(BestHandRules);
+
+    /// <summary>A contest command with no fields.</summary>
+    public static OutBounMessage bestHand(string command) => OutBounMessage.start(command);
+
+    /// <summary>The rules: a count, then that many texts, joined in order without separators; a negative count reads as none.</summary>
+    public static string readBestHandRules(InBoundMessage m)
+    {
+        var n = m.readInt();
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < n; i++) text.Append(m.readStrings());
+        return text.ToString();
+    }
+
+    public static string readBestHandAnswer(InBoundMessage m) => m.readStrings();
+
     public static OutBounMessage pmSubs() => ChatRequests.pmSubs();
 
     public static OutBounMessage pmCreate(string nick, string text) => ChatRequests.pmCreate(nick, text);

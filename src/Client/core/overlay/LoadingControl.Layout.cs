@@ -57,8 +57,9 @@ public partial class LoadingControl
 
         settingPanel = this[SettingsWindow];
         vuaBaiDepPanel = Frame(Node, "VuaBaiDep", active: false);
-        vuabaidepRulePanel = Frame(vuaBaiDepPanel, "Rules", active: false);
-        theleText = Text(vuabaidepRulePanel, "RuleText", "", new(900, 600));
+        // A floating button like the launcher: under the dialogs and panels.
+        vuaBaiDepPanel.SiblingIndex = this[LauncherGroup].SiblingIndex + 1;
+        VuaBaiDepController.Build(this);
         ldBtns[0] = Btn(this[EventsPopup], "LinkButton", "CHI TIẾT", new(240, 72), new(0, -360));
         ldIpfList.AddRange(forms.fields);
         FillLabels();

@@ -21,6 +21,7 @@ public static class OverlayPreview
         ["coup"] = o => Chess.ChessScenes.OpenPreview(o.Host!, hidden: true),
         ["dropball"] = o => o.StartRoutine(BonusPreview.Open(o, treasure: false)),
         ["treasure"] = o => o.StartRoutine(BonusPreview.Open(o, treasure: true)),
+        ["baidep"] = o => o.StartRoutine(VuaBaiDepController.Preview(o)),
     };
 
     public static IEnumerable<string> Names => views.Keys;
