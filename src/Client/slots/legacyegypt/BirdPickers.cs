@@ -108,8 +108,10 @@ public sealed class SelectNumLine : Behaviour
     {
         spriteRenderers[k].Sprite = (selected ? spritesActive : spritesUnactive)[k];
         txtOfBtns[k].Text = selected ? SelectedText : DeselectedText;
-        // The line's number reads dark on a lit button, light on a dark one.
-        if (btns[k].Node.Find("Number")?.GetComponent<Label>() is { } number) number.Color = selected ? LayoutKit.Navy : LayoutKit.Cream;
+        // The line's number and shape read dark on a lit button, light on a dark one.
+        var ink = selected ? LayoutKit.Navy : LayoutKit.Cream;
+        if (btns[k].Node.Find("Number")?.GetComponent<Label>() is { } number) number.Color = ink;
+        if (btns[k].Node.Find("Path")?.GetComponent<Polyline>() is { } path) path.Color = ink;
     }
 
     public bool IsSelected(int k) => txtOfBtns[k].Text == SelectedText;

@@ -288,7 +288,11 @@ public static class LegacyEgyptLayout
             n.AddComponent<Image>().Sprite = FiveReelPainters.LineButton(line + 1, true);
             n.AddComponent<SoundButton>();
             n.AddComponent<Button>();
-            caption(n, "Number", "DÒNG " + (line + 1).ToString(CultureInfo.InvariantCulture), new(160, 50), default, 26, Cream, bold: true);
+            caption(n, "Number", (line + 1).ToString(CultureInfo.InvariantCulture), new(56, 50), new(-54, 0), 32, Cream, bold: true);
+            // The line's shape over the five reels, top row highest.
+            var path = Box(n, "Path", new(100, 48), new(28, 0)).AddComponent<Polyline>();
+            path.Width = 4;
+            path.Points = SlotLineTable.RowsOf(line).Select((row, reel) => new Vector2(2 + reel * 24, 2 + (2 - row) * 22)).ToList();
             var state = caption(n, "State", SelectNumLine.SelectedText, new(10, 10), default, 10);
             state.Node.SetActive(false);
             pick.spritesActive.Add(FiveReelPainters.LineButton(line + 1, true));
