@@ -138,14 +138,14 @@ public partial class LobbyControl : Behaviour
     {
         jackpots.SetWelcomeHeadline();
         element(TileArea)?.SetActive(true);
-        hideOverlayElement(LoadingControl.StartCover);
+        LobbyPart.hideOverlayElement(LoadingControl.StartCover);
         jackpots.SetupTopList();
         if (lobbyTxtList.Count > StartLabel) lobbyTxtList[StartLabel].Text = "";
-        hideOverlayElement(LoadingControl.PackLoading);
+        LobbyPart.hideOverlayElement(LoadingControl.PackLoading);
         if (CPlayer.logedIn)
         {
             if (CPlayer.showEvent) services.overlayElement(LoadingControl.EventsButton)?.SetActive(CPlayer.hadShowEvent);
-            hideLoginGroup();
+            topBarPart.hideLoginGroup();
             requestPlayerProfile();
             return;
         }
@@ -307,17 +307,6 @@ public partial class LobbyControl : Behaviour
     }
 
     Node? element(int index) => index < lobbyGojList.Count ? lobbyGojList[index] : null;
-
-    static void hideOverlayElement(int index)
-    {
-        var e = services.overlayElement(index);
-        if (e != null && e.ActiveSelf) e.SetActive(false);
-    }
-
-    void hideLoginGroup()
-    {
-        if (lobbyBtnList.Count > 0) lobbyBtnList[0].Node.Parent?.SetActive(false);
-    }
 
     // ---- tiles ----
 

@@ -80,7 +80,7 @@ public abstract class LobbyPart : Behaviour
     protected ISettingsStore settings => (Host ?? ClientScenes.Host).Settings;
 
     /// <summary>The parent of the account buttons goes once a player is logged in.</summary>
-    protected void hideLoginGroup()
+    internal void hideLoginGroup()
     {
         if (buttons.Count > 0) buttons[0].Node.Parent?.SetActive(false);
     }
@@ -96,7 +96,7 @@ public abstract class LobbyPart : Behaviour
     }
 
     /// <summary>Hides an overlay element that is showing.</summary>
-    protected static void hideOverlayElement(int index)
+    internal static void hideOverlayElement(int index)
     {
         var e = services.overlayElement(index);
         if (e != null && e.ActiveSelf) e.SetActive(false);
