@@ -26,7 +26,7 @@ internal static class WalkScript
           click "TEXT"             click the topmost visible, usable button or toggle whose own label or caption reads TEXT
                                    (waits for one up to the timeout, then lists the buttons on screen)
           click-at X Y             click a canvas point (1706 x 960, y up from the bottom-left corner)
-          scroll X Y STEPS         turn the wheel over a canvas point (positive steps scroll down)
+          scroll X Y STEPS         turn the wheel over a canvas point (negative steps scroll down to later rows, positive ones back up)
           type "TEXT"              type into the focused field
           key NAME                 press a key in the focused field (Enter, Tab, Backspace, Delete, Left, Right, Home, End, Escape)
           back                     the back key

@@ -241,7 +241,7 @@ public partial class LobbyControl : Behaviour
     public int downloadBusy { get => packs.downloadBusy; set => packs.downloadBusy = value; }
     public double stallSeconds { get => packs.stallSeconds; set => packs.stallSeconds = value; }
     public void EnterGame(string key) => packs.EnterGame(key);
-    public void checkBundleVersions() => packs.checkBundleVersions();
+    public Routine checkBundleVersions() => packs.checkBundleVersions();
     public void LoadData(string key) => packs.LoadData(key);
     public System.Collections.IEnumerator downloadGameBundle(string key, bool openAfter) => packs.downloadGameBundle(key, openAfter);
     public System.Collections.IEnumerator openPackScene(string key, string sceneKey) => packs.openPackScene(key, sceneKey);

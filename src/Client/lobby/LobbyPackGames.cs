@@ -84,8 +84,11 @@ public sealed class LobbyPackGames : LobbyPart
         loadScene(scene);
     }
 
-    /// <summary>Reads the version file: keeps each game's announced version, size and digest, and deletes stale packs.</summary>
-    public void checkBundleVersions() => run(readVersionFile());
+    /// <summary>
+    /// Reads the version file: keeps each game's announced version, size and digest, and deletes stale packs; the
+    /// routine it returns ends once every entry is taken in.
+    /// </summary>
+    public Routine checkBundleVersions() => run(readVersionFile());
 
     IEnumerator readVersionFile()
     {

@@ -69,6 +69,24 @@ public class PokerTests
     }
 
     [Fact]
+    public async Task The_action_buttons_stay_clear_of_each_other_the_raise_panel_and_the_mini_game_launcher()
+    {
+        await using var t = await Playing();
+        var b = Table(t).betting;
+        var buttons = b.stateBtns.Select(n => n.Node).ToList();
+        foreach (var n in buttons) n.SetActive(true);
+        b.showToPanel(true);
+        // The launcher shows over every screen once the player is in; the rig logs in without it.
+        t.Overlay[LoadingControl.LauncherGroup].SetActive(true);
+        t.host.Step(0);
+        var launcher = t.Overlay[LoadingControl.LauncherGroup].Find("Launcher")!;
+        // Slots 3 and 4 take the place of slot 1: no state shows two of them.
+        LobbyScreen.LayoutTests.assertApart([buttons[0], buttons[1], buttons[2], launcher, b.raisePanel]);
+        LobbyScreen.LayoutTests.assertApart([buttons[3], launcher]);
+        LobbyScreen.LayoutTests.assertApart([buttons[4], launcher]);
+    }
+
+    [Fact]
     public async Task Raise_labels_show_for_calls_and_raises_only()
     {
         await using var t = await Playing();

@@ -64,9 +64,9 @@ public abstract class DownloadTest : IAsyncLifetime
     protected void ReadVersions(string text)
     {
         packs.versionText = text;
-        Lobby.checkBundleVersions();
-        rig.Pump(() => packs.requests.Count(r => r.EndsWith("version.txt", StringComparison.Ordinal)) > 0 && !string.IsNullOrEmpty(packs.versionText));
-        rig.Settle(150);
+        var reading = Lobby.checkBundleVersions();
+        // The answer comes over HTTP, so only the routine's end says the entries are in, however slow the machine.
+        rig.Pump(() => reading.IsDone);
     }
 
     protected static string Entry(string name, int version, byte[] body, string? sha = null) =>

@@ -163,12 +163,16 @@ public class TableListScreenTests
         t.host.Run(0.1);
         Assert.False(overlay[LoadingControl.SettingsWindow].ActiveSelf);
         Assert.True(t.List.createPanelOpen);
+        t.rig.Settle();
         Assert.Equal(0, t.Count("ENTER_PARENT_PLACE"));
         t.host.Input.Back();
         t.host.Run(0.6);
         Assert.False(t.List.createPanelOpen);
         t.host.Input.Back();
         t.WaitScene("LobbyTarvo");
+        // The steps up are sent without waiting for answers, so the scene may change before the server has read them.
+        t.Next("ENTER_PARENT_PLACE", 2);
+        t.rig.Settle();
         Assert.Equal(2, t.Count("ENTER_PARENT_PLACE"));
     }
 

@@ -68,11 +68,12 @@ public partial class PokerController
         dealingLayer = Frame(cardsLayer, "Dealing", active: false);
         betting = new PokerBetting(this);
         betting.build(gameLayer, seatsAt, Enumerable.Range(0, seatCount).Select(labelAt).ToArray(), betsAt, potAt, gameLayer,
+            // The lowest button ends above the MINI GAME launcher in the bottom-right corner.
             slot => new Vector2(735, slot switch
             {
-                0 => -190,
-                2 => -360,
-                _ => -275,
-            }), new Vector2(440, -110));
+                0 => -150,
+                2 => -320,
+                _ => -235,
+            }), new Vector2(420, -110));
     }
 }

@@ -75,9 +75,10 @@ public static class LuckyWheelLayout
             Btn(row, "Buy", "MUA", new(96, 48), new(130, 0), Green, 22).OnClick.AddListener(() => game.BuySpin(count));
         }
 
-        var history = Btn(plate, "HistoryButton", "LỊCH SỬ", new(150, 54), new(right - 110, -280), NavyLight, 22);
-        var guide = Btn(plate, "GuideButton", "HƯỚNG DẪN", new(150, 54), new(right + 50, -280), NavyLight, 20);
-        var recharge = Btn(plate, "Recharge", "NẠP GOLD", new(130, 54), new(right + 195, -280), Green, 22);
+        // The three buttons share the column's width, so the last one stays on the plate.
+        var history = Btn(plate, "HistoryButton", "LỊCH SỬ", new(120, 54), new(right - 130, -280), NavyLight, 22);
+        var guide = Btn(plate, "GuideButton", "HƯỚNG DẪN", new(130, 54), new(right, -280), NavyLight, 20);
+        var recharge = Btn(plate, "Recharge", "NẠP GOLD", new(120, 54), new(right + 130, -280), Green, 22);
         history.OnClick.AddListener(game.OpenHistory);
         guide.OnClick.AddListener(() => game.OpenGuidePanel(true));
         recharge.OnClick.AddListener(game.OpenRechargePanel);

@@ -69,7 +69,8 @@ public sealed class CandyView
         game.view = v;
         CloseBtn(plate, game.Close);
 
-        var potBox = Box(plate, "Pot", new(380, 64), new(-40, 236));
+        // Right of the three small buttons along the top edge, with a gap between them.
+        var potBox = Box(plate, "Pot", new(380, 64), new(20, 236));
         var potBack = potBox.AddComponent<Image>();
         potBack.Color = Color.Black.WithAlpha(0.45f);
         potBack.CornerRadius = 32;
