@@ -60,6 +60,7 @@ public class PaintersTests
     [InlineData("lobby_taixiu", true, "taixiu")]
     [InlineData("ButtonPlayNow", false, "Play Now")]
     [InlineData("icon_leaderboard_weekly", false, "weekly")]
+    [InlineData("icon_heroCardXL", false, "Card XL")]
     public void IconsAndButtonsGetAShortCaption(string sprite, bool button, string caption)
     {
         var (image, canvas) = Picture(sprite, button: button);

@@ -142,8 +142,14 @@ public static class Painters
     private static string MakeShortCaption(string sprite)
     {
         string[] kindWords = ["btn", "button", "icon", "ic", "img", "bg", "sprite", "on", "off", "normal", "pressed"];
-        var spaced = System.Text.RegularExpressions.Regex.Replace(sprite, "(?<=[a-z])(?=[A-Z])", " ");
-        var words = spaced.Split(['_', '-', ' ', '.', '/'], StringSplitOptions.RemoveEmptyEntries)
+        // "closeButton" reads as "close Button"; a loop, as a pattern costs the first frame its parsing and compiling.
+        var spaced = new System.Text.StringBuilder(sprite.Length + 4);
+        for (var i = 0; i < sprite.Length; i++)
+        {
+            if (i > 0 && char.IsAsciiLetterLower(sprite[i - 1]) && char.IsAsciiLetterUpper(sprite[i])) spaced.Append(' ');
+            spaced.Append(sprite[i]);
+        }
+        var words = spaced.ToString().Split(['_', '-', ' ', '.', '/'], StringSplitOptions.RemoveEmptyEntries)
             .Where(w => !kindWords.Contains(w, StringComparer.OrdinalIgnoreCase) && !w.All(char.IsDigit)).ToList();
         if (words.Count == 0) return sprite.Length > 10 ? sprite[..10] : sprite;
         var caption = words[^1];

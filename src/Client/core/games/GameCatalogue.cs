@@ -230,6 +230,21 @@ public static class GameCatalogue
     /// <summary>The rows in force: the catalogue's own, then any added by <see cref="addForTest"/>.</summary>
     public static IEnumerable<GameEntry> rows => extra == null ? all : all.Concat(extra);
 
+    /// <summary>The games with a launcher entry, in the launcher's order, rows of one order as the catalogue lists them.</summary>
+    public static List<GameEntry> launcherGames()
+    {
+        // Put in place one by one: a sorted query's generic code would cost start-up its compiling.
+        var games = new List<GameEntry>();
+        foreach (var row in all)
+        {
+            if (row.launcher is not { } entry) continue;
+            var at = games.Count;
+            while (at > 0 && games[at - 1].launcher!.order > entry.order) at--;
+            games.Insert(at, row);
+        }
+        return games;
+    }
+
     /// <summary>The row of a lobby key, or null.</summary>
     public static GameEntry? byKey(string key) => rows.FirstOrDefault(e => e.key == key);
 

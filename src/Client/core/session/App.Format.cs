@@ -89,10 +89,12 @@ public static partial class App
     /// <summary>Reads back an amount that a money formatter grouped; throws FormatException on anything else.</summary>
     public static long formatMoneyBack(string grouped) => long.Parse(grouped.Replace(",", ""), NumberStyles.AllowLeadingSign, inv);
 
-    static readonly Regex markupTag = new("<[^>]*>", RegexOptions.CultureInvariant);
+    // Generated at build time: a pattern built at start-up costs the first frame its parsing and compiling.
+    [GeneratedRegex("<[^>]*>", RegexOptions.CultureInvariant)]
+    private static partial Regex markupTag();
 
     /// <summary>Removes every markup tag from a server text.</summary>
-    public static string formatToUserContent(string text) => markupTag.Replace(text, "");
+    public static string formatToUserContent(string text) => markupTag().Replace(text, "");
 
     /// <summary>Cuts a name longer than n characters to its first n and "...".</summary>
     public static string formatNickName(string name, int n) => name.Length > n ? name[..n] + "..." : name;

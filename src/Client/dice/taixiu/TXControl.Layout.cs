@@ -55,9 +55,13 @@ public partial class TXControl
     }
 
     /// <summary>The catalogue's overlay games in launcher order, each opening its window.</summary>
-    static List<(string caption, string symbol, Action open)> overlayGames(LoadingControl overlay) =>
-        GameCatalogue.all.Where(g => g.launcher != null && g.window != null).OrderBy(g => g.launcher!.order)
-            .Select(g => (g.launcher!.caption, g.launcher.symbol, (Action)(() => overlay.OpenGameWindow(g)))).ToList();
+    static List<(string caption, string symbol, Action open)> overlayGames(LoadingControl overlay)
+    {
+        var games = new List<(string caption, string symbol, Action open)>();
+        foreach (var g in GameCatalogue.launcherGames())
+            if (g.window != null) games.Add((g.launcher!.caption, g.launcher.symbol, () => overlay.OpenGameWindow(g)));
+        return games;
+    }
 
     void build(Node window, Node plate)
     {

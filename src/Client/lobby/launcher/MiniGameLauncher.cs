@@ -44,16 +44,15 @@ public sealed class MiniGameLauncher : OverlayPart
         panel.SetActive(false);
         var plate = Plate(panel, "Plate", new(660, 320), new(-35, 0));
         Title(plate, "MINI GAME").FontSize = 28;
-        var games = GameCatalogue.all.Where(g => g.launcher != null).OrderBy(g => g.launcher!.order)
-            .Select(g => (g.launcher!.caption, g.launcher.symbol, open: (Action)(() => overlay?.OpenGameWindow(g)))).ToArray();
+        var games = GameCatalogue.launcherGames();
         var entries = new List<Node>();
-        for (var i = 0; i < games.Length; i++)
+        for (var i = 0; i < games.Count; i++)
         {
-            var (caption, symbol, open) = games[i];
-            var entry = IconButton.Make(plate, "Entry" + i, new(124, 116), new(-252 + i % 5 * 126, 26 - i / 5 * 122), 74, 18, symbol, caption, 20, () =>
+            var game = games[i];
+            var entry = IconButton.Make(plate, "Entry" + i, new(124, 116), new(-252 + i % 5 * 126, 26 - i / 5 * 122), 74, 18, game.launcher!.symbol, game.launcher.caption, 20, () =>
             {
                 if (MiniGameController.instance is { panelOpen: true } launcher) launcher.close();
-                open();
+                overlay?.OpenGameWindow(game);
             }).Node;
             entries.Add(entry);
         }
