@@ -64,15 +64,44 @@ public class FloatingSpotsTests
                 var t = await ChessTableRig.OpenAsync();
                 return (t, t.host);
             }
-            case "review":
+            case "covua":
             {
-                var rig = await LobbyRig.StartAsync(s => s.Answer("GET_MATCH_DATA", (_, m) => ChessReplies.WriteMatchData(m, 5000, ChessReplies.MatchPlayers, ChessReplies.HiddenMatch)));
+                var script = new ChessTableScript();
+                var rig = await LobbyRig.StartAsync(script.Install);
+                rig.WaitConnected();
+                CPlayer.id = LobbyRig.PlayerId;
+                CPlayer.chipBalance = 2_000_000;
+                CPlayer.gameName = "chess";
+                CPlayer.gameNameFull = "Cờ Vua";
+                CPlayer.typePlay = "play";
+                CPlayer.path = "Lobby.chess.1.41";
+                CPlayer.betAmtOfTableToGo = "5000";
+                CPlayer.clientTargetMode = 1;
+                rig.host.Scenes.Load(ChessControll.VuaScene);
+                rig.Pump(() => ChessTable.instance is { IsDestroyed: false } && rig.host.Scenes.ActiveSceneName == ChessControll.VuaScene);
+                rig.Settle();
+                return (new Cleanup(rig, () => CPlayer.typePlay = CPlayer.path = ""), rig.host);
+            }
+            case "xocdia":
+            {
+                var t = await Client.Tests.XocDia.XocDiaRig.OpenAsync();
+                return (t, t.host);
+            }
+            case "oldegypt":
+            {
+                var t = await OlderEgyptRig.StartAsync();
+                return (t, t.host);
+            }
+            case "review" or "review-covua":
+            {
+                var western = screen == "review-covua";
+                var rig = await LobbyRig.StartAsync(s => s.Answer("GET_MATCH_DATA", (_, m) => ChessReplies.WriteMatchData(m, 5000, ChessReplies.MatchPlayers, western ? ChessReplies.WesternMatch : ChessReplies.HiddenMatch)));
                 rig.WaitConnected();
                 CPlayer.typePlay = "replay";
-                CPlayer.gameName = CPlayer.reviewMatchGameId = "mystery_xiangqi";
+                CPlayer.gameName = CPlayer.reviewMatchGameId = western ? "chess" : "mystery_xiangqi";
                 CPlayer.reviewMatchId = 9001;
                 CPlayer.preScene = ReviewMatchScene.Name;
-                rig.host.Scenes.Load(ChessControll.TuongScene);
+                rig.host.Scenes.Load(western ? ChessControll.VuaScene : ChessControll.TuongScene);
                 rig.Pump(() => ChessTable.instance?.reviewer?.review != null);
                 rig.Settle();
                 return (new Cleanup(rig, () => CPlayer.typePlay = CPlayer.preScene = CPlayer.reviewMatchGameId = ""), rig.host);
@@ -138,6 +167,10 @@ public class FloatingSpotsTests
     [InlineData("chessroom")]
     [InlineData("chesstable")]
     [InlineData("review")]
+    [InlineData("review-covua")]
+    [InlineData("covua")]
+    [InlineData("oldegypt")]
+    [InlineData("xocdia")]
     public async Task The_resting_bubble_and_the_events_button_cover_no_control(string screen)
     {
         var (rig, host) = await open(screen);
