@@ -135,13 +135,27 @@ public partial class ProfileController : Behaviour
 
     public void button_CloseChangepass() => panelChangePass.SetActive(false);
 
-    /// <summary>The first problem of the three fields, or null: the new passwords are compared as typed (a stray space counts).</summary>
-    public static string? passwordProblem(string old, string new1, string new2)
+    public enum PasswordCheck { Fine, OldMissing, NewMissing, AgainMissing, Mismatch }
+
+    /// <summary>
+    /// The first problem of the three password fields: an empty field (spaces alone are not empty), then two new
+    /// passwords that differ. They are compared as typed, since they are sent as typed: a stray space counts.
+    /// </summary>
+    public static PasswordCheck passwordCheck(string old, string new1, string new2) =>
+        old.Length == 0 ? PasswordCheck.OldMissing
+        : new1.Length == 0 ? PasswordCheck.NewMissing
+        : new2.Length == 0 ? PasswordCheck.AgainMissing
+        : new1 != new2 ? PasswordCheck.Mismatch
+        : PasswordCheck.Fine;
+
+    /// <summary>The dialog text of the first problem of the three fields, or null.</summary>
+    public static string? passwordProblem(string old, string new1, string new2) => passwordCheck(old, new1, new2) switch
     {
-        if (old.Length == 0) return OldMissingText;
-        if (new1.Length == 0 || new2.Length == 0) return NewMissingText;
-        return new1 != new2 ? MismatchText : null;
-    }
+        PasswordCheck.OldMissing => OldMissingText,
+        PasswordCheck.NewMissing or PasswordCheck.AgainMissing => NewMissingText,
+        PasswordCheck.Mismatch => MismatchText,
+        _ => null,
+    };
 
     public void button_OKChangePass()
     {
@@ -167,6 +181,14 @@ public partial class ProfileController : Behaviour
         if (settings?.GetString("rememberPass") != "true") return;
         var user = settings.GetString("user");
         if (!string.IsNullOrEmpty(user)) Platform.Credentials.Save(user, newPassword);
+    }
+
+    /// <summary>The avatar opens the player info screen in the profile's place; its close brings the profile back.</summary>
+    public void openPlayerInfo()
+    {
+        if (PlayerInfoControl.instance is not { } info) return;
+        Node.SetActive(false);
+        info.Show();
     }
 
     /// <summary>Opens the history window over the profile.</summary>
@@ -196,6 +218,7 @@ public partial class ProfileController : Behaviour
         spriterAvater.RoundMask = true;
         spriterAvater.Color = Cream;
         spriterAvater.Sprite = CPlayer.avatarSpriteToSave;
+        avatarFrame.AddComponent<Button>().OnClick.AddListener(openPlayerInfo);
         Text(plate, "GoldCaption", "GOLD", new(300, 36), new(-330, -90), 22, Cream.WithAlpha(0.7f));
         txtMoney = Text(plate, "Money", "0", new(320, 50), new(-330, -135), 34, Gold, bold: true);
         Btn(plate, "AddMoney", "NẠP GOLD", new(240, 64), new(-330, -215), Green, 26).OnClick.AddListener(buttonAddMoney);

@@ -112,16 +112,8 @@ public sealed class ProfileHistoryController : Behaviour
     /// <summary>1 asks for the next page, 0 for the previous one; there is no page before 1 nor after 127.</summary>
     public void ChangePage(int direction)
     {
-        if (direction == 1)
-        {
-            if (page >= ProfileMessages.LastPage) return;
-            page++;
-        }
-        else
-        {
-            if (page <= 1) return;
-            page--;
-        }
+        if (ProfileMessages.turnPage(page, direction) is not { } to) return;
+        page = to;
         send(page);
         txtPageValue.Text = pageText;
     }

@@ -48,6 +48,11 @@ public static class ProfileMessages
     public static OutBounMessage matchHistory(string gameKey, int page, DateTime from, DateTime to) =>
         matchHistory(gameKey, page, dayText(from), dayText(to));
 
+    /// <summary>The page a history pager moves to (1 next, 0 previous), or null at either end: no page before 1 nor after 127.</summary>
+    public static int? turnPage(int page, int direction) =>
+        direction == 1 ? page < LastPage ? page + 1 : null
+        : page > 1 ? page - 1 : null;
+
     /// <summary>A day as the history sends and shows it.</summary>
     public static string dayText(DateTime day) => day.ToString(DateFormat, CultureInfo.InvariantCulture);
 

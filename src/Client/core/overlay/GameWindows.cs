@@ -43,6 +43,7 @@ public sealed class GameWindows : OverlayPart
         var profile = this[LoadingControl.ProfilePanel];
         profile.AddComponent<ProfileController>();
         accountPanel(profile, "ProfileHistory").AddComponent<ProfileHistoryController>();
+        accountPanel(profile, "PlayerInfo").AddComponent<PlayerInfoControl>();
     }
 
     /// <summary>A hidden panel of the account screens just above the profile window, so the dialogs stay over it.</summary>
