@@ -59,6 +59,8 @@ public class PlayerInfoPanelTests : ChatTest
     public override void Dispose()
     {
         Client.Platform.Clock = oldClock;
+        // This host's lobby goes with it, so the next test's lobby scene sets up a lobby of its own.
+        if (LobbyControl.instance is { } lobby && lobby.Host == host) LobbyControl.instance = null;
         base.Dispose();
     }
 
