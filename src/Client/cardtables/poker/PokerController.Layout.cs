@@ -22,27 +22,32 @@ public partial class PokerController
         new(-300, -180), new(-520, -80), new(-560, -10), new(-380, 150), new(-130, 190),
         new(200, 190), new(420, 100), new(560, -20), new(300, -180),
     ];
-    static readonly Vector2 deckAt = new(0, 130), potAt = new(0, 130), pileAt = new(0, -110), boardAt = new(0, 0);
+    static readonly Vector2 deckAt = new(0, 130), potAt = new(0, 130), boardAt = new(0, 0);
     static readonly string[] RoleNames = ["D", "SB", "BB"];
     static readonly Color DrawColor = Color.FromHex("#9FD8FF")!.Value;
 
-    public Node boardRow = null!, ownHand = null!, foldPile = null!, dealingLayer = null!;
+    public Node boardRow = null!, ownHand = null!;
     public Node[] seatCards = [];
     public Label[] badges = [];
     public Label bestHandText = null!, ownHandText = null!;
-    Vector2[] resultHomes = [];
 
     public override Vector2 seatPositionOf(int seat) => seat is >= 0 and < 9 ? seatsAt[seat] : base.seatPositionOf(seat);
 
     static Vector2 labelAt(int seat) => seatsAt[seat] + (seat is 4 or 5 ? new Vector2(seat == 4 ? -160 : 160, 40) : new Vector2(0, 100));
 
-    protected override void buildGame(Node root)
+    protected override Vector2 pileAt => new(0, -110);
+
+    protected override PokerBetting newBetting() => new(this);
+
+    // The lowest button ends above the MINI GAME launcher in the bottom-right corner.
+    protected override StudBettingPlaces bettingPlaces =>
+        new(seatsAt, Enumerable.Range(0, seatCount).Select(labelAt).ToArray(), betsAt, potAt, -150, new Vector2(420, -110));
+
+    protected override void buildStudGame(Node root)
     {
-        foldPile = Box(cardsLayer, "FoldPile", new(1, 1), pileAt);
         boardRow = Box(cardsLayer, "Board", new(1, 1), boardAt);
         seatCards = new Node[seatCount];
         badges = new Label[seatCount];
-        resultHomes = new Vector2[seatCount];
         for (var s = 0; s < seatCount; s++)
         {
             seatCards[s] = Box(cardsLayer, "Cards" + s, new(1, 1), cardsAt[s]);
@@ -57,23 +62,11 @@ public partial class PokerController
             badges[s] = Text(badge, "Text", "", new(44, 44), default, 18, Navy, bold: true);
             badge.SetActive(false);
             var label = labelAt(s) - seatsAt[s];
-            resultHomes[s] = label + new Vector2(0, 48);
-            seats[s].resultMoney.Node.AnchoredPosition = resultHomes[s];
-            seats[s].resultTitle.Node.AnchoredPosition = label;
+            placeResult(s, label, label + new Vector2(0, 48));
         }
         ownHand = seatCards[0];
         bestHandText = banner("BestHand", new(380, 50), new(0, -120), 26);
         ownHandText = banner("OwnHand", new(260, 40), new(-60, -180), 22);
         ownHandText.Node.Parent!.AnchoredPosition = new Vector2(110, -180);
-        dealingLayer = Frame(cardsLayer, "Dealing", active: false);
-        betting = new PokerBetting(this);
-        betting.build(gameLayer, seatsAt, Enumerable.Range(0, seatCount).Select(labelAt).ToArray(), betsAt, potAt, gameLayer,
-            // The lowest button ends above the MINI GAME launcher in the bottom-right corner.
-            slot => new Vector2(735, slot switch
-            {
-                0 => -150,
-                2 => -320,
-                _ => -235,
-            }), new Vector2(420, -110));
     }
 }

@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Engine;
-using static Client.LayoutKit;
 
 namespace Client;
 
@@ -10,21 +7,16 @@ namespace Client;
 /// badges mark the seats, board cards come in stages into a centred row, the player bets through the stud betting
 /// rounds with the Poker rules, the showdown picks out the winning five and names the best hand, the pot flies to the winner.
 /// </summary>
-public partial class PokerController : CardTable<PokerController>, IStudTable
+public partial class PokerController : StudTable<PokerController, PokerBetting>
 {
     public override string sceneKey => "Poker";
 
     /// <summary>The scene of the Poker table.</summary>
     public static void BuildScene(Node root) => Build<PokerController>(root);
 
-    public PokerBetting betting = null!;
-    public bool inHand, matchOver;
-
     /// <summary>Target of the board's cards.</summary>
     public const int Board = 19;
 
-    public readonly Dictionary<int, List<Node>> dealtCards = new();
-    public readonly List<Node> cardObjects = new();
     public readonly Dictionary<int, Node> boardHighlights = new();
 
     protected override IReadOnlyList<string> pushCommands =>
@@ -34,10 +26,6 @@ public partial class PokerController : CardTable<PokerController>, IStudTable
     {
         "DEAL" => m => onDeal(PokerMessages.readDeal(m)),
         "SHOW_PLAYER_CARD" => m => onShowdown(PokerMessages.readShowdown(m)),
-        "FOLD" => betting.onFold,
-        "RAISE" => betting.onRaise,
-        "CHECK" => betting.onCheck,
-        "DIVIDE_CHIP" => betting.onDivideChip,
         _ => base.handlerOf(command),
     };
 
@@ -48,23 +36,7 @@ public partial class PokerController : CardTable<PokerController>, IStudTable
 
     // ---- what the betting rounds need ----
 
-    int IStudTable.mySlot => mySlot;
-    void IStudTable.foldSeat(int seat) => animateCards(null, "fold", seat, true, null);
-    void IStudTable.hideOwnHandLabel() { }
-    void IStudTable.sendAction(OutBounMessage message) => requests.send(message, busy: 0);
-    Routine IStudTable.startRoutine(IEnumerator routine) => StartRoutine(routine);
-
-    public override void showTurnButtons(State state)
-    {
-        base.showTurnButtons(state);
-        betting.onEnterStateBetting(state.code);
-    }
-
-    protected override void onTurn(TableMessages.Turn t)
-    {
-        if (t.timeout <= 0) stopTurn();
-        else base.onTurn(t);
-    }
+    protected override void foldSeat(int seat) => animateCards(null, "fold", seat, true, null);
 
     /// <summary>The turn ring goes 1 s before the turn's end.</summary>
     public override void Update()
@@ -135,21 +107,14 @@ public partial class PokerController : CardTable<PokerController>, IStudTable
         }
     }
 
-    protected override void onMatchStarted(object? extra) => matchOver = false;
-
     protected override void clearMatch()
     {
         base.clearMatch();
-        cardsLayer.KillTweensUnder();
-        betting.clear();
         foreach (var b in badges) b.Node.Parent!.SetActive(false);
-        foreach (var s in seats) s.resultMoney.Node.KillTweens();
         destroyCards(-10);
-        dealtCards.Clear();
         boardHighlights.Clear();
         bestHandText.Node.Parent!.SetActive(false);
         ownHandText.Node.Parent!.SetActive(false);
-        dealingLayer.SetActive(false);
     }
 
     // ---- seats ----
@@ -166,46 +131,7 @@ public partial class PokerController : CardTable<PokerController>, IStudTable
     protected override string gradeTitle(int grade) => grade switch { 1 => "Thắng", 10 => "Hòa", _ => "Thua" };
     protected override bool isWinner(TableMessages.Result r) => r.earn > 0;
 
-    protected override void showResult(int seat, TableMessages.Result r)
-    {
-        betting.showLabel(seat, gradeTitle(r.grade), r.grade switch { 1 => 1, 10 => 2, _ => 0 });
-        var plate = betting.labels[seat].Node.Parent!;
-        plate.KillTweens();
-        plate.Scale = Vector2.One;
-        plate.ScaleTo(1.2f, 1).SetLoops(5, LoopType.Restart).OnComplete(() => plate.Scale = Vector2.One);
-        var money = seats[seat].resultMoney;
-        money.Text = moneyText(r.earn);
-        money.Color = r.earn > 0 ? WinColor : r.earn < 0 ? LoseColor : DrawColor;
-        money.Node.KillTweens();
-        var home = resultHomes[seat];
-        money.Node.AnchoredPosition = home - new Vector2(0, 100);
-        money.Node.SetActive(true);
-        money.Node.AnchorMoveTo(home, 1);
-    }
+    protected override int resultStyle(int grade) => grade switch { 1 => 1, 10 => 2, _ => 0 };
 
-    protected override IEnumerator settleCoinsRoutine(List<int> winners, List<int> losers)
-    {
-        if (regQuit)
-        {
-            yield return Wait.Seconds(2);
-            backToTableList();
-            yield break;
-        }
-        if (!leaving && winners.Count > 0 && losers.Count > 0 && CPlayer.preScene.Contains(App.getSceneName("TableList"), StringComparison.Ordinal))
-        {
-            SoundManager.instance?.PlayUISound("bet");
-            flyCoins(winners, losers);
-        }
-        yield return Wait.Seconds(1);
-        matchOver = true;
-        isPlaying = false;
-        inHand = false;
-        if (!regQuit) yield break;
-        yield return Wait.Seconds(0.5);
-        backToTableList();
-    }
-
-    public override Vector2 seatPoint(int seat) => seats[seat].avatar.Node.WorldPosition;
-
-    public override bool leaveAllowedNow => players.Count < 2 || !inHand || matchOver || !isPlaying;
+    protected override Color resultColor(long earn) => earn > 0 ? WinColor : earn < 0 ? LoseColor : DrawColor;
 }

@@ -13,22 +13,23 @@ public partial class XiToController
     static readonly Vector2[] labelsAt = [new(-740, -195), new(700, 165), new(680, 290), new(-680, 290), new(-700, 165)];
     static readonly Vector2[] betsAt = [new(90, -150), new(330, -50), new(250, 160), new(-250, 160), new(-330, -50)];
     static readonly Vector2[] handNamesAt = [new(-330, -160), new(430, 160), new(250, 390), new(-250, 390), new(-430, 160)];
-    static readonly Vector2 deckAt = new(0, 160), potAt = new(0, 60), pileAt = new(0, -100);
+    static readonly Vector2 deckAt = new(0, 160), potAt = new(0, 60);
 
     public Node[] rows = [];
     public Label[] handNames = [];
-    public Node dealingLayer = null!, foldPile = null!;
-    /// <summary>Where each seat's result amount settles.</summary>
-    Vector2[] resultHomes = [];
 
     public override Vector2 seatPositionOf(int seat) => seat is >= 0 and < 5 ? seatsAt[seat] : base.seatPositionOf(seat);
 
-    protected override void buildGame(Node root)
+    protected override Vector2 pileAt => new(0, -100);
+
+    protected override StudBetting newBetting() => new(this);
+
+    protected override StudBettingPlaces bettingPlaces => new(seatsAt, labelsAt, betsAt, potAt, -140, new Vector2(400, -215));
+
+    protected override void buildStudGame(Node root)
     {
-        foldPile = Box(cardsLayer, "FoldPile", new(1, 1), pileAt);
         rows = new Node[seatCount];
         handNames = new Label[seatCount];
-        resultHomes = new Vector2[seatCount];
         for (var s = 0; s < seatCount; s++)
         {
             rows[s] = Box(cardsLayer, "Row" + s, new(1, 1), rowsAt[s]);
@@ -45,18 +46,7 @@ public partial class XiToController
             holder.SetActive(false);
             // The result amount sits over the action label (beside it on the top seats).
             var label = labelsAt[s] - seatsAt[s];
-            resultHomes[s] = label + new Vector2(0, topSeat(s) ? -48 : 48);
-            var money = seats[s].resultMoney;
-            money.Node.AnchoredPosition = resultHomes[s];
-            seats[s].resultTitle.Node.AnchoredPosition = label;
+            placeResult(s, label, label + new Vector2(0, topSeat(s) ? -48 : 48));
         }
-        dealingLayer = Frame(cardsLayer, "Dealing", active: false);
-        betting = new StudBetting(this);
-        betting.build(gameLayer, seatsAt, labelsAt, betsAt, potAt, gameLayer, slot => new Vector2(735, slot switch
-        {
-            0 => -140,
-            2 => -310,
-            _ => -225,
-        }), new Vector2(400, -215));
     }
 }

@@ -6,10 +6,6 @@ namespace Client;
 /// <summary>The Xì Tố card rows: deals fly from the deck and turn over, reveals slide in, folds drop onto the pile.</summary>
 public partial class XiToController
 {
-    /// <summary>Every card object on the table.</summary>
-    public readonly List<Node> cardObjects = new();
-    /// <summary>Local seat to the cards dealt to it (what a fold moves).</summary>
-    public readonly Dictionary<int, List<Node>> dealtCards = new();
     /// <summary>The own card ids in deal order.</summary>
     public readonly List<int> ownCardIds = new();
 
