@@ -15,6 +15,20 @@ public class PaintersTests
     }
 
     [Fact]
+    public void Points_written_in_place_reach_a_canvas_that_only_takes_lists()
+    {
+        ICanvas canvas = new RecordingCanvas(new(100, 100));
+        canvas.Polyline([new(10, 20), new(40, 60), new(70, 30)], Color.Red, 3, closed: true);
+        canvas.FillPolygon([new(0, 0), new(50, 0), new(25, 80)], Color.Green);
+        Vector2[] kept = [new(5, 5), new(15, 25)];
+        canvas.Polyline(kept, Color.White, 1);
+        Assert.Equal(
+            [new DrawCall("Polyline", new(10, 20), new(60, 40), Color.Red, From: 3), new DrawCall("FillPolygon", Vector2.Zero, new(50, 80), Color.Green),
+             new DrawCall("Polyline", new(5, 5), new(10, 20), Color.White, From: 1)],
+            ((RecordingCanvas)canvas).Calls);
+    }
+
+    [Fact]
     public void AnExactNameWinsOverAFamilyAndTheLatestFamilyWins()
     {
         var seen = new List<string>();

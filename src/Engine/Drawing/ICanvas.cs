@@ -30,12 +30,13 @@ public interface ICanvas
     void Polyline(IReadOnlyList<Vector2> points, Color color, float width, bool closed = false);
 
     // The same for points written in place: a painter's [a, b, c] then lives on the stack, not in a new array each frame.
+    // A canvas without its own takes them as a list (named as such: an array would pick these again).
 
     /// <summary>Fills a convex polygon.</summary>
-    void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => FillPolygon(points.ToArray(), color);
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => FillPolygon((IReadOnlyList<Vector2>)points.ToArray(), color);
 
     /// <summary>Draws connected line segments of a width; <paramref name="closed"/> joins the last point to the first.</summary>
-    void Polyline(ReadOnlySpan<Vector2> points, Color color, float width, bool closed = false) => Polyline(points.ToArray(), color, width, closed);
+    void Polyline(ReadOnlySpan<Vector2> points, Color color, float width, bool closed = false) => Polyline((IReadOnlyList<Vector2>)points.ToArray(), color, width, closed);
 
     /// <summary>Draws one line of text aligned inside a box; italic slants it.</summary>
     void Text(string text, Vector2 min, Vector2 size, float fontSize, Color color, TextAlign align = TextAlign.Center, TextVerticalAlign verticalAlign = TextVerticalAlign.Middle, bool italic = false);
