@@ -223,6 +223,51 @@ public class WidgetTests
         Assert.Equal(1f, view.VerticalNormalizedPosition, 3);
     }
 
+    // Ten rows in a window of 200: 300 hidden, stops every 120 and at the far end.
+    [Theory]
+    [InlineData(0, -1, 120)]
+    [InlineData(0, -2, 240)]
+    [InlineData(240, -1, 300)]   // the far end is a stop, though no whole number of steps away
+    [InlineData(300, 1, 240)]
+    [InlineData(300, -1, 300)]
+    [InlineData(130, 1, 0)]      // from between stops: the nearest, then one on
+    [InlineData(0, 1, 0)]
+    public void WithAStepTheWheelMovesTheContentFromStopToStop(float from, float steps, float to)
+    {
+        var (host, view, _) = List10();
+        view.SnapStep = 120;
+        view.VerticalNormalizedPosition = 1 - from / 300;
+        host.Input.Move(new Vector2(250, 200));
+        host.Input.Wheel(steps);
+        host.Input.Flush();
+        Assert.Equal(to, view.Content!.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void WithAStepADragEndsGlidingToTheNearestStopAndANewDragStopsTheGlide()
+    {
+        var (host, view, _) = List10();
+        view.SnapStep = 120;
+        host.Input.Drag(new Vector2(250, 220), new Vector2(250, 390), steps: 3); // 170 up
+        host.Step(0.016);
+        Assert.Equal(170, view.Content!.AnchoredPosition.Y, 2);
+        host.Run(view.SnapSeconds + 0.05);
+        Assert.Equal(120, view.Content.AnchoredPosition.Y, 2);
+
+        host.Input.Drag(new Vector2(250, 220), new Vector2(250, 330), steps: 3); // 110 more, to 230: a glide to 240 starts
+        host.Step(0.016);
+        host.Input.Press(new Vector2(250, 200));
+        host.Input.Move(new Vector2(250, 240));
+        host.Step(0.016);
+        var held = view.Content.AnchoredPosition.Y;
+        host.Run(view.SnapSeconds + 0.05);
+        Assert.Equal(held, view.Content.AnchoredPosition.Y, 2); // the hand holds it: no glide under it
+        host.Input.Release(new Vector2(250, 240));
+        host.Run(view.SnapSeconds + 0.05);
+        Assert.Equal(270, held, 2); // 230 and the new drag's 40, the glide's start dropped
+        Assert.Equal(240, view.Content.AnchoredPosition.Y, 2);
+    }
+
     [Fact]
     public void WithInertiaTheContentGlidesOnAndStopsAtTheEdge()
     {
