@@ -136,8 +136,11 @@ public class HistoryPanelTests : ChatTest
         h.ChangePage(1);
         Assert.Equal("3", h.txtPageValue.Text);
         Assert.Equal(3, Asked(3).page);
+        Assert.False(h.rows.emptyNote.Node.ActiveSelf);
         Pump(() => !h.buttonNextPage.Interactable);
         Assert.Empty(h.rows.rows);
+        Assert.Equal(HistoryTable.EmptyText, h.rows.emptyNote.Text);
+        Assert.True(h.rows.emptyNote.Node.ActiveSelf);
         Assert.Equal(2, h.page);
         Assert.Equal("3", h.txtPageValue.Text);
         h.ChangePage(0);

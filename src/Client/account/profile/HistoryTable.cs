@@ -21,6 +21,9 @@ public sealed class HistoryTable
     public readonly Node content;
     /// <summary>The hidden row template (five labels "Text0" to "Text4").</summary>
     public readonly Node item;
+    /// <summary>Shown over an empty table once an answer had no rows.</summary>
+    public readonly Label emptyNote;
+    public const string EmptyText = "Không có ván chơi nào";
 
     public HistoryTable(Node parent, Vector2 size, Vector2 offset)
     {
@@ -45,6 +48,8 @@ public sealed class HistoryTable
         for (var i = 0; i < Heads.Length; i++)
             fit(Text(item, "Text" + i, "", new(xs[i].w - 8, RowHeight - 6), new(xs[i].x, 0), 22, i == 3 ? Gold : Cream));
         item.SetActive(false);
+        emptyNote = Text(parent, "HistoryEmpty", EmptyText, new(width - 40, 50), offset, 26, Cream.WithAlpha(0.6f));
+        emptyNote.Node.SetActive(false);
     }
 
     /// <summary>Column centres and widths across a table of the given width.</summary>
@@ -74,9 +79,10 @@ public sealed class HistoryTable
     public void clear()
     {
         foreach (var r in rows.ToList()) r.DestroyNow();
+        emptyNote.Node.SetActive(false);
     }
 
-    /// <summary>Adds a row per match, every other one striped, each label in <paramref name="colour"/> when given.</summary>
+    /// <summary>Adds a row per match, every other one striped, each label in <paramref name="colour"/> when given; no rows at all shows the empty note.</summary>
     public void add(IEnumerable<ProfileMessages.HistoryRow> matches, Color? colour = null)
     {
         var n = rows.Count();
@@ -96,6 +102,14 @@ public sealed class HistoryTable
             n++;
         }
         scroll.VerticalNormalizedPosition = 1;
+        emptyNote.Node.SetActive(n == 0);
+    }
+
+    /// <summary>Turns a page button on or off; an off one is drawn faded.</summary>
+    public static void pager(Button button, bool on)
+    {
+        button.Interactable = on;
+        button.Node.Alpha = on ? 1 : 0.4f;
     }
 
     public static Label text(Node row, int i) => row.Find("Text" + i)!.GetComponent<Label>()!;

@@ -72,10 +72,10 @@ public sealed partial class PlayerInfoControl
         if (page.rows.Count == 0)
         {
             historyPage--;
-            nextBtn.Interactable = false;
+            HistoryTable.pager(nextBtn, false);
             return;
         }
-        nextBtn.Interactable = true;
+        HistoryTable.pager(nextBtn, true);
         onDefaultHistoryReply(page);
     }
 

@@ -82,7 +82,8 @@ public sealed partial class PlayerInfoControl : Behaviour
     {
         build();
         historyPage = 1;
-        nextBtn.Interactable = preBtn.Interactable = true;
+        HistoryTable.pager(nextBtn, true);
+        HistoryTable.pager(preBtn, true);
         plGojs[PasswordButton].SetActive(CPlayer.loginType is not ("fb" or ""));
         plGojs[RechargeButton].SetActive(!CPlayer.hidePayment);
         var today = ProfileMessages.today();

@@ -123,15 +123,12 @@ public sealed class ProfileHistoryController : Behaviour
     public void onHistoryReply(ProfileMessages.HistoryPage reply)
     {
         table.clear();
-        if (reply.rows.Count > 0)
-        {
-            buttonNextPage.Interactable = true;
-            table.add(reply.rows, colors[0]);
-        }
+        table.add(reply.rows, colors[0]);
+        if (reply.rows.Count > 0) HistoryTable.pager(buttonNextPage, true);
         else
         {
             if (page > 1) page--;
-            buttonNextPage.Interactable = false;
+            HistoryTable.pager(buttonNextPage, false);
         }
         if (reply.gameKeys.Count > knownGameKeys.Length && reply.gameNames.Count == reply.gameKeys.Count)
         {
