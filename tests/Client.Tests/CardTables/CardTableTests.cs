@@ -22,6 +22,10 @@ public sealed class SkeletonTable : CardTable<SkeletonTable>
 
     public const string Scene = "SkeletonTarvo";
     public static void Build(Node root) => CardTable.Build<SkeletonTable>(root);
+
+    public static Node card(Node parent, int id) => makeCard(parent, "Card", id, face: false);
+    public static void turn(Node card, string sprite, double first, double second, Action atEdge, Action done) =>
+        turnOver(card, sprite, first, second, atEdge, done);
 }
 
 [Collection(SessionStateCollection.Name)]
@@ -44,6 +48,25 @@ public class CardTableTests
         Assert.Equal(title, t.Get<SkeletonTable>().titleText.Text);
         Assert.Equal(betAfter, CPlayer.betAmtOfTableToGo);
         Assert.Equal(bet.Contains('-') ? 1 : 0, t.Count("LIST_BET_AMT"));
+    }
+
+    [Fact]
+    public async Task A_card_turned_over_shows_its_face_edge_on_and_is_done_once_it_lies_flat()
+    {
+        await using var t = await Open(s => s.playing = false);
+        var card = SkeletonTable.card(t.Get<SkeletonTable>().cardsLayer, 5);
+        var sprite = () => card.GetComponent<Image>()!.Sprite;
+        var steps = new List<string>();
+        SkeletonTable.turn(card, CardUtils.sprite(5), 0.25, 0.125, () => steps.Add("edge " + sprite()), () => steps.Add("flat"));
+        t.Advance(0.2);
+        Assert.Equal(CardUtils.BackSprite, sprite());
+        Assert.Empty(steps);
+        t.Advance(0.1);
+        Assert.Equal(["edge " + CardUtils.sprite(5)], steps);
+        Assert.True(card.FlipY > 45);
+        t.Advance(0.15);
+        Assert.Equal(["edge " + CardUtils.sprite(5), "flat"], steps);
+        Assert.Equal(0, card.FlipY, 3);
     }
 
     [Fact]

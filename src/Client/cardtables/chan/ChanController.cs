@@ -117,11 +117,7 @@ public partial class ChanController : CardTable<ChanController>
             card.AnchoredPosition = target.WorldToLocal(deck.WorldPosition);
             card.ScaleTo(CardScale, 0.05);
             var id = ids[i];
-            card.FlipTo(90, 0.25 + 0.01 * i).OnComplete(() =>
-            {
-                card.GetComponent<Image>()!.Sprite = ChanCards.sprite(id);
-                card.FlipTo(0, 0.125);
-            });
+            turnOver(card, ChanCards.sprite(id), 0.25 + 0.01 * i);
             var last = i == ids.Count - 1;
             card.AnchorMoveTo(place, 0.5 + 0.05 * i).OnComplete(() =>
             {

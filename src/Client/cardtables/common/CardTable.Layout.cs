@@ -278,6 +278,17 @@ public abstract partial class CardTable
         return card;
     }
 
+    /// <summary>Turns a card over: edge-on in <paramref name="first"/> seconds, its face <paramref name="sprite"/> shown, flat again
+    /// in <paramref name="second"/>; <paramref name="atEdge"/> runs as the face shows, <paramref name="done"/> once the card lies flat.</summary>
+    protected static void turnOver(Node card, string sprite, double first, double second = 0.125, Action? atEdge = null, Action? done = null) =>
+        card.FlipTo(90, first).OnComplete(() =>
+        {
+            card.GetComponent<Image>()!.Sprite = sprite;
+            atEdge?.Invoke();
+            var flat = card.FlipTo(0, second);
+            if (done != null) flat.OnComplete(done);
+        });
+
     /// <summary>The table's clock.</summary>
     protected double now => (Host ?? ClientScenes.Host).Time.TimeSinceStart;
 

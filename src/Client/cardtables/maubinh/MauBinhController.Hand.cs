@@ -59,11 +59,7 @@ public partial class MauBinhController
             card.AnchorMoveTo(target, 0.1).OnComplete(() =>
             {
                 card.SetAsFirstSibling();
-                card.FlipTo(90, 0.1).OnComplete(() =>
-                {
-                    card.GetComponent<Image>()!.Sprite = CardUtils.sprite(id);
-                    card.FlipTo(0, 0.1);
-                });
+                turnOver(card, CardUtils.sprite(id), 0.1, 0.1);
             });
         }
         yield return until(start + 0.05 * 13);

@@ -81,12 +81,7 @@ public partial class MauBinhController
             var at = chi * 5 + q;
             // A card the server did not reveal shows its back.
             var id = shown != null && at < shown.Count ? shown[at] : -1;
-            card.FlipTo(90, 0.125).OnComplete(() =>
-            {
-                card.GetComponent<Image>()!.Sprite = CardUtils.sprite(id);
-                card.FlipTo(0, 0.125);
-                coverOf(card)?.SetActive(false);
-            });
+            turnOver(card, CardUtils.sprite(id), 0.125, atEdge: () => coverOf(card)?.SetActive(false));
         }
     }
 

@@ -93,16 +93,6 @@ public partial class PhomController
         return card;
     }
 
-    void setFace(Node card, int id) => card.GetComponent<Image>()!.Sprite = CardUtils.sprite(id);
-
-    /// <summary>Turns a card edge-on, shows its face and turns it back.</summary>
-    void flip(Node card, int id, double first = 0.125, Action? done = null) =>
-        card.FlipTo(90, first).OnComplete(() =>
-        {
-            setFace(card, id);
-            card.FlipTo(0, 0.125).OnComplete(() => done?.Invoke());
-        });
-
     // ---- board ----
 
     protected override void loadBoardData(object board, bool restored)
@@ -192,7 +182,7 @@ public partial class PhomController
             card.SetAsLastSibling();
             var (index, id, last) = (k, ids[k], k == ids.Count - 1);
             card.AnchorMoveTo(new Vector2(HandStep * k, 0), 0.5 + 0.05 * k).OnComplete(() =>
-                flip(card, id, 0.125 + 0.01 * index, () =>
+                turnOver(card, CardUtils.sprite(id), 0.125 + 0.01 * index, done: () =>
                 {
                     if (last) inputBlocker.SetActive(false);
                 }));
@@ -277,13 +267,11 @@ public partial class PhomController
         SoundManager.instance?.PlayUISound("card_drop");
         card.SiblingIndex = index + 1;
         card.AnchorMoveTo(target, 0.5).SetId("itake");
-        card.FlipTo(90, 0.25).OnComplete(() =>
+        turnOver(card, CardUtils.sprite(id), 0.25, 0.25, atEdge: () =>
         {
-            setFace(card, id);
             inputBlocker.SetActive(false);
             isDragging = false;
             drawFinished = true;
-            card.FlipTo(0, 0.25);
         });
     }
 
@@ -447,7 +435,7 @@ public partial class PhomController
                     card.SetAsLastSibling();
                     to = card.AnchoredPosition + new Vector2(RowStep * k, 0);
                 }
-                card.AnchorMoveTo(to, 0.25).OnComplete(() => flip(card, id));
+                card.AnchorMoveTo(to, 0.25).OnComplete(() => turnOver(card, CardUtils.sprite(id), 0.125));
             }
             return;
         }
@@ -479,7 +467,7 @@ public partial class PhomController
                 {
                     if (first) card.SetAsFirstSibling();
                     else card.SetAsLastSibling();
-                    flip(card, id);
+                    turnOver(card, CardUtils.sprite(id), 0.125);
                 });
             }
             return;

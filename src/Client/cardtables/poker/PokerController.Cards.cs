@@ -68,14 +68,9 @@ public partial class PokerController
             {
                 if (last && target == Board) layOutBoard(animate);
             });
-            card.FlipTo(90, 0.25 + 0.01 * i).OnComplete(() =>
+            turnOver(card, CardUtils.sprite(id), 0.25 + 0.01 * i, atEdge: () => card.RotateTo(tilt, 0.125), done: () =>
             {
-                image.Sprite = CardUtils.sprite(id);
-                card.RotateTo(tilt, 0.125);
-                card.FlipTo(0, 0.125).OnComplete(() =>
-                {
-                    if (last) dealingLayer.SetActive(false);
-                });
+                if (last) dealingLayer.SetActive(false);
             });
         }
         if (!animate && target == Board) layOutBoard(false);

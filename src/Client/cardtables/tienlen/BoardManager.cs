@@ -183,11 +183,7 @@ public partial class BoardManager : CardTable<BoardManager>
             var card = myCardList[i];
             var id = ids[i];
             myCardIds.Add(id);
-            card.Node.FlipTo(90, 0.125).OnComplete(() =>
-            {
-                card.face.Sprite = CardUtils.sprite(id);
-                card.Node.FlipTo(0, 0.125);
-            });
+            turnOver(card.Node, CardUtils.sprite(id), 0.125);
         }
         yield return Wait.Seconds(1.5);
         isFlipping = false;

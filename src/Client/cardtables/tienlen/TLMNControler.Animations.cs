@@ -49,13 +49,9 @@ public partial class TLMNControler
             var id = ids[k];
             var last = k == ids.Count - 1;
             card.AnchorMoveTo(new Vector2(HandStep * k, 0), 0.05).OnComplete(() =>
-                card.FlipTo(90, 0.125 + 0.01 * index).OnComplete(() =>
+                turnOver(card, CardUtils.sprite(id), 0.125 + 0.01 * index, done: () =>
                 {
-                    card.GetComponent<Image>()!.Sprite = CardUtils.sprite(id);
-                    card.FlipTo(0, 0.125).OnComplete(() =>
-                    {
-                        if (last) inputBlocker.SetActive(false);
-                    });
+                    if (last) inputBlocker.SetActive(false);
                 }));
         }
     }

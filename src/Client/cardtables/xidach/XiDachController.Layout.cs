@@ -140,11 +140,7 @@ public partial class XiDachController
         card.AnchoredPosition = area.WorldToLocal(deckCard.WorldPosition);
         card.Scale = new Vector2(scale * 0.8f);
         card.ScaleTo(scale, 0.05);
-        card.FlipTo(90, 0.25 + 0.01 * i).OnComplete(() =>
-        {
-            card.GetComponent<Image>()!.Sprite = CardUtils.sprite(id);
-            card.FlipTo(0, 0.125);
-        });
+        turnOver(card, CardUtils.sprite(id), 0.25 + 0.01 * i);
         card.AnchorMoveTo(place, move).OnComplete(() => landed?.Invoke());
     }
 

@@ -81,13 +81,9 @@ public partial class XiToController
             var last = i == ids.Count - 1;
             card.ScaleTo(scale, 0.05);
             card.AnchorMoveTo(target, 0.5 + 0.05 * i);
-            card.FlipTo(90, 0.25 + 0.01 * i).OnComplete(() =>
+            turnOver(card, CardUtils.sprite(id), 0.25 + 0.01 * i, done: () =>
             {
-                image.Sprite = CardUtils.sprite(id);
-                card.FlipTo(0, 0.125).OnComplete(() =>
-                {
-                    if (last) dealingLayer.SetActive(false);
-                });
+                if (last) dealingLayer.SetActive(false);
             });
         }
         return made;
