@@ -68,7 +68,7 @@ public sealed class ChatDemo : IDemoScript
                     ChatReplies.inboxRows(m, [new(Now(-8), 2003, "lan_xinh", 2, "", 0, "Mai chơi tiếp nha", true, true)]);
                     break;
                 case 3:
-                    writeConversation(m, r.readLong(), r.readByte(), server.Port);
+                    writeConversation(m, r.readLong(), r.readByte(), server.Port, PlayerSessionDemo.NickOf(request.Connection));
                     break;
                 default:
                     m.writeByte(0);
@@ -104,14 +104,14 @@ public sealed class ChatDemo : IDemoScript
     }
 
     /// <summary>A conversation whose link points at this server's content, whatever port it listens on.</summary>
-    static void writeConversation(OutBounMessage m, long partner, int offset, int port)
+    static void writeConversation(OutBounMessage m, long partner, int offset, int port, string own)
     {
         var partnerNick = partner == 2001 ? "hoa_mai" : "tuan_anh";
         (string from, string text)[] lines = offset > 0 ? [] :
         [
-            (partnerNick, "Tối nay vào bàn Tiến Lên không?"),
-            ("demo", "Ok, 9h nhé"),
             (partnerNick, $"Xem luật ở http://127.0.0.1:{port}/gamedata/ nha"),
+            (own, "Ok, 9h nhé"),
+            (partnerNick, "Tối nay vào bàn Tiến Lên không?"),
         ];
         ChatReplies.conversation(m, lines);
     }

@@ -7,7 +7,7 @@ namespace Client;
 public sealed partial class InboxControl
 {
     public static readonly string[] tabCaptions = ["Tin đến", "Hệ thống", "Theo dõi", "Cá nhân"];
-    public const string AdminAvatar = "avatar_admin";
+    public const string AdminAvatar = AvatarPainters.admin;
     static readonly Vector2 PlateSize = new(1400, 840);
     const float BodyWidth = 1320;
 
@@ -91,7 +91,7 @@ public sealed partial class InboxControl
         var avatar = Box(head, "Avatar", new(72, 72), new(-BodyWidth / 2 + 60, 0)).AddComponent<Image>();
         avatar.RoundMask = true;
         imgs.Add(avatar);
-        var nick = Text(head, "Nick", "", new(900, 50), new(-120, 0), 32, Gold, bold: true, align: TextAlign.Left);
+        var nick = Text(head, "Nick", "", new(900, 50), new(-90, 0), 32, Gold, bold: true, align: TextAlign.Left);
         txts.Add(nick);
         scr = ScrollView.Create(conversationView, "Bubbles", new(BodyWidth, 440), spacing: 12);
         scr.Node.AnchoredPosition = new(0, 10);

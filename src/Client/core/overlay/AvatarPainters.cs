@@ -9,6 +9,8 @@ public static class AvatarPainters
     public const string prefix = "avatar_";
     public const string loading = "avatar_loading";
     public const string fallback = "avatar_default";
+    /// <summary>The administrators' picture: a crown on gold.</summary>
+    public const string admin = "avatar_admin";
 
     static readonly Color[] backs =
     [
@@ -26,6 +28,7 @@ public static class AvatarPainters
     {
         Painters.Register(loading, (canvas, _, _) => paintLoading(canvas));
         Painters.Register(fallback, (canvas, _, _) => paintPerson(canvas, new Color(0.42f, 0.46f, 0.55f), style: -1));
+        Painters.Register(admin, (canvas, _, _) => paintAdmin(canvas));
         Painters.RegisterFamily(s => s.StartsWith(prefix, StringComparison.Ordinal) && number(s) >= 0, (canvas, _, sprite) =>
         {
             var n = number(sprite);
@@ -45,6 +48,28 @@ public static class AvatarPainters
         var r = Math.Min(s.X, s.Y) * 0.07f;
         for (var i = -1; i <= 1; i++)
             canvas.FillEllipse(new Vector2(s.X / 2 + i * r * 3 - r, s.Y / 2 - r), new Vector2(r * 2), new Color(0.8f, 0.82f, 0.88f, 0.4f + 0.25f * (i + 1)));
+    }
+
+    /// <summary>A gold disc with a dark rim, a navy crown with three jewelled points and "ADMIN" below it.</summary>
+    static void paintAdmin(ICanvas canvas)
+    {
+        var s = canvas.Size;
+        var u = Math.Min(s.X, s.Y);
+        var c = s / 2;
+        var navy = Color.FromHex("#16203A")!.Value;
+        canvas.FillEllipse(Vector2.Zero, s, Color.FromHex("#9C7420")!.Value);
+        canvas.FillEllipse(s * 0.06f, s * 0.88f, Color.FromHex("#E8B84A")!.Value);
+        var (w, h) = (u * 0.56f, u * 0.34f);
+        var b = new Vector2(c.X - w / 2, c.Y - u * 0.04f);
+        canvas.FillRect(b, new Vector2(w, h * 0.42f), navy, u * 0.02f);
+        (float left, float right, float tip)[] points = [(0, 0.34f, 0.06f), (0.3f, 0.7f, 0.5f), (0.66f, 1, 0.94f)];
+        foreach (var (left, right, tip) in points)
+        {
+            canvas.FillPolygon([b + new Vector2(w * left, h * 0.4f), b + new Vector2(w * right, h * 0.4f), b + new Vector2(w * tip, h)], navy);
+            var jewel = new Vector2(u * 0.07f);
+            canvas.FillEllipse(b + new Vector2(w * tip, h) - jewel / 2, jewel, Color.FromHex("#D84A3A")!.Value);
+        }
+        canvas.Text("ADMIN", new Vector2(0, c.Y - u * 0.36f), new Vector2(s.X, u * 0.22f), u * 0.15f, navy);
     }
 
     /// <summary>A head and shoulders on a coloured disc; the style picks the hair (0 short, 1 long, 2 cap; -1 none).</summary>

@@ -226,7 +226,7 @@ public sealed class PlayerPanels : OverlayPart
         });
     }
 
-    /// <summary>Shows the message window; a non-empty title replaces its title.</summary>
+    /// <summary>Shows the feedback form; a non-empty title replaces its title.</summary>
     public void showPmPanel(string addressee, string title)
     {
         this[LoadingControl.MessageWindow].SetActive(true);
@@ -310,21 +310,7 @@ public sealed class PlayerPanels : OverlayPart
         return form;
     }
 
-    void buildMessageWindow()
-    {
-        var window = this[LoadingControl.MessageWindow];
-        Dim(window).Node.SetAsFirstSibling();
-        var plate = Plate(window, "Plate", new(720, 420));
-        var title = label(LoadingControl.MessageTitleLabel).Node;
-        title.SetParent(plate);
-        title.AnchoredPosition = new(0, 160);
-        label(LoadingControl.MessageTitleLabel).Text = "HỘP THƯ";
-        Text(plate, "Body", "Gửi ý kiến, góp ý hoặc báo lỗi tới Ban Quản Trị.\nChúng tôi sẽ phản hồi sớm nhất.", new(620, 140), new(0, 30), 26);
-        CloseBtn(plate, () => window.SetActive(false));
-        Btn(plate, "Write", "VIẾT GÓP Ý", new(280, 70), new(0, -140)).OnClick.AddListener(() =>
-        {
-            window.SetActive(false);
-            openReportPanel(CPlayer.id, false, true);
-        });
-    }
+    // The feedback form, on the overlay's backdrop.
+    void buildMessageWindow() =>
+        PmControl.Build(this[LoadingControl.MessageWindow], label(LoadingControl.MessageTitleLabel), this[LoadingControl.Backdrop]);
 }
