@@ -68,6 +68,8 @@ public sealed class PmControl : Behaviour
         var field = Field(plate, "Input", new(680, 170), new(0, -5), "Nhập nội dung góp ý...");
         field.CharacterLimit = 500;
         form.pmIpfs.Add(field);
+        // Enter sends, as the button does.
+        field.OnSubmit.AddListener(_ => form.DoSend());
         CloseBtn(plate, form.Close);
         Btn(plate, "Cancel", "HỦY", new(220, 68), new(-130, -160), NavyLight).OnClick.AddListener(form.Close);
         Btn(plate, "Send", "GỬI GÓP Ý", new(220, 68), new(130, -160)).OnClick.AddListener(form.DoSend);
