@@ -336,6 +336,30 @@ public class CardTableTests
     }
 
     [Fact]
+    public async Task Escape_registers_the_leave_during_a_match_and_the_table_is_left_after_it()
+    {
+        await using var t = await Open();
+        var table = t.Get<SkeletonTable>();
+        t.Push("START_MATCH", m => WriteStartMatch(m, []));
+        table.handHeld = true;
+        t.host.Input.Back();
+        t.host.Step(0);
+        Assert.Equal((true, "Bạn đã đăng ký rời bàn.", -1f), (table.regQuit, table.noticeText.Text, table.backImage.Node.Scale.X));
+        t.Push("GAMEOVER", m => WriteGameOver(m, [(0, 11, 100), (1, 9, -100)]));
+        t.Advance(2.1);
+        t.WaitScene("TableListTarvo");
+    }
+
+    [Fact]
+    public async Task Escape_at_a_table_without_a_match_leaves_for_the_table_list()
+    {
+        await using var t = await Open(s => s.playing = false);
+        t.host.Input.Back();
+        Assert.Equal(new Wire(403).S("").B(0).Hex, t.Hex("ENTER_PARENT_PLACE"));
+        t.WaitScene("TableListTarvo");
+    }
+
+    [Fact]
     public async Task The_back_button_during_a_match_with_a_hand_toggles_the_registration()
     {
         await using var t = await Open();

@@ -107,6 +107,21 @@ public class KingdomTests
     }
 
     [Fact]
+    public async Task Escape_closes_an_open_side_panel_first_then_leaves_from_the_room_chooser()
+    {
+        await using var t = await Rig.StartAsync();
+        Assert.True(t.Ui.fishGameControlBet.Node.ActiveSelf);
+        var history = t.Ui.view.panels.history;
+        history.Node.SetActive(true);
+        t.rig.host.Input.Back();
+        t.rig.host.Step(0);
+        Assert.False(history.Node.ActiveSelf);
+        Assert.Equal("FishTarvo", t.rig.host.Scenes.ActiveSceneName);
+        t.rig.host.Input.Back();
+        t.rig.Pump(() => t.rig.host.Scenes.ActiveSceneName == "LobbyTarvo");
+    }
+
+    [Fact]
     public async Task In_trial_play_auto_stays_locked_and_the_spin_goes_out_as_trial_at_the_last_level()
     {
         await using var t = await Rig.StartAsync();

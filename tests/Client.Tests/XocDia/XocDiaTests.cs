@@ -208,6 +208,18 @@ public class XocDiaTableTests
     }
 
     [Fact]
+    public async Task Escape_does_what_the_back_button_does()
+    {
+        await using var t = await XocDiaRig.OpenAsync();
+        t.Push("START_MATCH", m => XocDiaReplies.WriteStartMatch(m, [], [1]));
+        t.host.Input.Back();
+        t.host.Step(0);
+        Assert.Equal(("Bạn đã đăng ký rời bàn.", -1f), (t.X.notiText.Text, t.X.btnBackImg.Node.Scale.X));
+        t.rig.Settle();
+        Assert.Equal(0, t.Count("ENTER_PARENT_PLACE"));
+    }
+
+    [Fact]
     public async Task The_back_button_during_a_round_toggles_the_registration()
     {
         await using var t = await XocDiaRig.OpenAsync();

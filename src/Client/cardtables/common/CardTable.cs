@@ -115,6 +115,23 @@ public abstract partial class CardTable : Behaviour, IOpenTable
     /// <summary>Clears the game's instance when it is this controller.</summary>
     protected abstract void releaseInstance();
 
+    protected override void OnEnable()
+    {
+        if (Host is { } host) host.Input.BackPressed += onBackKey;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Host is { } host) host.Input.BackPressed -= onBackKey;
+    }
+
+    /// <summary>Escape, with no dialog or panel open, does what the back button does.</summary>
+    void onBackKey()
+    {
+        if (duplicate || backButton is not { Interactable: true } back || !back.Node.ActiveInHierarchy) return;
+        showNoti();
+    }
+
     protected override void OnDestroy()
     {
         if (duplicate) return;

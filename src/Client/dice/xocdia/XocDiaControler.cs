@@ -82,6 +82,22 @@ public partial class XocDiaControler : Behaviour
         OpenTable.set("xocdia", this);
     }
 
+    protected override void OnEnable()
+    {
+        if (Host is { } host) host.Input.BackPressed += onBackKey;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Host is { } host) host.Input.BackPressed -= onBackKey;
+    }
+
+    /// <summary>Escape, with no dialog or panel open, does what the back button does.</summary>
+    void onBackKey()
+    {
+        if (!duplicate && instance == this) showNoti();
+    }
+
     protected override void OnDestroy()
     {
         if (duplicate) return;

@@ -75,6 +75,34 @@ public sealed partial class FishGameControllUI : Behaviour, IOpenTable, IRecharg
         fishGameControlBet.Show(info.betLevels);
     }
 
+    protected override void OnEnable()
+    {
+        if (Host is { } host) host.Input.BackPressed += onEscape;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Host is { } host) host.Input.BackPressed -= onEscape;
+    }
+
+    /// <summary>Escape: an open side panel closes, the line panel confirms and closes, else back to the lobby unless a spin runs.</summary>
+    void onEscape()
+    {
+        if (instance != this) return;
+        foreach (var panel in new UIPanel[] { view.panels.glory, view.panels.history, view.panels.guide })
+            if (panel.Node.ActiveSelf)
+            {
+                panel.Close();
+                return;
+            }
+        if (view.linePanel.ActiveSelf)
+        {
+            OpenLineSelect(false);
+            return;
+        }
+        if (!spinController.isPlaying) Back();
+    }
+
     protected override void OnDestroy()
     {
         unsubscribe();
