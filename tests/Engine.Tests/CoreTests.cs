@@ -83,6 +83,28 @@ public class CoreTests
     }
 
     [Fact]
+    public void A_routine_may_yield_one_pause_again_and_each_yield_waits_it_in_full()
+    {
+        var host = new Host();
+        var node = host.Root.AddChild("n");
+        var rec = node.AddComponent<Recorder>();
+        var beats = new List<long>();
+        IEnumerator Pulse()
+        {
+            var beat = Wait.Seconds(0.5);
+            for (var i = 0; i < 3; i++)
+            {
+                yield return beat;
+                beats.Add(host.Time.FrameCount);
+            }
+        }
+        rec.StartRoutine(Pulse());
+        for (var f = 0; f < 120; f++) host.Step(0.1);
+        Assert.Equal(3, beats.Count);
+        Assert.All(beats.Zip(beats.Skip(1)), pair => Assert.Equal(5, pair.Second - pair.First));
+    }
+
+    [Fact]
     public void AnchoredPositionIsMeasuredFromTheParentsAnchorPoint()
     {
         var host = new Host();

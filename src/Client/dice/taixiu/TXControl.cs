@@ -159,12 +159,14 @@ public partial class TXControl : Behaviour
     IEnumerator pulseMarker()
     {
         var marker = imgs[1].Node;
+        // One pause for every beat: the window pulses as long as it is open.
+        var beat = Wait.Seconds(0.2);
         while (true)
         {
             marker.ScaleTo(1.4f, 0.2);
-            yield return Wait.Seconds(0.2);
+            yield return beat;
             marker.ScaleTo(0.8f, 0.2);
-            yield return Wait.Seconds(0.2);
+            yield return beat;
         }
     }
 
