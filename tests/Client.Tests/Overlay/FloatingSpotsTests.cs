@@ -186,7 +186,7 @@ public class FloatingSpotsTests
         // It stays clickable over the screen.
         Assert.Equal(events, host.Input.Raycast(PointerInput.Center(events)));
 
-        var bubble = FloatingSpots.BubbleRest(Host.CanvasSize, MiniGameControl.BubbleSize.X);
+        var bubble = FloatingSpots.BubbleRest(Host.CanvasSize, MiniGameControl.BubbleSize.X + 14);
         assertClear("the bubble", box(bubble, MiniGameControl.BubbleSize), shown);
         // The ring round the bubble is drawn as a circle: no control comes within its radius.
         var ring = (MiniGameControl.BubbleSize.X + 14) / 2;

@@ -60,8 +60,10 @@ public class TaiXiuBubbleTests
     {
         await using var t = await TaiXiuRig.StartAsync();
         var node = t.bubble.Node;
-        var rest = new Vector2(screen.X - node.Size.X / 2, screen.Y - FloatingSpots.BubbleRestBelowTop);
-        Assert.Equal(rest, FloatingSpots.BubbleRest(screen, node.Size.X));
+        // The ring drawn round the bubble stays inside the screen at rest; a release snaps by the bubble's own width.
+        var ring = t.bubble.timeSpinFX.Size.X;
+        Assert.True(ring > node.Size.X);
+        var rest = new Vector2(screen.X - ring / 2, screen.Y - FloatingSpots.BubbleRestBelowTop);
         Assert.Equal(rest, node.WorldPosition);
         t.host.Input.Drag(node.WorldPosition, new(300, 300), 6);
         t.host.Input.Flush();

@@ -21,6 +21,6 @@ public static class FloatingSpots
     /// <summary>Distance from the top of the screen down to the resting bubble's centre.</summary>
     public const float BubbleRestBelowTop = 172;
 
-    /// <summary>The resting bubble's centre on a screen for a bubble w wide: against the right edge, below the top-right buttons.</summary>
+    /// <summary>The resting bubble's centre on a screen for a bubble drawn w wide (its ring included): against the right edge, below the top-right buttons.</summary>
     public static Vector2 BubbleRest(Vector2 screen, float w) => new(screen.X - w / 2, screen.Y - BubbleRestBelowTop);
 }

@@ -48,6 +48,9 @@ public sealed partial class MiniGameControl : Behaviour, IBeginDragHandler, IDra
     public Vector2? screenSize;
     Vector2 screen => screenSize ?? Host.CanvasSize;
 
+    /// <summary>The bubble's width as drawn, its ring included: it rests with the ring inside the screen.</summary>
+    public float drawnWidth => timeSpinFX?.Size.X ?? Node.Size.X;
+
     protected override void Setup()
     {
         if (instance is { IsDestroyed: false } && instance != this)
@@ -271,7 +274,7 @@ public sealed partial class MiniGameControl : Behaviour, IBeginDragHandler, IDra
     /// <summary>Closes the games panel and puts the bubble back at its resting place on the right edge.</summary>
     public void close()
     {
-        Node.WorldPosition = FloatingSpots.BubbleRest(screen, Node.Size.X);
+        Node.WorldPosition = FloatingSpots.BubbleRest(screen, drawnWidth);
         var panel = gamesPanel;
         panel.KillTweens();
         panel.ScaleTo(new Vector2(bubbleSnappedLeft ? -0.01f : 0.01f, 0.1f), 0.2).OnComplete(() => panel.SetActive(false));
