@@ -46,6 +46,27 @@ public class StudTableTests
     }
 
     [Theory]
+    [InlineData("XiTo", 1f, true)]
+    [InlineData("Poker", 0.1f, false)]
+    public async Task A_fold_drops_the_seat_s_cards_onto_the_pile_each_at_a_slant(string game, float scale, bool seen)
+    {
+        await using var t = await Open(game);
+        var table = t.Table!;
+        t.Push("FOLD", m => WriteSlot(m, 0));
+        t.Advance(0.5);
+        var pile = table.cardsLayer.Find("FoldPile")!;
+        Assert.Equal(2, pile.Children.Count);
+        Assert.All(pile.Children, c =>
+        {
+            Assert.Equal(new Vector2(0, 50), c.AnchoredPosition);
+            Assert.Equal(scale, c.Scale.X, 3);
+            Assert.InRange(c.Rotation, 80, 100);
+            Assert.Equal(seen, c.ActiveSelf);
+            Assert.False(c.Children[0].ActiveSelf);
+        });
+    }
+
+    [Theory]
     [InlineData("XiTo")]
     [InlineData("Poker")]
     public async Task A_result_amount_rises_into_place_over_the_action_label(string game)

@@ -108,20 +108,8 @@ public partial class PokerController
         }
     }
 
-    void fold(int seat)
-    {
-        if (!dealtCards.TryGetValue(seat, out var list)) return;
-        var random = (Host ?? ClientScenes.Host).Random;
-        foreach (var card in list.Where(c => !c.IsDestroyed))
-        {
-            card.KillTweens();
-            card.FlipY = 0;
-            card.SetParent(foldPile, keepWorldPosition: true);
-            card.ScaleTo(0.1f, 0.25);
-            card.RotateTo(random.Next(80, 100), 0.25);
-            card.AnchorMoveTo(new Vector2(0, 50), 0.25).OnComplete(() => card.SetActive(false));
-        }
-    }
+    /// <summary>A seat's dealt cards shrink onto the pile and go from sight there.</summary>
+    void fold(int seat) => dropOnPile(seat, 0.1f, card => card.SetActive(false));
 
     /// <summary>Destroys a target's dealt cards, or (-10) every card object of the match.</summary>
     public void destroyCards(int target)

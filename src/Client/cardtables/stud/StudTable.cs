@@ -74,6 +74,25 @@ public abstract class StudTable<TSelf, TBetting> : CardTable<TSelf>, IStudTable
             }), places.raisePanel);
     }
 
+    /// <summary>A seat's dealt cards drop onto the fold pile, each at its own slant and without its highlight, growing or
+    /// shrinking to <paramref name="scale"/> when one is given; <paramref name="landed"/> runs for each card on the pile.</summary>
+    protected void dropOnPile(int seat, float? scale, Action<Node>? landed = null)
+    {
+        if (!dealtCards.TryGetValue(seat, out var list)) return;
+        var random = (Host ?? ClientScenes.Host).Random;
+        foreach (var card in list.Where(c => !c.IsDestroyed))
+        {
+            card.KillTweens();
+            card.FlipY = 0;
+            card.Children[0].SetActive(false);
+            card.SetParent(foldPile, keepWorldPosition: true);
+            if (scale is { } s) card.ScaleTo(s, 0.25);
+            card.RotateTo(random.Next(80, 100), 0.25);
+            var move = card.AnchorMoveTo(new Vector2(0, 50), 0.25);
+            if (landed != null) move.OnComplete(() => landed(card));
+        }
+    }
+
     /// <summary>Puts a seat's result title at its action label and the result amount where it settles.</summary>
     protected void placeResult(int seat, Vector2 label, Vector2 home)
     {

@@ -114,19 +114,9 @@ public partial class XiToController
     /// <summary>A seat's dealt cards drop onto the pile in the middle, each at its own slant.</summary>
     void fold(int seat)
     {
-        if (!dealtCards.TryGetValue(seat, out var list)) return;
-        var random = (Host ?? ClientScenes.Host).Random;
-        foreach (var card in list.Where(c => !c.IsDestroyed))
-        {
-            card.KillTweens();
-            card.FlipY = 0;
-            card.Children[0].SetActive(false);
-            card.SetParent(foldPile, keepWorldPosition: true);
-            if (seat == 0) card.ScaleTo(1, 0.25);
-            card.RotateTo(random.Next(80, 100), 0.25);
-            card.AnchorMoveTo(new Vector2(0, 50), 0.25);
-        }
-        list.Clear();
+        // The own large cards shrink to the others' size on the way.
+        dropOnPile(seat, seat == 0 ? 1 : null);
+        dealtCards.GetValueOrDefault(seat)?.Clear();
     }
 
     /// <summary>Destroys every card object on the table.</summary>
