@@ -89,6 +89,21 @@ public class WorldChatPanelTests
         Assert.Equal(2, t.rig.Count("CHAT.LOAD"));
     }
 
+    [Fact]
+    public async Task The_column_beside_a_window_is_moved_on_screen_with_its_window()
+    {
+        await using var t = await WorldChatRig.StartAsync();
+        t.ChatButton();
+        t.rig.Advance(0.5);
+        var panel = t.Feast.Node;
+        var (min, size) = panel.LocalRect;
+        var (a, b) = (panel.LocalToWorld(min), panel.LocalToWorld(min + size));
+        Assert.InRange(a.X, 0, 1706);
+        Assert.InRange(b.X, 0, 1706);
+        var window = t.Overlay[LoadingControl.FeastWindow].FindDeep("Board")!;
+        Assert.True(window.LocalToWorld(window.LocalRect.Min).X >= 0);
+    }
+
     public static TheoryData<string, string, string> Texts => new()
     {
         { "admin", "chào", "<color=yellow>[admin]: chào</color>" },

@@ -47,6 +47,23 @@ public sealed class ChatControl : Behaviour
         nextOffset = 0;
         listener = this;
         LoadData(0, true);
+        StartRoutine(keepOnScreen());
+    }
+
+    /// <summary>Once its window has settled, moves the window sideways as far as needed for the whole column to be on screen.</summary>
+    IEnumerator keepOnScreen()
+    {
+        if (Node.Parent is not { } window || Host is not { } host) yield break;
+        yield return Wait.EndOfFrame;
+        yield return Wait.Until(() => !host.Tweens.IsTweening(window));
+        var (min, size) = Node.LocalRect;
+        var (a, b) = (Node.LocalToWorld(min), Node.LocalToWorld(min + size));
+        var (left, right) = (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X));
+        // The right margin keeps the close button clear of the floating Tài Xỉu bubble's corner.
+        const float leftMargin = 8, rightMargin = 110;
+        var limit = Host.CanvasSize.X - rightMargin;
+        var shift = right > limit ? limit - right : left < leftMargin ? leftMargin - left : 0;
+        if (shift != 0) window.WorldPosition += new Vector2(shift, 0);
     }
 
     protected override void OnDestroy()
