@@ -165,6 +165,33 @@ public class ChessTableTests
     static System.Numerics.Vector2 Vector(float x, float y) => new(x, y);
 
     [Fact]
+    public async Task The_result_panel_takes_the_clicks_meant_for_every_table_button_beneath_it()
+    {
+        await using var t = await ChessTableRig.OpenAsync();
+        t.Push("START_MATCH", m =>
+        {
+            TableReplies.WriteMatchPoints(m);
+            ChessReplies.WriteStartBoard(m, hidden: false);
+        });
+        t.Push("GAMEOVER", m => TableReplies.WriteGameOver(m, [(0, 1, 100), (1, 2, -100)], "x"));
+        t.Advance(2.6);
+        Assert.True(t.Table.chessBlackPanel.ActiveInHierarchy);
+        var shown = t.Table.Node.SelfAndDescendants().Where(n => n.ActiveInHierarchy && n.GetComponent<Button>() != null).ToList();
+        Assert.Contains(t.Table.chessReviewButton.Node, shown);
+        Assert.Contains(t.Table.inviteButton.Node, shown);
+        foreach (var button in shown.Where(n => !under(t.Table.chessPopupShowValueMatch, n)))
+            Assert.False(ReferenceEquals(button, t.host.Input.Raycast(PointerInput.Center(button))), button.Name + " takes a click through the result panel");
+    }
+
+    static bool under(Node ancestor, Node node)
+    {
+        for (var p = node; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+
+    [Fact]
     public async Task A_draw_reads_hoa_and_counts_nothing()
     {
         await using var t = await ChessTableRig.OpenAsync();

@@ -30,6 +30,8 @@ public abstract partial class ChessTable
         inviteButton = Btn(root, "Invite", "MỜI CHƠI", new(240, 56), new(640, -115), NavyLight, 24);
         inviteButton.OnClick.AddListener(() => chessOpenInvitePopup(true));
         chessButton.Add(inviteButton);
+        // Table buttons lie under the leave and result panels, whose dim layers take the clicks meant for them.
+        foreach (var b in new[] { chessReviewButton, inviteButton }) b.Node.SiblingIndex = chessPopupBack.SiblingIndex;
         for (var s = 0; s < 2; s++)
         {
             var slot = s;
