@@ -29,7 +29,7 @@ public partial class ChanController : CardTable<ChanController>
     {
         "GAMEOVER" => onChanGameOver,
         "SPREAD" => ChanMessages.readSpread,
-        "MOVE" => m => onMoveChan(ChanMessages.readMove(m)),
+        "MOVE" => m => onMoveChan(TableMessages.readMove(m)),
         "SHOW_PLAYER_CARD" => ChanMessages.readShownCards,
         _ => base.handlerOf(command),
     };
@@ -138,7 +138,7 @@ public partial class ChanController : CardTable<ChanController>
     // ---- moves ----
 
     /// <summary>A card played into the own line 3, drawn from the deck to line 3, or eaten from line 3 into line 2; anything else only sounds.</summary>
-    public void onMoveChan(ChanMessages.Move m)
+    public void onMoveChan(TableMessages.Move m)
     {
         SoundManager.instance?.PlayUISound("card_drop");
         App.trace("MOVE: " + m.sourceSlot + "/" + (m.sourceLine - 1) + " -> " + m.targetSlot + "/" + (m.targetLine - 1));

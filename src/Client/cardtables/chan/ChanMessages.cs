@@ -29,11 +29,6 @@ public static class ChanMessages
         return seats;
     }
 
-    /// <summary>MOVE: the cards, the source slot and line, the target slot and line (lines 1-based), the target index.</summary>
-    public sealed record Move(List<int> ids, int sourceSlot, int sourceLine, int targetSlot, int targetLine, int targetIndex);
-
-    public static Move readMove(InBoundMessage m) => new(m.readBytes(), m.readByte(), m.readByte(), m.readByte(), m.readByte(), m.readByte());
-
     /// <summary>SPREAD: read to its end; nothing of it is shown.</summary>
     public static void readSpread(InBoundMessage m)
     {

@@ -127,6 +127,12 @@ public static class TableMessages
         new(m.readAscii(), m.readByte(), m.readLong(), m.readLong(), m.readByte(), m.readShort(), m.readAscii(),
             m.readByte() == 1, m.readByte() == 1, m.readLong(), m.readLong());
 
+    /// <summary>MOVE: the cards, the source slot and line, the target slot and line (lines 1-based), the target index
+    /// (slot −1 the deck); a game whose MOVE carries more reads it after these.</summary>
+    public sealed record Move(List<int> ids, int sourceSlot, int sourceLine, int targetSlot, int targetLine, int targetIndex);
+
+    public static Move readMove(InBoundMessage m) => new(m.readBytes(), m.readByte(), m.readByte(), m.readByte(), m.readByte(), m.readByte());
+
     /// <summary>SET_TURN: slot (-2 the pre-start countdown), timeout and elapsed seconds.</summary>
     public sealed record Turn(int slot, int timeout, int elapsed);
 

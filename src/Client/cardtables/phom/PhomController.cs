@@ -22,7 +22,7 @@ public partial class PhomController : SwapHandTable<PhomController>
 
     protected override Action<InBoundMessage>? handlerOf(string command) => command switch
     {
-        "MOVE" => m => onMove(PhomMessages.readMove(m)),
+        "MOVE" => m => onMove(TableMessages.readMove(m)),
         "SHOW_PLAYER_CARD" => onShowPlayerCard,
         "SET_CARDS" => onSetCards,
         "OWNER_CHANGED" => null,
@@ -115,7 +115,7 @@ public partial class PhomController : SwapHandTable<PhomController>
     protected override void onTableLoaded() => deck.SetActive(isPlaying);
 
     /// <summary>MOVE by the first matching row: discard transfer, own draw, own lay-down, own discard, own eat, own send, others.</summary>
-    public void onMove(PhomMessages.Move move)
+    public void onMove(TableMessages.Move move)
     {
         SoundManager.instance?.PlayUISound("card_drop");
         var (s, sl, t, tl) = (move.sourceSlot, move.sourceLine, move.targetSlot, move.targetLine);

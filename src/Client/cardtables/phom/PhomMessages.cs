@@ -25,11 +25,6 @@ public static class PhomMessages
         return m;
     }
 
-    /// <summary>MOVE: cards passing from a slot's line to another slot's line (slot −1 the deck).</summary>
-    public sealed record Move(List<int> ids, int sourceSlot, int sourceLine, int targetSlot, int targetLine, int targetIndex);
-
-    public static Move readMove(InBoundMessage m) => new(m.readBytes(), m.readByte(), m.readByte(), m.readByte(), m.readByte(), m.readByte());
-
     /// <summary>SET_CARDS: a slot's line; the ids follow only when the count is negative.</summary>
     public static (int slot, int line, List<int>? ids) readSetCards(InBoundMessage m)
     {

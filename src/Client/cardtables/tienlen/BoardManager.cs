@@ -29,7 +29,7 @@ public partial class BoardManager : CardTable<BoardManager>
     protected override Action<InBoundMessage>? handlerOf(string command) => command switch
     {
         "ENTER_STATE" or "SELECT_CARDS" => _ => { },
-        "MOVE" => m => MoveCard(TienLenMessages.readMove(m)),
+        "MOVE" => m => MoveCard(TableMessages.readMove(m)),
         "SHOW_PLAYER_CARD" => m => showPlayerCards(TienLenMessages.readShownCards(m)),
         "CLEAR_CARDS" => _ => StartRoutine(removeLater(0.2, centrePile, olderPlays)),
         "SET_CARDS" => m => onSetCards(PhomMessages.readSetCards(m).ids),
@@ -224,10 +224,10 @@ public partial class BoardManager : CardTable<BoardManager>
     int tilt() => (Host ?? ClientScenes.Host).Random.Next(-10, 10);
 
     /// <summary>A play: the cards fly from the seat to the centre, the older pile rises; the own played cards leave the hand.</summary>
-    public void MoveCard(TienLenMessages.Move move)
+    public void MoveCard(TableMessages.Move move)
     {
-        if (!inSeatRange(move.slot)) return;
-        var seat = rotate(move.slot);
+        if (!inSeatRange(move.sourceSlot)) return;
+        var seat = rotate(move.sourceSlot);
         var random = (Host ?? ClientScenes.Host).Random;
         var flight = Box(flightLayer, "Play", new(1, 1), playFrom[Math.Clamp(seat, 0, 3)]);
         foreach (var id in move.ids)
@@ -262,7 +262,7 @@ public partial class BoardManager : CardTable<BoardManager>
             }
             flight.Destroy();
         });
-        if (seated && move.slot == mySlot)
+        if (seated && move.sourceSlot == mySlot)
         {
             foreach (var id in move.ids)
             {

@@ -115,11 +115,12 @@ public partial class TLMNControler : SwapHandTable<TLMNControler>
 
     void onMove(InBoundMessage m)
     {
-        var move = TienLenMessages.readMove(m);
+        // The cards played and the slot that played them; the rest of the record is not used.
+        var move = TableMessages.readMove(m);
         SoundManager.instance?.PlayUISound("card_drop");
-        if (move.slot != mySlot || !seated)
+        if (move.sourceSlot != mySlot || !seated)
         {
-            if (seatOfSlot(move.slot) is not { } seat || seat == 0 && seated) return;
+            if (seatOfSlot(move.sourceSlot) is not { } seat || seat == 0 && seated) return;
             playCardsToCentre(move.ids, seat);
             if (seats[seat].stackCount is { } count && int.TryParse(count.Text, out var n))
                 count.Text = Math.Max(0, n - move.ids.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);

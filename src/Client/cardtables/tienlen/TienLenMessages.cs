@@ -14,11 +14,6 @@ public static class TienLenMessages
 
     public static OutBounMessage passTurn() => OutBounMessage.start("PASS_TURN");
 
-    /// <summary>MOVE: the cards played and the slot that played them (the four bytes after are read and not used).</summary>
-    public sealed record Move(List<int> ids, int slot, int b1, int b2, int b3, int targetIndex);
-
-    public static Move readMove(InBoundMessage m) => new(m.readBytes(), m.readByte(), m.readByte(), m.readByte(), m.readByte(), m.readByte());
-
     /// <summary>SHOW_PLAYER_CARD: a slot and the cards it still holds.</summary>
     public static (int slot, List<int> ids) readShownCards(InBoundMessage m) => (m.readByte(), m.readBytes());
 }

@@ -26,7 +26,7 @@ public partial class XiDachController : CardTable<XiDachController>
     {
         "SHOW_PLAYER_CARD" => m => onShowPlayerCard(XiDachMessages.readShownHand(m)),
         "TAKE_CARD" => m => onTakeCard(XiDachMessages.readTakeCard(m)),
-        "MOVE" => m => onMove(XiDachMessages.readMove(m)),
+        "MOVE" => m => onMove(TableMessages.readMove(m)),
         "DIVIDE_CHIP" => m => onDivideChip(XiDachMessages.readDivideChip(m)),
         "KICK_PLAYER" => null,
         _ => base.handlerOf(command),
@@ -259,10 +259,11 @@ public partial class XiDachController : CardTable<XiDachController>
         else if (seatOfSlot(t.slot) is { } seat) dealSeatCards([t.id], "divide", seat, true);
     }
 
-    void onMove((List<int> ids, int target) m)
+    /// <summary>Cards dealt to the MOVE's target slot.</summary>
+    void onMove(TableMessages.Move m)
     {
         SoundManager.instance?.PlayUISound("card_drop");
-        if (seatOfSlot(m.target) is not { } seat) return;
+        if (seatOfSlot(m.targetSlot) is not { } seat) return;
         if (seat == 0) dealOwnCards(m.ids, "divide", true);
         else dealSeatCards(m.ids, "divide", seat, true);
     }

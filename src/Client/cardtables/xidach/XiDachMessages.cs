@@ -35,18 +35,6 @@ public static class XiDachMessages
     /// <summary>TAKE_CARD: the slot and the one card it drew.</summary>
     public static (int slot, int id) readTakeCard(InBoundMessage m) => (m.readByte(), m.readByte());
 
-    /// <summary>MOVE: the cards and the target slot (the source and the lines are read past).</summary>
-    public static (List<int> ids, int target) readMove(InBoundMessage m)
-    {
-        var ids = m.readBytes();
-        m.readByte();
-        m.readByte();
-        var target = m.readByte();
-        m.readByte();
-        m.readByte();
-        return (ids, target);
-    }
-
     /// <summary>SHOW_PLAYER_CARD: a slot's cards turned up with its point code and value.</summary>
     public static (int slot, List<int> ids, string icon, string content) readShownHand(InBoundMessage m) =>
         (m.readByte(), m.readBytes(), m.readAscii(), m.readAscii());

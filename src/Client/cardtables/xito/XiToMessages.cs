@@ -28,13 +28,8 @@ public static class XiToMessages
 
     public static Move readMove(InBoundMessage m)
     {
-        var ids = m.readBytes();
-        m.readByte();
-        m.readByte();
-        var target = m.readByte();
-        m.readByte();
-        m.readByte();
-        return new Move(ids, target, m.readInt());
+        var head = TableMessages.readMove(m);
+        return new Move(head.ids, head.targetSlot, m.readInt());
     }
 
     /// <summary>SHOW_PLAYER_CARD: a slot's hand revealed with its name ("" for none).</summary>
