@@ -2,6 +2,8 @@ using Client;
 using Engine;
 using Engine.Raylib;
 
+// While the window opens, the code of the first frames is compiled beside it.
+CodeWarmUp.Start(typeof(Host).Assembly, typeof(DesktopWindow).Assembly, typeof(ClientScenes).Assembly);
 var options = LaunchOptions.Parse(args, ClientSettings.DefaultPath);
 if (options.Error != null)
 {

@@ -133,6 +133,8 @@ internal static class LobbyBench
         var trace = startOnly && Environment.GetEnvironmentVariable("BENCH_STARTUP") == "1";
         if (trace) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms at the benchmark's first line");
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
+        // As the client's own start does.
+        CodeWarmUp.Start(typeof(Host).Assembly, typeof(DesktopWindow).Assembly, typeof(ClientScenes).Assembly);
         var host = new Host();
         ClientScenes.RegisterAll(host);
         host.Scenes.Load(MainScene.Name);
