@@ -43,6 +43,6 @@ public sealed class ChanDemo : TableDemo.ISlot
         await t.Push("SPREAD", m => WriteSpread(m, winner, [(1, 2), (3, 4)], "Ù", "Thua"));
         await t.Push("SHOW_PLAYER_CARD", m => WriteShownCards(m, winner, [card(), card(), card()]));
         await t.Wait(1);
-        return seats.Select(s => (s, s == winner ? 11 : 9, s == winner ? TableDemo.Bet * (seats.Count - 1) : -TableDemo.Bet)).ToList();
+        return seats.Select(s => (s, s == winner ? 11 : 9, s == winner ? t.bet * (seats.Count - 1) : -t.bet)).ToList();
     }
 }

@@ -109,7 +109,7 @@ public sealed class MauBinhDemo : TableDemo.ISlot
         return seats.Select(s =>
         {
             var rank = seats.Count(o => points[o] > points[s]) + 1;
-            return (s, rank, points[s] * TableDemo.Bet / 10);
+            return (s, rank, points[s] * t.bet / 10);
         }).ToList();
     }
 }

@@ -110,7 +110,7 @@ public sealed class PhomDemo : TableDemo.ISlot
         {
             var place = ranked.IndexOf(s);
             var grade = s == u ? 5 : laid[s].Count == 0 ? 0 : place + 1;
-            var earn = place == 0 ? TableDemo.Bet * (seats.Count - 1) : -TableDemo.Bet;
+            var earn = place == 0 ? t.bet * (seats.Count - 1) : -t.bet;
             return (s, grade, earn);
         }).ToList();
     }

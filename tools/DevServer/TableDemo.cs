@@ -61,11 +61,15 @@ public sealed class TableDemo : IDemoScript
             moved.Release();
         }
 
+        /// <summary>The table's bet: the amount of the level the player entered it at.</summary>
+        public long bet = Bet;
+
         public IEnumerable<int> bots => seats.Keys.Where(s => s != 0).OrderBy(s => s);
         public IEnumerable<int> order => seats.Keys.OrderBy(s => s);
     }
 
     static readonly string[] botNicks = ["an_choi_vui", "bao_tu_phu", "co_be_mua_dong", "tuan_anh", "hoa_mai", "lan_xinh", "minh_map", "thu_trang"];
+    /// <summary>The bet of a table whose level is not known.</summary>
     public const long Bet = 50_000;
     public const long Gold = 12_500_000;
 
@@ -74,6 +78,10 @@ public sealed class TableDemo : IDemoScript
         .Select(t => (ISlot)Activator.CreateInstance(t)!)
         .ToDictionary(s => s.gameCode, StringComparer.Ordinal);
     readonly ConcurrentDictionary<int, string> games = new();
+    readonly ConcurrentDictionary<int, long> levelBets = new();
+
+    /// <summary>The bet of the level a connection last entered a table at, or null before any.</summary>
+    public long? LevelBetOf(int connection) => levelBets.TryGetValue(connection, out var b) ? b : null;
     readonly ConcurrentDictionary<int, (Table table, CancellationTokenSource stop)> tables = new();
 
     public void Install(GameServer server)
@@ -88,6 +96,14 @@ public sealed class TableDemo : IDemoScript
             if (intoRoom || GameCatalogue.byCode(code)?.table == null) return;
             games[r.Connection] = code;
             steppedIntoGame[r.Connection] = true;
+        };
+        // The level a table was entered at names its bet: created tables carry the level, listed ones their id (level × 10 + k).
+        server.Received += r =>
+        {
+            var reader = r.Reader();
+            if (r.Command == "CREATE_RULE") levelBets[r.Connection] = TableListDemo.amounts[Math.Clamp(reader.readByte(), 0, 11)];
+            if (r.Command == "ENTER_PLACE" && int.TryParse(reader.readAscii().Split('.').Last(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+                levelBets[r.Connection] = TableListDemo.amounts[Math.Clamp(id / 10, 0, 11)];
         };
         server.On("GET_TABLE_DATA_EX", (request, session) => openTable(request.Connection, session));
         // The table list's script answers ENTER_PARENT_PLACE; leaving ends the table's loop.
@@ -123,7 +139,7 @@ public sealed class TableDemo : IDemoScript
         var slot = slots.GetValueOrDefault(code) ?? slots["*"];
         var seatCount = GameCatalogue.byCode(code)?.table?.seats ?? 4;
         var stop = new CancellationTokenSource();
-        var table = new Table(session, connection, code, seatCount, stop.Token);
+        var table = new Table(session, connection, code, seatCount, stop.Token) { bet = LevelBetOf(connection) ?? Bet };
         var nick = PlayerSessionDemo.NickOf(connection);
         table.seats[0] = new Seat(0, nick, Gold, playerId: 100_000 + connection, owner: true);
         table.seats[1] = bot(table, 1);
@@ -253,6 +269,6 @@ public sealed class PlainTableSlot : TableDemo.ISlot
             }
         var players = table.order.ToList();
         var winner = players[table.random.Next(players.Count)];
-        return players.Select(s => (s, s == winner ? 11 : 9, s == winner ? TableDemo.Bet * (players.Count - 1) : -TableDemo.Bet)).ToList();
+        return players.Select(s => (s, s == winner ? 11 : 9, s == winner ? table.bet * (players.Count - 1) : -table.bet)).ToList();
     }
 }

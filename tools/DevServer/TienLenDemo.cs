@@ -128,7 +128,7 @@ public sealed class TienLenDemo : TableDemo.ISlot
         foreach (var s in seats.Where(s => s != winner && !played.Contains(s)))
             await table.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, s, "freeze", "", 0));
         await table.Wait(1.5);
-        var losses = seats.Where(s => s != winner).ToDictionary(s => s, s => -TableDemo.Bet * Math.Max(1, hands[s].Count) / 4);
+        var losses = seats.Where(s => s != winner).ToDictionary(s => s, s => -table.bet * Math.Max(1, hands[s].Count) / 4);
         return seats.Select(s => (s, s == winner ? 1 : 4, s == winner ? -losses.Values.Sum() : losses[s])).ToList();
     }
 

@@ -58,7 +58,7 @@ public sealed class XiDachDemo : TableDemo.ISlot
         foreach (var s in seats.Where(s => s != Banker && s != 0))
         {
             await t.Wait(0.6 + t.random.NextDouble());
-            bets[s] = (int)TableDemo.Bet * t.random.Next(1, 6);
+            bets[s] = (int)t.bet * t.random.Next(1, 6);
             await t.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, s, "bet", TableDemo.Text(bets[s])));
         }
         var betMove = await t.NextMove(8);
@@ -68,7 +68,7 @@ public sealed class XiDachDemo : TableDemo.ISlot
             multiple = Math.Max(1, (int)b.reader.readShort());
             await t.session.AnswerAsync("BET");
         }
-        bets[0] = (int)TableDemo.Bet * multiple;
+        bets[0] = (int)t.bet * multiple;
         await t.Push("SET_PLAYER_ATTR", m => WritePlayerAttr(m, 0, "bet", TableDemo.Text(bets[0])));
         await t.Push("SET_TURN", m => WriteTurn(m, -1, 0));
 

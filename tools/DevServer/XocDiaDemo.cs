@@ -19,24 +19,19 @@ public sealed class XocDiaDemo : TableDemo.ISlot
     public IReadOnlyList<StateRow> states { get; } = [new(Wait, "wait", 0), new(Shake, "shake", 0), new(Bet, "bet", 0), new(Sell, "sellGate", 0), new(Buy, "buyGate", 0)];
     public int waitState => Wait;
 
-    /// <summary>The table bet of each connection, from the level it entered; the player's bets of the round by gate.</summary>
-    readonly ConcurrentDictionary<int, long> unit = new();
+    /// <summary>The player's bets of the round by gate.</summary>
     readonly ConcurrentDictionary<int, ConcurrentDictionary<int, long>> bets = new();
     readonly ConcurrentDictionary<int, bool> dealt = new();
     readonly List<int> history = [0, 1, 2, 3, 4, 2, 1, 3, 2, 2];
 
-    long unitOf(int connection) => unit.GetValueOrDefault(connection, 100);
+    TableDemo? tables;
+
+    /// <summary>The table bet of a connection, from the level it entered the table at.</summary>
+    long unitOf(int connection) => tables?.LevelBetOf(connection) ?? 100;
 
     public void Install(GameServer server, TableDemo demo)
     {
-        // The level a table was entered at names its bet: created tables carry the level, listed ones their id (level × 10 + k).
-        server.Received += r =>
-        {
-            var reader = r.Reader();
-            if (r.Command == "CREATE_RULE") unit[r.Connection] = TableListDemo.amounts[Math.Clamp(reader.readByte(), 0, 11)];
-            if (r.Command == "ENTER_PLACE" && int.TryParse(reader.readAscii().Split('.').Last(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
-                unit[r.Connection] = TableListDemo.amounts[Math.Clamp(id / 10, 0, 11)];
-        };
+        tables = demo;
         server.On("BET", (r, s) =>
         {
             var reader = r.Reader();
