@@ -456,19 +456,68 @@ public class WidgetTests
         Assert.False(other.IsFocused);
     }
 
-    [Fact]
-    public void A_back_taker_that_uses_the_back_key_keeps_it_from_the_screen()
+    [Theory]
+    // Which of two panels (a lower one, then one drawn over it) show, and what three back keys do, in order.
+    [InlineData(true, true, "upper,lower,screen")]
+    [InlineData(true, false, "lower,screen,screen")]
+    [InlineData(false, true, "upper,screen,screen")]
+    [InlineData(false, false, "screen,screen,screen")]
+    public void The_back_key_closes_the_topmost_showing_panel_then_the_next_then_reaches_the_screen(bool lower, bool upper, string expected)
     {
         var host = new Host();
-        var backs = 0;
-        host.Input.BackPressed += () => backs++;
-        var open = true;
-        host.Input.BackTakers.Add(() => { if (!open) return false; open = false; return true; });
+        var heard = new List<string>();
+        host.Input.BackPressed += () => heard.Add("screen");
+        Node panel(Node parent, string name, bool shown)
+        {
+            var node = parent.AddChild(name);
+            var close = node.AddChild("Close").AddComponent<Button>();
+            close.OnClick.AddListener(() => { heard.Add(name); node.SetActive(false); });
+            BackClose.Mark(close);
+            node.SetActive(shown);
+            return node;
+        }
+        // The upper panel lies in a branch drawn after the lower one's.
+        var back = host.Root.AddChild("Back");
+        var front = host.Root.AddChild("Front");
+        panel(back, "lower", lower);
+        panel(front, "upper", upper);
+        // A panel faded out to nothing does not count.
+        panel(front, "faded", true).Alpha = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            host.Input.Back();
+            host.Input.Flush();
+        }
+        Assert.Equal(expected, string.Join(",", heard));
+    }
+
+    [Fact]
+    public void A_modal_layer_without_a_close_keeps_the_back_key_and_one_closing_is_passed_over()
+    {
+        var host = new Host();
+        var screen = 0;
+        host.Input.BackPressed += () => screen++;
+        var dialog = host.Root.AddChild("Dialog");
+        dialog.AddComponent<BackClose>();
         host.Input.Back();
         host.Input.Flush();
-        Assert.Equal(0, backs);
+        Assert.Equal(0, screen);
+
+        // A panel whose close takes a while (it slides away) is closed once; the next back key goes on beneath it.
+        dialog.SetActive(false);
+        var sliding = host.Root.AddChild("Sliding");
+        var closes = 0;
+        sliding.AddComponent<BackClose>().Close = () => closes++;
+        host.Input.Back();
         host.Input.Back();
         host.Input.Flush();
-        Assert.Equal(1, backs);
+        Assert.Equal((1, 1), (closes, screen));
+
+        // Shown again, it closes on the back key again.
+        sliding.SetActive(false);
+        sliding.SetActive(true);
+        host.Input.Back();
+        host.Input.Flush();
+        Assert.Equal((2, 1), (closes, screen));
     }
 }

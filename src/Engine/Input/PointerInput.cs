@@ -25,25 +25,28 @@ public sealed class PointerInput
     public bool IsDragging => pointer.IsDragging;
     /// <summary>The keyboard target, or null.</summary>
     public IKeyboardTarget? Focused { get; private set; }
-    /// <summary>Raised for the back key (Android back, Escape on the desktop) when no back taker took it.</summary>
+    /// <summary>Raised for the back key (Android back, Escape on the desktop) when no panel or window showed a <see cref="BackClose"/>.</summary>
     public event Action? BackPressed;
-
-    /// <summary>
-    /// Asked first, newest first, for the back key: one that returns true has used it (an open dialog or panel closes)
-    /// and the screen's own back is not raised.
-    /// </summary>
-    public readonly List<Func<bool>> BackTakers = new();
 
     public void Press(Vector2 at) => queue.Add(() => DoPress(at));
     public void Move(Vector2 to) => queue.Add(() => DoMove(to));
     public void Release(Vector2 at) => queue.Add(() => DoRelease(at));
     public void Type(string text) => queue.Add(() => Focused?.OnText(text));
     public void PressKey(Key key) => queue.Add(() => Focused?.OnKey(key));
+    /// <summary>
+    /// The back key: the topmost showing <see cref="BackClose"/> closes its panel or window (or keeps the key); with
+    /// none showing, <see cref="BackPressed"/> is raised for the screen's own back.
+    /// </summary>
     public void Back() => queue.Add(() =>
     {
-        for (var i = BackTakers.Count - 1; i >= 0; i--)
-            if (BackTakers[i]()) return;
-        BackPressed?.Invoke();
+        if (BackClose.Topmost(host.Root) is not { } top)
+        {
+            BackPressed?.Invoke();
+            return;
+        }
+        if (top.Close is not { } close) return;
+        top.Closing = true;
+        close();
     });
     /// <summary>Mouse wheel steps at the pointer's position.</summary>
     public void Wheel(float steps) => queue.Add(() => FindHandler<IScrollHandler>(Raycast(pointer.Position))?.OnScroll(pointer, steps));

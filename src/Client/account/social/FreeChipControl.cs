@@ -32,8 +32,6 @@ public sealed partial class FreeChipControl : Behaviour
     {
         closing = false;
         socialUserId = "";
-        Host?.Input.BackTakers.Remove(takeBack);
-        Host?.Input.BackTakers.Insert(0, takeBack);
         for (var i = 0; i < rtfs.Count; i++)
         {
             rtfs[i].KillTweens();
@@ -43,16 +41,6 @@ public sealed partial class FreeChipControl : Behaviour
         btns[0].Node.SetActive(verify);
         sprts[0].Node.SetActive(verify);
         verified.Node.SetActive(!verify);
-    }
-
-    protected override void OnDisable() => Host?.Input.BackTakers.Remove(takeBack);
-
-    // Escape closes the panel once no overlay dialog above it has taken the key.
-    bool takeBack()
-    {
-        if (!Node.ActiveInHierarchy) return false;
-        Close();
-        return true;
     }
 
     /// <summary>The phone verification of the client core.</summary>

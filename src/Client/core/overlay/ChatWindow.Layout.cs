@@ -146,6 +146,7 @@ public sealed partial class ChatWindow
         }
         var close = Btn(box, "Close", "X", new(56, 56), new(chatBoxSize.X / 2 - 34, 404), ErrorRed, 26);
         close.OnClick.AddListener(closeChatPanel);
+        BackClose.Mark(close);
 
         var chatPage = Box(box, "ChatPage", chatBoxSize);
         var pmPage = Box(box, "PmPage", chatBoxSize);

@@ -207,8 +207,9 @@ public sealed class EventsPopup : OverlayPart
 
         var popup = this[LoadingControl.EventsPopup];
         Dim(popup);
-        Btn(popup, "CloseButton", "X", new(72, 72), new(Host.CanvasSize.X / 2 - 60, Host.CanvasSize.Y / 2 - 60), ErrorRed, 32)
-            .OnClick.AddListener(() => OpenNoti(false));
+        var close = Btn(popup, "CloseButton", "X", new(72, 72), new(Host.CanvasSize.X / 2 - 60, Host.CanvasSize.Y / 2 - 60), ErrorRed, 32);
+        close.OnClick.AddListener(() => OpenNoti(false));
+        BackClose.Mark(close);
 
         var detail = Plate(popup, "DetailPanel", new(980, 760));
         detail.Anchor = detail.Pivot = new(0, 0.5f);

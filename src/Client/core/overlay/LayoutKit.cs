@@ -30,10 +30,14 @@ public static class LayoutKit
         return parent.AddChild(new Node(name) { Anchor = a, Pivot = new(0.5f, 0.5f), Size = size, AnchoredPosition = offset });
     }
 
-    /// <summary>A dark layer over the whole canvas that also swallows clicks behind a dialog.</summary>
+    /// <summary>
+    /// A dark layer over the whole canvas that also swallows clicks behind a dialog, and the back key while nothing on
+    /// it (its close button) takes the key.
+    /// </summary>
     public static Image Dim(Node parent, string name = "Dim", float alpha = 0.65f)
     {
         var n = Box(parent, name, Host.CanvasSize * 2);
+        n.AddComponent<BackClose>();
         var img = n.AddComponent<Image>();
         img.Color = Color.Black.WithAlpha(alpha);
         return img;
@@ -131,11 +135,12 @@ public static class LayoutKit
         return b;
     }
 
-    /// <summary>The round close button at a plate's top-right corner.</summary>
+    /// <summary>The round close button at a plate's top-right corner; the back key presses it while it shows on top.</summary>
     public static Button CloseBtn(Node plate, Action onClick)
     {
         var b = Btn(plate, "Close", "X", new(64, 64), new(plate.Size.X / 2 - 22, plate.Size.Y / 2 - 22), ErrorRed, 30);
         b.OnClick.AddListener(onClick);
+        BackClose.Mark(b);
         return b;
     }
 

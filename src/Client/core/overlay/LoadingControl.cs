@@ -288,7 +288,6 @@ public partial class LoadingControl : Behaviour, IOverlay
         {
             Node.SetParent(host.Root);
             OverlayDialogs.RegisterDialogClips(host);
-            host.Input.BackTakers.Add(closeTopmostPanel);
         }
         Node.SurvivesSceneLoad = true;
         App.overlay = this;
@@ -341,27 +340,8 @@ public partial class LoadingControl : Behaviour, IOverlay
     protected override void OnDestroy()
     {
         if (instance != this) return;
-        Host?.Input.BackTakers.Remove(closeTopmostPanel);
         instance = null;
         if (App.overlay == this) App.overlay = null;
-    }
-
-    /// <summary>
-    /// The back key (Escape) first closes the topmost open dialog or panel (an element on a dim layer) with its own
-    /// close or OK button; a dialog without either keeps the key. With none open the screen's own back runs.
-    /// </summary>
-    bool closeTopmostPanel()
-    {
-        if (IsDestroyed || !Node.ActiveInHierarchy) return false;
-        for (var i = Node.Children.Count - 1; i >= 0; i--)
-        {
-            var element = Node.Children[i];
-            if (!element.ActiveInHierarchy || element.Find("Dim") is not { ActiveSelf: true }) continue;
-            var close = element.FindDeep("Close") ?? element.FindDeep("OkButton");
-            if (close?.GetComponent<Button>() is { } button && close.ActiveInHierarchy) button.Click();
-            return true;
-        }
-        return false;
     }
 
     IReadOnlyList<Label> IOverlay.ldTextList => ldTextList;

@@ -179,6 +179,7 @@ public sealed class OverlayDialogs : OverlayPart
         Text(plate, "Message", "", new(size.X - 100, size.Y - 220), new(0, 10), 30);
         var ok = Btn(plate, "OkButton", "ĐÓNG", new(240, 72), new(0, -size.Y / 2 + 66));
         if (onOk != null) ok.OnClick.AddListener(onOk);
+        BackClose.Mark(ok);
         return dlg;
     }
 
@@ -190,7 +191,9 @@ public sealed class OverlayDialogs : OverlayPart
         Text(plate, "Message", "", new(DialogSize.X - 100, DialogSize.Y - 220), new(0, 10), 30);
         buttons.Add(null!);
         buttons.Add(Btn(plate, "OkButton", "ĐỒNG Ý", new(240, 72), new(-140, -DialogSize.Y / 2 + 66)));
-        Btn(plate, "CancelButton", "HỦY", new(240, 72), new(140, -DialogSize.Y / 2 + 66), NavyLight).OnClick.AddListener(CloseConfirm);
+        var cancel = Btn(plate, "CancelButton", "HỦY", new(240, 72), new(140, -DialogSize.Y / 2 + 66), NavyLight);
+        cancel.OnClick.AddListener(CloseConfirm);
+        BackClose.Mark(cancel);
     }
 
     public void BuildSharedConfirm()
@@ -201,7 +204,9 @@ public sealed class OverlayDialogs : OverlayPart
         confirmDialogAnim = DialogFrame(Node, "ConfirmDialog", "THÔNG BÁO", DialogSize, out var plate, dim: 0, active: false);
         confirmText = Text(plate, "Message", "", new(DialogSize.X - 100, DialogSize.Y - 220), new(0, 10), 28);
         btnDoConfirm = Btn(plate, "DoConfirm", "OK", new(240, 72), new(-140, -DialogSize.Y / 2 + 66));
-        Btn(plate, "CancelButton", "HỦY", new(240, 72), new(140, -DialogSize.Y / 2 + 66), NavyLight).OnClick.AddListener(closeConfirmDialog);
+        var cancel = Btn(plate, "CancelButton", "HỦY", new(240, 72), new(140, -DialogSize.Y / 2 + 66), NavyLight);
+        cancel.OnClick.AddListener(closeConfirmDialog);
+        BackClose.Mark(cancel);
     }
 
     /// <summary>The disconnect dialog; its button restarts the client through the given action.</summary>

@@ -89,7 +89,7 @@ public partial class TableList : Behaviour
         if (instance == this) instance = null;
     }
 
-    // The back key (Escape) closes the create-table panel, else leaves for the lobby like the back button.
+    // The back key (Escape) leaves for the lobby like the back button once no panel (the create-table panel) took it.
     protected override void OnEnable()
     {
         if (Host is { } host) host.Input.BackPressed += onBack;
@@ -103,8 +103,7 @@ public partial class TableList : Behaviour
     void onBack()
     {
         if (duplicate || instance != this) return;
-        if (createPanelOpen) showCreateTablePanels(false);
-        else back();
+        back();
     }
 
     protected override void Start()

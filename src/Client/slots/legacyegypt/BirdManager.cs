@@ -87,19 +87,10 @@ public sealed class BirdManager : MiniGame
         if (Host is { } host) host.Input.BackPressed -= onEscape;
     }
 
-    /// <summary>Escape: the open side panel closes, the line picker cancels, the bet picker leaves, else back to the bet picker.</summary>
+    /// <summary>Escape with no panel or picker open (each closes on its own): back to the bet picker.</summary>
     void onEscape()
     {
-        if (leaving || birdGamePlay.gambleGate.ActiveSelf) return;
-        foreach (var panel in new[] { gloryPanel.Node, birdHistory.Node, guide?.Node })
-            if (panel is { ActiveSelf: true })
-            {
-                panel.SetActive(false);
-                return;
-            }
-        if (birdSelectNumLine.Node.ActiveSelf) birdSelectNumLine.OnClickCancel();
-        else if (birdSelectBet.Node.ActiveSelf) birdSelectBet.OnClickBack();
-        else birdGamePlay.Back();
+        if (!leaving) birdGamePlay.Back();
     }
 
     void join() => OnJoinGame(JoinGameCommand);

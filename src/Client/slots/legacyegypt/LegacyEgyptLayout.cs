@@ -242,20 +242,22 @@ public static class LegacyEgyptLayout
 
     // ---- pickers ----
 
-    /// <summary>A full panel over the client: a dark layer that takes every tap and a titled plate.</summary>
-    static (Node root, Node plate) fullPanel(Node parent, string name, Vector2 size, string title)
+    /// <summary>A full panel over the client: a dark layer that takes every tap (and the back key, given its action) and a titled plate.</summary>
+    static (Node root, Node plate, BackClose back) fullPanel(Node parent, string name, Vector2 size, string title)
     {
         var root = Frame(parent, name, active: false);
-        Dim(root, alpha: 0.8f).Node.AddComponent<Button>();
+        var layer = Dim(root, alpha: 0.8f).Node;
+        layer.AddComponent<Button>();
         var plate = Plate(root, "Plate", size);
         Title(plate, title);
-        return (root, plate);
+        return (root, plate, layer.GetComponent<BackClose>()!);
     }
 
     static SelectBet buildBetPicker(Node game, BirdManager manager)
     {
-        var (root, plate) = fullPanel(game, "SelectBet", new(1100, 600), "CHỌN MỨC CƯỢC");
+        var (root, plate, back) = fullPanel(game, "SelectBet", new(1100, 600), "CHỌN MỨC CƯỢC");
         var pick = root.AddComponent<SelectBet>();
+        back.Close = pick.OnClickBack;
         pick.birdManager = manager;
         caption(plate, "Hint", "Mức cược mỗi dòng, 20 dòng", new(700, 34), new(0, 170), 24, Cream.WithAlpha(0.8f));
         for (var k = 0; k < SelectBet.Levels; k++)
@@ -276,8 +278,9 @@ public static class LegacyEgyptLayout
 
     static SelectNumLine buildLinePicker(Node game, BirdManager manager)
     {
-        var (root, plate) = fullPanel(game, "SelectNumLine", new(1100, 720), "CHỌN DÒNG");
+        var (root, plate, back) = fullPanel(game, "SelectNumLine", new(1100, 720), "CHỌN DÒNG");
         var pick = root.AddComponent<SelectNumLine>();
+        back.Close = pick.OnClickCancel;
         pick.birdManager = manager;
         var grid = Box(plate, "Buttons", new(1000, 380), new(0, 80));
         pick.tfBtn = grid;
