@@ -249,7 +249,9 @@ public partial class ProfileController : Behaviour
         input_passNew1 = passwordField(panelChangePass, "NewPass1", "Mật khẩu mới", 15);
         input_passNew2 = passwordField(panelChangePass, "NewPass2", "Nhập lại mật khẩu mới", -60);
         Btn(panelChangePass, "OkChangePass", "ĐỒNG Ý", new(220, 64), new(-120, -160), Green, 26).OnClick.AddListener(button_OKChangePass);
-        Btn(panelChangePass, "CancelChangePass", "HỦY", new(220, 64), new(120, -160), NavyLight, 26).OnClick.AddListener(button_CloseChangepass);
+        var cancel = Btn(panelChangePass, "CancelChangePass", "HỦY", new(220, 64), new(120, -160), NavyLight, 26);
+        cancel.OnClick.AddListener(button_CloseChangepass);
+        BackClose.Mark(cancel);
         panelChangePass.SetActive(false);
     }
 

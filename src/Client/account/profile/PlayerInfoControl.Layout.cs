@@ -28,7 +28,9 @@ public sealed partial class PlayerInfoControl
         buildHistory(part(new(0.5f, 0.5f), new(1100, 680), HistoryAway, "History"));
         buildBottom(part(new(0.5f, 0), new(Host.CanvasSize.X, 110), BottomAway, "Bottom"));
         var closeGroup = part(new(1, 1), new(110, 100), TopAway, "CloseGroup");
-        Btn(closeGroup, "Close", "X", new(64, 64), new(0, 0), ErrorRed, 30).OnClick.AddListener(closeButton);
+        var close = Btn(closeGroup, "Close", "X", new(64, 64), new(0, 0), ErrorRed, 30);
+        close.OnClick.AddListener(closeButton);
+        BackClose.Mark(close);
 
         var backdrop = Frame(Node, "SubBackdrop", active: false);
         backdrop.AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);

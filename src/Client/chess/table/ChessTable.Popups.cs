@@ -76,7 +76,9 @@ public abstract partial class ChessTable
         arChimenPopupImage = Box(arChimentPopup, "Image", new(110, 110), new(-250, 40)).AddComponent<Image>();
         arChimenPopupImage.RoundMask = true;
         arChimenPopupText = Text(arChimentPopup, "Text", "", new(480, 200), new(70, 20), 24, Cream, align: TextAlign.Left);
-        Btn(arChimentPopup, "Close", "ĐÓNG", new(180, 56), new(0, -110), Gold, 24).OnClick.AddListener(closeArchiment);
+        var close = Btn(arChimentPopup, "Close", "ĐÓNG", new(180, 56), new(0, -110), Gold, 24);
+        close.OnClick.AddListener(closeArchiment);
+        BackClose.Mark(close);
         arChimentPopup.SetActive(false);
 
         chessInvitePopUp = Frame(root, "chessInvitePopUp", active: false);

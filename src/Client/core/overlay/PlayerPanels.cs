@@ -307,6 +307,9 @@ public sealed class PlayerPanels : OverlayPart
         report_btnList.Add(Btn(form, "Cancel", "HỦY", new(220, 68), new(-130, -170), NavyLight));
         report_btnList.Add(Btn(form, "Send", "Gửi tin nhắn", new(220, 68), new(130, -170)));
         report_btnList[0].OnClick.AddListener(closeReportPanel);
+        BackClose.Mark(report_btnList[0]);
+        // Enter sends as the send button does, whatever the form was opened for.
+        reportPanelIpf.OnSubmit.AddListener(_ => report_btnList[1].Click());
         return form;
     }
 
