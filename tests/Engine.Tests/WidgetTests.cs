@@ -492,7 +492,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_modal_layer_without_a_close_keeps_the_back_key_and_one_closing_is_passed_over()
+    public void A_modal_layer_without_a_close_keeps_the_back_key_and_a_close_that_keeps_its_panel_open_hears_each_one()
     {
         var host = new Host();
         var screen = 0;
@@ -503,21 +503,17 @@ public class WidgetTests
         host.Input.Flush();
         Assert.Equal(0, screen);
 
-        // A panel whose close takes a while (it slides away) is closed once; the next back key goes on beneath it.
+        // A panel whose close first closes a part of it stays on top for the next back key.
         dialog.SetActive(false);
-        var sliding = host.Root.AddChild("Sliding");
-        var closes = 0;
-        sliding.AddComponent<BackClose>().Close = () => closes++;
-        host.Input.Back();
-        host.Input.Back();
+        var panel = host.Root.AddChild("Panel");
+        var part = panel.AddChild("Part");
+        panel.AddComponent<BackClose>().Close = () =>
+        {
+            if (part.ActiveSelf) part.SetActive(false);
+            else panel.SetActive(false);
+        };
+        for (var i = 0; i < 3; i++) host.Input.Back();
         host.Input.Flush();
-        Assert.Equal((1, 1), (closes, screen));
-
-        // Shown again, it closes on the back key again.
-        sliding.SetActive(false);
-        sliding.SetActive(true);
-        host.Input.Back();
-        host.Input.Flush();
-        Assert.Equal((2, 1), (closes, screen));
+        Assert.Equal((false, false, 1), (part.ActiveSelf, panel.ActiveSelf, screen));
     }
 }

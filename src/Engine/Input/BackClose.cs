@@ -10,11 +10,6 @@ public sealed class BackClose : Behaviour
     /// <summary>What the back key does; null keeps the key without doing anything.</summary>
     public Action? Close { get; set; }
 
-    /// <summary>Set once the back key has run <see cref="Close"/>: a panel still shrinking away is passed over.</summary>
-    internal bool Closing;
-
-    protected override void OnEnable() => Closing = false;
-
     /// <summary>Makes a button its panel's close path for the back key.</summary>
     public static BackClose Mark(Button button)
     {
@@ -32,7 +27,7 @@ public sealed class BackClose : Behaviour
         for (var i = node.Children.Count - 1; i >= 0; i--)
             if (Topmost(node.Children[i]) is { } found) return found;
         foreach (var b in node.Behaviours)
-            if (b is BackClose { Closing: false } mark && mark.IsActiveAndEnabled) return mark;
+            if (b is BackClose mark && mark.IsActiveAndEnabled) return mark;
         return null;
     }
 }

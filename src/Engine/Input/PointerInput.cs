@@ -44,9 +44,7 @@ public sealed class PointerInput
             BackPressed?.Invoke();
             return;
         }
-        if (top.Close is not { } close) return;
-        top.Closing = true;
-        close();
+        top.Close?.Invoke();
     });
     /// <summary>Mouse wheel steps at the pointer's position.</summary>
     public void Wheel(float steps) => queue.Add(() => FindHandler<IScrollHandler>(Raycast(pointer.Position))?.OnScroll(pointer, steps));

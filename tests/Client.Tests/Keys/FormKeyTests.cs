@@ -47,10 +47,13 @@ public class FormKeyTests
         ["feedback"] = new(true, r =>
         {
             r.Lobby.OpenReply();
-            r.Advance(0.5);
-            r.Overlay[LoadingControl.MessageWindow].FindDeep("Write")!.GetComponent<Button>()!.Click();
-            return [r.Overlay.Node.FindDeep("ReportPanel")!.GetComponentInChildren<InputField>()!];
+            return [r.Overlay[LoadingControl.MessageWindow].GetComponentInChildren<PmControl>(true)!.pmIpfs[0]];
         }, ["Góp ý của tôi"], "FEEDBACK"),
+        ["report"] = new(true, r =>
+        {
+            r.Overlay.openReportPanel(42, true, false);
+            return [r.Overlay.Node.FindDeep("ReportPanel")!.GetComponentInChildren<InputField>()!];
+        }, ["Nói tục"], "REPORT_ABUSE"),
         ["inbox message"] = new(true, r =>
         {
             r.Lobby.OpenInbox();

@@ -30,14 +30,10 @@ public static class LayoutKit
         return parent.AddChild(new Node(name) { Anchor = a, Pivot = new(0.5f, 0.5f), Size = size, AnchoredPosition = offset });
     }
 
-    /// <summary>
-    /// A dark layer over the whole canvas that also swallows clicks behind a dialog, and the back key while nothing on
-    /// it (its close button) takes the key.
-    /// </summary>
+    /// <summary>A dark layer over the whole canvas that also swallows clicks behind a dialog.</summary>
     public static Image Dim(Node parent, string name = "Dim", float alpha = 0.65f)
     {
         var n = Box(parent, name, Host.CanvasSize * 2);
-        n.AddComponent<BackClose>();
         var img = n.AddComponent<Image>();
         img.Color = Color.Black.WithAlpha(alpha);
         return img;

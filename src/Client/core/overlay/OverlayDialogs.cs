@@ -162,10 +162,14 @@ public sealed class OverlayDialogs : OverlayPart
 
     // ---- layout ----
 
-    /// <summary>A dialog element: a dim layer over the canvas and a titled plate in the middle.</summary>
+    /// <summary>
+    /// A dialog element: a dim layer over the canvas and a titled plate in the middle. It keeps the back key from the
+    /// screen beneath unless a button on it (its close, OK or cancel) takes it.
+    /// </summary>
     public static Node DialogFrame(Node parent, string name, string title, Vector2 size, out Node plate, float dim = 0.65f, bool active = true)
     {
         var frame = Frame(parent, name, active);
+        frame.AddComponent<BackClose>();
         if (dim > 0) Dim(frame, alpha: dim);
         plate = Plate(frame, "Plate", size);
         Title(plate, title);
@@ -223,6 +227,7 @@ public sealed class OverlayDialogs : OverlayPart
     public Node BuildProcessing()
     {
         var panel = Frame(Node, "PanelProcessing", active: false);
+        panel.AddComponent<BackClose>();
         Dim(panel, alpha: 0.45f);
         var plate = Plate(panel, "Plate", new(360, 220));
         var ring = Box(plate, "Spinner", new(84, 84), new(0, 30)).AddComponent<Image>();

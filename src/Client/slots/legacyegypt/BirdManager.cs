@@ -87,10 +87,10 @@ public sealed class BirdManager : MiniGame
         if (Host is { } host) host.Input.BackPressed -= onEscape;
     }
 
-    /// <summary>Escape with no panel or picker open (each closes on its own): back to the bet picker.</summary>
+    /// <summary>Escape with no panel or picker open (each closes on its own) and no gamble running: back to the bet picker.</summary>
     void onEscape()
     {
-        if (!leaving) birdGamePlay.Back();
+        if (!leaving && !birdGamePlay.gambleGate.ActiveSelf) birdGamePlay.Back();
     }
 
     void join() => OnJoinGame(JoinGameCommand);

@@ -246,11 +246,10 @@ public static class LegacyEgyptLayout
     static (Node root, Node plate, BackClose back) fullPanel(Node parent, string name, Vector2 size, string title)
     {
         var root = Frame(parent, name, active: false);
-        var layer = Dim(root, alpha: 0.8f).Node;
-        layer.AddComponent<Button>();
+        Dim(root, alpha: 0.8f).Node.AddComponent<Button>();
         var plate = Plate(root, "Plate", size);
         Title(plate, title);
-        return (root, plate, layer.GetComponent<BackClose>()!);
+        return (root, plate, root.AddComponent<BackClose>());
     }
 
     static SelectBet buildBetPicker(Node game, BirdManager manager)
