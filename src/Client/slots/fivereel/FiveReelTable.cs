@@ -11,6 +11,31 @@ public sealed class LineSelect
     public Image? BtnCirlce;
     public Image? BtnRect;
     public int Index;
+
+    /// <summary>Draws the line's marker and, once made, its button (line numbers from 1) as played or not.</summary>
+    public void show(int number)
+    {
+        if (BtnCirlce is { } marker) marker.Sprite = IsSlect ? FiveReelPainters.MarkerOn : FiveReelPainters.MarkerOff;
+        if (BtnRect is { IsDestroyed: false } button) button.Sprite = FiveReelPainters.LineButton(number, IsSlect);
+    }
+
+    /// <summary>The line panel's buttons made afresh from the template (the earlier copies go), one a line, each drawn
+    /// and calling <paramref name="clicked"/> with its line's index.</summary>
+    public static void makeButtons(Node template, IReadOnlyList<LineSelect> lines, Action<int> clicked)
+    {
+        foreach (var old in template.Parent!.Children.Where(c => c.Name != template.Name).ToArray()) old.DestroyNow();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var copy = template.Clone(template.Parent);
+            copy.Name = "Line" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            FiveReelView.PlaceLineButton(copy, i + 1);
+            copy.SetActive(true);
+            var line = i;
+            lines[i].BtnRect = copy.GetComponent<Image>();
+            copy.GetComponent<Button>()!.OnClick.AddListener(() => clicked(line));
+            lines[i].show(i + 1);
+        }
+    }
 }
 
 /// <summary>
@@ -332,12 +357,7 @@ public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeRe
         showStake();
     }
 
-    void showLine(int i)
-    {
-        var line = lineSelectors[i];
-        if (line.BtnCirlce is { } marker) marker.Sprite = line.IsSlect ? FiveReelPainters.MarkerOn : FiveReelPainters.MarkerOff;
-        if (line.BtnRect is { IsDestroyed: false } button) button.Sprite = FiveReelPainters.LineButton(i + 1, line.IsSlect);
-    }
+    void showLine(int i) => lineSelectors[i].show(i + 1);
 
     /// <summary>Opens or closes the line panel; it opens only when no spin runs, in real play, without auto or free spins.</summary>
     public void OpenLineSelect(bool open)
@@ -354,19 +374,7 @@ public abstract partial class FiveReelTable : Behaviour, IOpenTable, IRechargeRe
         panel.SetActive(true);
         panel.KillTweens();
         panel.AnchorMoveYTo(view.linePanelShown, 0.1);
-        var template = view.lineButtonTemplate;
-        foreach (var old in template.Parent!.Children.Where(c => c.Name != template.Name).ToArray()) old.DestroyNow();
-        for (var i = 0; i < lineSelectors.Length; i++)
-        {
-            var copy = template.Clone(template.Parent);
-            copy.Name = "Line" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            FiveReelView.PlaceLineButton(copy, i + 1);
-            copy.SetActive(true);
-            var line = i;
-            lineSelectors[i].BtnRect = copy.GetComponent<Image>();
-            copy.GetComponent<Button>()!.OnClick.AddListener(() => onLineSelectorClicked(line));
-            showLine(i);
-        }
+        LineSelect.makeButtons(view.lineButtonTemplate, lineSelectors, onLineSelectorClicked);
     }
 
     void onLineSelectorClicked(int line)

@@ -37,12 +37,7 @@ public sealed class FishGameControllLine : Behaviour
         txtTotalBet.Text = App.formatMoney(totalBet);
     }
 
-    void showLine(int i)
-    {
-        var l = lineSelects[i];
-        if (l.BtnCirlce is { } marker) marker.Sprite = l.IsSlect ? FiveReelPainters.MarkerOn : FiveReelPainters.MarkerOff;
-        if (l.BtnRect is { IsDestroyed: false } button) button.Sprite = FiveReelPainters.LineButton(i + 1, l.IsSlect);
-    }
+    void showLine(int i) => lineSelects[i].show(i + 1);
 
     public void OpenLineSelect(bool open)
     {
@@ -57,18 +52,7 @@ public sealed class FishGameControllLine : Behaviour
         }
         panel.SetActive(true);
         panel.AnchorMoveYTo(shownHeight, 0.1);
-        foreach (var old in lineElement.Parent!.Children.Where(c => c.Name != lineElement.Name).ToArray()) old.DestroyNow();
-        for (var i = 0; i < lineSelects.Count; i++)
-        {
-            var copy = lineElement.Clone(lineElement.Parent);
-            copy.Name = "Line" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            FiveReelView.PlaceLineButton(copy, i + 1);
-            lineSelects[i].BtnRect = copy.GetComponent<Image>();
-            var line = i;
-            copy.GetComponent<Button>()!.OnClick.AddListener(() => onLineSelectorClicked(line));
-            copy.SetActive(true);
-            showLine(i);
-        }
+        LineSelect.makeButtons(lineElement, lineSelects, onLineSelectorClicked);
     }
 
     public void onLineSelectorClicked(int i)
