@@ -52,15 +52,11 @@ public class PlayerInfoPanelTests : ChatTest
     public PlayerInfoPanelTests()
     {
         Client.Platform.Clock = new StoppedClock(now, TimeSpan.FromHours(7));
-        // A lobby left by an earlier test would keep this host's lobby from taking its place.
-        LobbyControl.instance = null;
     }
 
     public override void Dispose()
     {
         Client.Platform.Clock = oldClock;
-        // This host's lobby goes with it, so the next test's lobby scene sets up a lobby of its own.
-        if (LobbyControl.instance is { } lobby && lobby.Host == host) LobbyControl.instance = null;
         base.Dispose();
     }
 

@@ -27,14 +27,9 @@ public abstract class ChatTest : OverlayTest, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        // The host's screens and the session state go in Dispose, which runs next.
         App.ws?.getWS().Close();
         App.ws = null;
-        TableList.instance = null;
-        CPlayer.gameName = "";
-        XocDiaControler.instance = null;
-        BoardManager.instance = null;
-        TLMNControler.instance = null;
-        OpenTable.reset();
         await server.DisposeAsync();
     }
 

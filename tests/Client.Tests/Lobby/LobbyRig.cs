@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Client;
 using Client.Tests.Platform;
+using Client.Tests.Session;
 using Engine;
 using FakeServer;
 
@@ -176,8 +177,7 @@ public sealed class LobbyRig : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        foreach (var child in host.Root.Children.ToArray()) child.DestroyNow();
-        ResetProcessState();
+        HostTeardown.Clear(host);
         await server.DisposeAsync();
         Client.Platform.Screen = oldScreen;
         Client.Platform.Web = oldWeb;

@@ -1,12 +1,18 @@
+using Client.Tests.Session;
 using Engine;
 
 namespace Client.Tests.MiniGames;
 
-public class SlotGuideTests
+/// <summary>The guide keeps a static instance, so these run with the other tests of process-wide state.</summary>
+[Collection(SessionStateCollection.Name)]
+public sealed class SlotGuideTests : IDisposable
 {
-    static (Host host, Node element, GuidSlotControl guide) build()
+    readonly Host host = new(new MemorySettingsStore());
+
+    public void Dispose() => HostTeardown.Clear(host);
+
+    (Host host, Node element, GuidSlotControl guide) build()
     {
-        var host = new Host(new MemorySettingsStore());
         var element = host.Root.AddChild(new Node("Guide") { Size = Host.CanvasSize });
         element.SetActive(false);
         return (host, element, GuidSlotControl.Build(element));

@@ -13,7 +13,7 @@ public abstract class OverlayTest : IDisposable
     protected OverlayTest(Host? host = null)
     {
         this.host = host ?? new Host();
-        LoadingControl.instance = null;
+        StaticState.ResetAll();
         CPlayer.Clear();
         // The overlay loads the lobby, which must not open a connection to a dev server in these tests.
         App.needStartSocket = true;
@@ -31,10 +31,10 @@ public abstract class OverlayTest : IDisposable
     /// <summary>Steps frames for a stretch of fake time.</summary>
     protected void Run(double seconds) => host.Run(seconds);
 
+    /// <summary>Destroys everything on the host (the overlay, the lobby it loaded, open games) and resets the session state.</summary>
     public virtual void Dispose()
     {
-        LoadingControl.instance?.Node.DestroyNow();
-        LoadingControl.instance = null;
+        HostTeardown.Clear(host);
         CPlayer.Clear();
     }
 }

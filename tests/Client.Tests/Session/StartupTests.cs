@@ -25,8 +25,7 @@ public class StartupTests : IDisposable
 
     public void Dispose()
     {
-        LoadingUIPanel.instance = null;
-        SoundManager.instance = null;
+        HostTeardown.Clear(host);
         platform.Dispose();
     }
 

@@ -19,8 +19,7 @@ public class ZeroFrameTimeTests : IDisposable
 
     public void Dispose()
     {
-        money.Node.DestroyNow();
-        MoneyManager.instance = null;
+        HostTeardown.Clear(host);
         CPlayer.Clear();
     }
 

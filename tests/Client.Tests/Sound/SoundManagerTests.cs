@@ -28,7 +28,7 @@ public class SoundManagerTests : IDisposable
 
     public void Dispose()
     {
-        SoundManager.instance = null;
+        HostTeardown.Clear(host);
         platform.Dispose();
     }
 

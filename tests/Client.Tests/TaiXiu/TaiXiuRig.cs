@@ -82,10 +82,5 @@ public sealed class TaiXiuRig : IAsyncDisposable
     /// <summary>The commands the client sent, in order, from the given request on.</summary>
     public List<string> Sent(int from = 0) => server.Requests.Skip(from).Select(r => r.Command).Where(c => c.StartsWith("TAIXIU", StringComparison.Ordinal)).ToList();
 
-    public async ValueTask DisposeAsync()
-    {
-        await rig.DisposeAsync();
-        TXControl.instance = null;
-        MiniGameControl.instance = null;
-    }
+    public ValueTask DisposeAsync() => rig.DisposeAsync();
 }

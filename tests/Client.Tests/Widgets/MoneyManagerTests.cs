@@ -20,8 +20,7 @@ public class MoneyManagerTests : IDisposable
 
     public void Dispose()
     {
-        money.Node.DestroyNow();
-        MoneyManager.instance = null;
+        HostTeardown.Clear(host);
         CPlayer.Clear();
     }
 

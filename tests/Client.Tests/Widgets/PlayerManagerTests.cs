@@ -30,7 +30,7 @@ public class PlayerManagerTests : IDisposable
     public void Dispose()
     {
         App.overlay = null;
-        PlayerManager.instance = null;
+        HostTeardown.Clear(host);
         CPlayer.Clear();
     }
 

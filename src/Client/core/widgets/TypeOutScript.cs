@@ -23,6 +23,11 @@ public class TypeOutScript : Behaviour
 
     protected override void Setup() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Start()
     {
         label = Node.GetComponent<Label>();
