@@ -117,12 +117,14 @@ public sealed class VuaBaiDepController : Behaviour, IBeginDragHandler, IDragHan
 
     /// <summary>
     /// Puts the badge into the overlay's best-hand object (hidden with it) and the rules panel, a titled plate on a
-    /// dim layer, onto the overlay itself.
+    /// dim layer, onto the overlay itself, under its dialogs.
     /// </summary>
     public static VuaBaiDepController Build(LoadingControl overlay)
     {
         var rules = CoverPanel(overlay.Node, Host.CanvasSize * 2, "BaiDepRules", "THỂ LỆ", new(1000, 680), () => instance?.closeRule());
         overlay.vuabaidepRulePanel = rules;
+        // A panel: under the dialogs, so a message shown over the rules is not hidden behind them.
+        rules.SiblingIndex = overlay[LoadingControl.ErrorDialog].SiblingIndex;
         var body = rules.Find("Body")!;
         var text = Text(body, "RuleText", "", new(900, 540), new(0, -40), 26, Cream, align: TextAlign.Left);
         text.Overflow = TextOverflow.ShrinkToFit;
