@@ -33,6 +33,25 @@ public class SettingPanelTests
         Assert.False(rig.Overlay.bandInvitation);
     }
 
+    [Fact]
+    public async Task Outside_the_lobby_the_lobby_part_stays_hidden_and_comes_back_in_the_lobby()
+    {
+        await using var t = await Client.Tests.TableListScreen.TableListRig.StartAsync();
+        var settings = t.Overlay[LoadingControl.SettingsWindow];
+        var s = settings.GetComponent<SettingControl>()!;
+        t.Overlay.openSettingPanel();
+        t.rig.Advance(0.3);
+        Assert.True(settings.ActiveSelf);
+        Assert.False(s.gojs[1].ActiveSelf);
+        s.Close();
+
+        t.host.Scenes.Load("LobbyTarvo");
+        t.WaitScene("LobbyTarvo");
+        t.Overlay.openSettingPanel();
+        t.rig.Advance(0.3);
+        Assert.True(s.gojs[1].ActiveSelf);
+    }
+
     [Theory]
     [InlineData("changeSound", "mute", 0)]
     [InlineData("changeB_gSound", "mute_bg", 1)]
