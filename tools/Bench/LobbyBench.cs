@@ -142,8 +142,9 @@ internal static class LobbyBench
 
         var phase = 0;
         var frames = 0;
-        var times = new List<double>();
-        var submits = new List<double>();
+        // Sized for every frame kept, so growing them is not counted as the lobby's allocation.
+        var times = new List<double>(SettleFrames + MeasuredFrames);
+        var submits = new List<double>(SettleFrames + MeasuredFrames);
         long allocatedBefore = 0;
         var collections = 0;
         var exit = 0;

@@ -126,7 +126,11 @@ public sealed partial class LobbyJackpots
             if (row == null) return;
             if (gameOf(entry.GameId) is not { } game) continue;
             var (_, potLabel) = fillTopRow(row, game, App.formatMoney(pot));
-            if (rowClick(game) is { } click) row.GetComponent<Button>()?.OnClick.AddListener(click);
+            if (rowClick(game) is { } click && row.GetComponent<Button>() is { } button)
+            {
+                button.OnClick.AddListener(click);
+                topRowClicks[row] = click;
+            }
             var slot = game.slotOf(bet);
             if (slot >= 0) topListPotTexts[slot] = potLabel;
             row.SetActive(true);
@@ -192,21 +196,58 @@ public sealed partial class LobbyJackpots
         }
     }
 
-    /// <summary>Removes every row after the template and forgets them.</summary>
+    /// <summary>
+    /// Takes every row after the template off the list and forgets them. The rows stay hidden for the next fill, so
+    /// the tab rotation every 10 s copies no new ones; their counts stop and their click goes with them.
+    /// </summary>
     void clearTopRows()
     {
+        // The built-in growth counts the rows that leave.
+        StopRoutine(lobbyRoutines[1]);
         topListRows.Clear();
         lobbyFakeTopPotTxts.Clear();
+        Array.Clear(topListPotTexts);
         if (element(LobbyControl.TopRowTemplate) is not { Parent: { } list } template) return;
         var first = template.SiblingIndex + 1;
-        for (var i = list.Children.Count - 1; i >= first; i--) list.Children[i].DestroyNow();
+        for (var i = list.Children.Count - 1; i >= first; i--)
+        {
+            var row = list.Children[i];
+            if (spareTopRows.Contains(row)) continue;
+            foreach (var label in row.GetComponentsInChildren<Label>(true))
+            {
+                if (!countTargets.Remove(label)) continue;
+                label.CountUp?.Stop();
+                label.Node.KillTweens();
+                restScale(label);
+            }
+            if (topRowClicks.Remove(row, out var click)) row.GetComponent<Button>()?.OnClick.RemoveListener(click);
+            row.SetActive(false);
+            spareTopRows.Add(row);
+        }
     }
 
-    /// <summary>A new hidden row copied from the template, after the rows made before it.</summary>
+    /// <summary>Rows taken off the list, hidden until a fill uses them again.</summary>
+    readonly HashSet<Node> spareTopRows = new();
+
+    /// <summary>The click each server row got, taken off again when the row leaves the list.</summary>
+    readonly Dictionary<Node, Action> topRowClicks = new();
+
+    /// <summary>A hidden row, a spare one or one copied from the template, after the rows made before it.</summary>
     Node? newTopRow()
     {
         if (element(LobbyControl.TopRowTemplate) is not { Parent: { } list } template) return null;
-        var row = template.Clone(list);
+        Node? row = null;
+        foreach (var spare in spareTopRows)
+        {
+            row = spare;
+            break;
+        }
+        if (row is { IsDestroyed: false, Parent: var parent } && parent == list) spareTopRows.Remove(row);
+        else
+        {
+            spareTopRows.Clear();
+            row = template.Clone(list);
+        }
         row.SetActive(false);
         row.SetAsLastSibling();
         return row;

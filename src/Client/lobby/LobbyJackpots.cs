@@ -168,8 +168,13 @@ public sealed partial class LobbyJackpots : LobbyPart
     void countUpTilePot(int slot, long from, long to, bool builtIn)
     {
         if (lobbyPotText[slot] is not { } label) return;
-        countUpTo(label, from, to, builtIn, shown => lastPotValues[slot] = (int)shown);
+        // Every tile counts once a second: its ending keeps one delegate rather than a new one per step.
+        countUpTo(label, from, to, builtIn, tileCountDone[slot] ??= tileDone(slot));
     }
+
+    readonly Action<long>?[] tileCountDone = new Action<long>?[PotSlotCount];
+
+    Action<long> tileDone(int slot) => shown => lastPotValues[slot] = (int)shown;
 
     void stopTileCountUp(int slot)
     {

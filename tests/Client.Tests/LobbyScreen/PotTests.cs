@@ -159,6 +159,55 @@ public class PotTests
     }
 
     [Fact]
+    public async Task The_rotating_top_list_uses_its_rows_again_each_with_one_click()
+    {
+        await using var rig = await withServerPots();
+        var lobby = rig.Lobby;
+        rig.Pump(() => ScreenKit.Rows(lobby).Count == 2);
+        rig.Settle();
+        var list = lobby.lobbyGojList[LobbyControl.TopRowTemplate].Parent!;
+        int[] rowsOfTab = [3, 2, 3, 2];
+        var made = new HashSet<Node>();
+        var madeAfterTurn = new List<int>();
+        for (var turn = 0; turn < 8; turn++)
+        {
+            rig.Advance(10);
+            rig.Pump(() => ScreenKit.Rows(lobby).Count == rowsOfTab[lobby.topListTab]);
+            rig.Settle();
+            var shown = list.Children.Where(r => r.ActiveSelf && r != lobby.lobbyGojList[LobbyControl.TopRowTemplate]).ToList();
+            made.UnionWith(shown);
+            madeAfterTurn.Add(made.Count);
+            Assert.All(shown, r => Assert.Equal(1, r.GetComponent<Button>()!.OnClick.Count));
+        }
+        // After the first round of tabs no row is copied again.
+        Assert.Equal(madeAfterTurn[3], madeAfterTurn[^1]);
+        Assert.All(made, r => Assert.False(r.IsDestroyed));
+        lobby.ChangeTopSlide(1);
+        rig.Pump(() => ScreenKit.Rows(lobby).Count == 2);
+        rig.Settle();
+        Assert.Equal([("Hũ kim cương", "25,000"), ("Ocean mania", "999")], ScreenKit.Rows(lobby));
+    }
+
+    [Fact]
+    public async Task A_row_counting_when_the_tab_changes_does_not_write_into_the_next_tab_rows()
+    {
+        await using var rig = await withServerPots();
+        var lobby = rig.Lobby;
+        rig.Pump(() => ScreenKit.Rows(lobby).Count == 2);
+        rig.Settle();
+        Assert.Equal([("Sweet candy", "700,000"), ("Hũ kim cương", "500,000")], ScreenKit.Rows(lobby));
+        await rig.Push("MINIGAME.POT_CHANGED", m => { m.writeByte(0); ScreenKit.WritePots(m, ("candy", [(10000, 900000)]), ("kimcuong", [(10000, 800000)])); });
+        rig.Pump(() => lobby.topListPotTexts.Any(l => l is { } p && p.CountUp is { IsDone: false }));
+        lobby.ChangeTopSlide(1);
+        rig.Pump(() => ScreenKit.Rows(lobby).Count == 2);
+        rig.Advance(5);
+        Assert.Equal([("Hũ kim cương", "25,000"), ("Ocean mania", "999")], ScreenKit.Rows(lobby));
+        var template = lobby.lobbyGojList[LobbyControl.TopRowTemplate];
+        Assert.All(template.Parent!.Children.Where(r => r.ActiveSelf && r != template),
+            r => Assert.All(r.GetComponentsInChildren<Label>(true), l => Assert.Equal(1f, l.Node.Scale.X)));
+    }
+
+    [Fact]
     public async Task An_empty_headline_reply_puts_the_welcome_text_in_the_marquee()
     {
         await using var rig = await ScreenKit.LoggedIn(script: s =>
