@@ -7,10 +7,15 @@ namespace Client.Tests.LobbyParts;
 [Collection(Session.SessionStateCollection.Name)]
 public class LobbyJackpotsPartTests
 {
-    [Fact]
-    public void Built_alone_the_tile_pots_start_from_their_built_in_numbers_and_grow_every_second()
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    public void Built_alone_the_tile_pots_start_from_their_built_in_numbers_and_grow_every_second(double pauseDraw)
     {
-        var host = new Host();
+        // The draw picks each count's pause (0.5 s to 1 s); a pause of nearly 1 s would let the next second's step
+        // start over before the count shows, so the pauses here leave each count time to show.
+        var host = new Host(random: new ScriptedRandom(pauseDraw));
         var root = host.Root.AddChild(new Node("Lobby") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = Host.CanvasSize });
         var jackpots = root.AddComponent<LobbyJackpots>();
         jackpots.Attach([], [], []);
