@@ -23,6 +23,12 @@ public sealed class Host
     /// <summary>Routines still running on this host.</summary>
     public int RoutineCount => Routines.Count(r => !r.IsDone);
 
+    /// <summary>Routines this host has taken on since it was made.</summary>
+    public long RoutinesScheduled { get; private set; }
+
+    /// <summary>The routine this host took on last.</summary>
+    public Routine? LastScheduled { get; private set; }
+
     /// <summary>A host; settings, sound and random default to in-memory, silent and unseeded stand-ins.</summary>
     public Host(ISettingsStore? settings = null, IAudioBackend? audio = null, IRandomSource? random = null)
     {
@@ -153,6 +159,8 @@ public sealed class Host
     {
         if (r.Host != null || r.IsDone) return;
         r.Host = this;
+        RoutinesScheduled++;
+        LastScheduled = r;
         Routines.Add(r);
     }
 

@@ -17,6 +17,9 @@ public sealed class MainThreadQueue
     /// <summary>Number of actions waiting for the next frame.</summary>
     public int Count { get { lock (gate) return pending.Count; } }
 
+    /// <summary>Number of actions the last <see cref="RunPending"/> ran (thrown ones included).</summary>
+    public int LastRunCount { get; private set; }
+
     /// <summary>
     /// Runs every action queued before this call, in queue order. Actions queued while running wait for the next frame.
     /// An action that throws is handed to <paramref name="onError"/> and the rest still run; without a handler the
@@ -42,6 +45,7 @@ public sealed class MainThreadQueue
         }
         finally
         {
+            LastRunCount = Math.Min(i + 1, running.Count);
             if (i < running.Count - 1)
                 lock (gate) pending.InsertRange(0, running.Skip(i + 1));
             running.Clear();

@@ -37,4 +37,26 @@ public class MainThreadQueueTests
         Assert.Equal(new[] { "again" }, errors);
         Assert.Equal(4, seen[^1]);
     }
+
+    [Fact]
+    public void LastRunCountTellsWhatEachPassRan()
+    {
+        var queue = new MainThreadQueue();
+        queue.RunPending();
+        Assert.Equal(0, queue.LastRunCount);
+        queue.Enqueue(() => { });
+        queue.Enqueue(() => throw new InvalidOperationException("bad message"));
+        queue.Enqueue(() => { });
+        Assert.Throws<InvalidOperationException>(() => queue.RunPending());
+        Assert.Equal(2, queue.LastRunCount);
+        queue.Enqueue(() => { });
+        queue.RunPending();
+        Assert.Equal(2, queue.LastRunCount);
+        queue.Enqueue(() => throw new InvalidOperationException("again"));
+        queue.Enqueue(() => { });
+        queue.RunPending(_ => { });
+        Assert.Equal(2, queue.LastRunCount);
+        queue.RunPending();
+        Assert.Equal(0, queue.LastRunCount);
+    }
 }

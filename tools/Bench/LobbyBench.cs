@@ -147,6 +147,8 @@ internal static class LobbyBench
         var submits = new List<double>(SettleFrames + MeasuredFrames);
         long allocatedBefore = 0;
         var collections = 0;
+        // Each measured frame's bytes and what happened in it, kept in arrays made up front so measuring allocates nothing.
+        var frameLog = new FrameAllocations(MeasuredFrames);
         var exit = 0;
         var options = new WindowOptions
         {
@@ -155,6 +157,7 @@ internal static class LobbyBench
             {
                 if (trace && phase == 0) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms after frame {frames + 1} ({seconds * 1000:F0} ms)");
                 if (phase != 2) return;
+                frameLog.Record(host);
                 times.Add(seconds);
                 submits.Add(((TreeRenderer)host.Renderer!).LastSubmitSeconds);
             },
@@ -184,12 +187,14 @@ internal static class LobbyBench
                         submits.Clear();
                         allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                         collections = GC.CollectionCount(0);
+                        frameLog.Begin(host);
                         if (sampler != null) sampler.On = true;
                         break;
                     case 2 when frames == SettleFrames + MeasuredFrames:
                         var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
                         var nodes = host.Root.SelfAndDescendants().Count(n => n.ActiveInHierarchy);
                         Report("lobby", times, submits, allocated, GC.CollectionCount(0) - collections, nodes);
+                        frameLog.Report("lobby", Environment.GetEnvironmentVariable("BENCH_ALLOCATION_FRAMES") == "1");
                         if (sampler != null)
                         {
                             sampler.On = false;

@@ -29,12 +29,20 @@ public sealed class TweenManager
     /// <summary>Tweens the manager holds: the live ones and the ended ones not yet dropped.</summary>
     public int Held => tweens.Count;
 
+    /// <summary>Tweens registered with this manager since it was made.</summary>
+    public long Added { get; private set; }
+
+    /// <summary>The tween registered last.</summary>
+    public Tween? LastAdded { get; private set; }
+
     /// <summary>Registers a tween built by hand; the fluent starters call this.</summary>
     public T Add<T>(T tween) where T : Tween
     {
         if (tween.Manager != null || tween.Parent != null) return tween;
         tween.Manager = this;
         tween.StartFrame = host?.Time.FrameCount ?? frame;
+        Added++;
+        LastAdded = tween;
         tweens.Add(tween);
         return tween;
     }
