@@ -60,6 +60,25 @@ public class FormatterTests
         });
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(5L)]
+    [InlineData(45L)]
+    [InlineData(1_000L)]
+    [InlineData(-3L)]
+    public void A_countdown_written_into_a_buffer_reads_as_its_string_text(long seconds)
+    {
+        CultureRun.Everywhere(() =>
+        {
+            Span<char> into = stackalloc char[32];
+            Assert.True(App.writeClock(seconds, into, out var written));
+            Assert.Equal("00:" + App.FormatMoney(seconds), into[..written].ToString());
+            Assert.False(App.writeClock(seconds, into[..3], out _));
+            Assert.True(App.writeWhole(seconds, into, out written));
+            Assert.Equal(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), into[..written].ToString());
+        });
+    }
+
     [Fact]
     public void FormatMoney_other_numeric_types_round_halves_away_from_zero()
     {

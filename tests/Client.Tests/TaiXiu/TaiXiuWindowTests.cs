@@ -44,6 +44,32 @@ public class TaiXiuWindowTests
         Assert.Equal("00:00", t.tx.txts[4].Text);
     }
 
+    [Fact]
+    public async Task The_newest_result_marker_beats_between_its_sizes_once_per_showing_and_rests_when_closed()
+    {
+        await using var t = await TaiXiuRig.StartAsync();
+        var marker = t.tx.imgs[1].Node;
+        int pulses() => t.host.Tweens.ActiveTweens.Count(tw => tw.Target == marker);
+        for (var showing = 0; showing < 3; showing++)
+        {
+            t.Open();
+            var (low, high) = (float.MaxValue, float.MinValue);
+            for (var i = 0; i < 40; i++)
+            {
+                t.Advance(0.05);
+                (low, high) = (MathF.Min(low, marker.Scale.X), MathF.Max(high, marker.Scale.X));
+                Assert.Equal(1, pulses());
+            }
+            Assert.InRange(low, 0.8f, 0.85f);
+            Assert.InRange(high, 1.35f, 1.4f);
+            t.tx.Close();
+            t.Advance(0.5);
+            Assert.False(t.tx.Node.ActiveSelf);
+            Assert.Equal(0, pulses());
+            Assert.Equal(Vector2.One, marker.Scale);
+        }
+    }
+
     public static TheoryData<string, string, float, bool, bool> Phases => new()
     {
         { "bet", "ĐẶT CỬA", 40, true, true },

@@ -44,7 +44,9 @@ public sealed class ReplyClock
             double? start = heard;
             if (waiting.Count > 0)
             {
-                var oldest = waiting.Values.Min();
+                // Read every frame: a plain loop, as LINQ over the values would box their enumerator each time.
+                var oldest = double.MaxValue;
+                foreach (var (_, since) in waiting) oldest = Math.Min(oldest, since);
                 start = heard is { } h && h > oldest ? h : oldest;
             }
             return start is { } s ? (float)(now - s) : -1;

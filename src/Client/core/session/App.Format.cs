@@ -52,6 +52,21 @@ public static partial class App
     public static bool writeCount(long count, Span<char> into, out int written) =>
         count > 0 ? writeMoney(count, into, out written) : ((long)0).TryFormat(into, out written, "0", inv);
 
+    /// <summary>A whole number's plain text ("7", "-3", "1234"), as <c>ToString</c> in the invariant culture writes it.</summary>
+    public static bool writeWhole(long value, Span<char> into, out int written) => value.TryFormat(into, out written, default, inv);
+
+    /// <summary>A round clock: "00:" and the seconds as <see cref="FormatMoney{T}"/> writes them ("00:05", "00:45").</summary>
+    public static bool writeClock(long seconds, Span<char> into, out int written)
+    {
+        written = 0;
+        if (into.Length < ClockPrefix.Length || !writeMoney(seconds, into[ClockPrefix.Length..], out var digits)) return false;
+        ClockPrefix.CopyTo(into);
+        written = ClockPrefix.Length + digits;
+        return true;
+    }
+
+    const string ClockPrefix = "00:";
+
     /// <summary>Below 1,000 grouped; then whole K, then whole M; "" from 1,000,000,000.</summary>
     public static string formatMoneyK(float money, bool blank = false)
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -28,6 +27,8 @@ public sealed partial class MiniGameControl : Behaviour, IBeginDragHandler, IDra
     /// <summary>Timed-sequence slots; [0] the countdown.</summary>
     public readonly Routine?[] bubbleRoutines = new Routine?[5];
     public Routine? bubbleResultPulse, bubbleSpinRoutine;
+    /// <summary>The countdown's beat, yielded by every countdown (a wait holds no state of its own).</summary>
+    static readonly Wait oneSecond = Wait.Seconds(1);
     public int bubbleSecondsLeft;
     public bool bubbleBetPhase;
     public int bubbleSpinSpeed = 700;
@@ -184,9 +185,10 @@ public sealed partial class MiniGameControl : Behaviour, IBeginDragHandler, IDra
     {
         for (var s = seconds; s >= 0; s--)
         {
-            txtCountDown.Text = txtCountDown2.Text = s.ToString(CultureInfo.InvariantCulture);
+            txtCountDown.ShowNumber(s, App.writeWhole);
+            txtCountDown2.ShowNumber(s, App.writeWhole);
             bubbleSecondsLeft = s;
-            yield return Wait.Seconds(1);
+            yield return oneSecond;
         }
     }
 
@@ -217,10 +219,11 @@ public sealed partial class MiniGameControl : Behaviour, IBeginDragHandler, IDra
 
     IEnumerator spin()
     {
+        var tick = Wait.Seconds(bubbleSpinInterval);
         while (timeSpinFX.ActiveSelf)
         {
             spinTick();
-            yield return Wait.Seconds(bubbleSpinInterval);
+            yield return tick;
         }
     }
 

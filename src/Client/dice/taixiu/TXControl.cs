@@ -74,7 +74,10 @@ public partial class TXControl : Behaviour
     /// <summary>True between opening and closing: replies and pushes are taken only then.</summary>
     public bool isOpen;
 
-    Routine? spinRoutine, markerPulse;
+    Routine? spinRoutine;
+
+    /// <summary>The countdowns' beat; a wait holds no state of its own, so every countdown yields this one.</summary>
+    static readonly Wait oneSecond = Wait.Seconds(1);
 
     protected override void Setup() => instance = this;
 
@@ -126,13 +129,16 @@ public partial class TXControl : Behaviour
         isOpen = true;
         LoadData();
         imageMolding.Sprite = spriterHand[isMolding ? 1 : 0];
-        markerPulse = StartRoutine(pulseMarker());
+        pulseMarker();
     }
 
     protected override void OnDisable()
     {
         // Every timed sequence ended with the window; the spinner is started again by the next "bet".
-        spinRoutine = markerPulse = null;
+        spinRoutine = null;
+        var marker = imgs[1].Node;
+        marker.KillTweens();
+        marker.Scale = Vector2.One;
     }
 
     void LoadData()
@@ -156,18 +162,14 @@ public partial class TXControl : Behaviour
         listen("TAIXIU.GAMEOVER", m => onTaiXiuGameOver(TaiXiuMessages.readGameOver(m)));
     }
 
-    IEnumerator pulseMarker()
+    /// <summary>The newest-result marker beats while the window is open: up to 1.4 in 0.2 s, then between 0.8 and 1.4, 0.2 s each way.</summary>
+    void pulseMarker()
     {
         var marker = imgs[1].Node;
-        // One pause for every beat: the window pulses as long as it is open.
-        var beat = Wait.Seconds(0.2);
-        while (true)
-        {
-            marker.ScaleTo(1.4f, 0.2);
-            yield return beat;
-            marker.ScaleTo(0.8f, 0.2);
-            yield return beat;
-        }
+        marker.KillTweens();
+        // One endless tween for the whole showing, so the beat makes nothing new.
+        marker.ScaleTo(1.4f, 0.2).SetEase(Ease.InOutQuad)
+            .OnComplete(() => marker.ScaleTo(0.8f, 0.2).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo));
     }
 
     /// <summary>Clears the round's texts and hides the dice, the bowl, the badge, the result countdown and the spinner.</summary>
@@ -292,19 +294,20 @@ public partial class TXControl : Behaviour
     {
         for (var s = seconds; s >= 0; s--)
         {
-            txts[4].Text = "00:" + App.FormatMoney(s);
+            txts[4].ShowNumber(s, App.writeClock);
             time_CountDown = s;
-            yield return Wait.Seconds(1);
+            yield return oneSecond;
         }
     }
 
     /// <summary>Every 0.1 s while the ring shows: speed and colours by the seconds left, then a turn clockwise.</summary>
     IEnumerator spin()
     {
+        var tick = Wait.Seconds(waittingTime);
         while (timeSpinFX.ActiveSelf)
         {
             spinTick();
-            yield return Wait.Seconds(waittingTime);
+            yield return tick;
         }
     }
 
@@ -461,16 +464,16 @@ public partial class TXControl : Behaviour
 
     IEnumerator resultCountdown()
     {
-        timeCountdown.Text = timecountdown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        yield return Wait.Seconds(1);
+        timeCountdown.ShowNumber(timecountdown, App.writeWhole);
+        yield return oneSecond;
         while (true)
         {
             timecountdown--;
             if (timecountdown < 0) yield break;
             panelTime.SetActive(true);
-            timeCountdown.Text = timecountdown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            timeCountdown.ShowNumber(timecountdown, App.writeWhole);
             if (isMolding && timecount / 3 >= timecountdown && gojBowl.ActiveSelf) OpenBat();
-            yield return Wait.Seconds(1);
+            yield return oneSecond;
         }
     }
 
