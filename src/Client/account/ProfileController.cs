@@ -65,7 +65,6 @@ public partial class ProfileController : Behaviour
         build();
         txtUsername.Text = txtSDT.Text = txtPointVip.Text = "";
         panelChangePass.SetActive(false);
-        CashierKit.inFront(Node);
         Node.SetActive(true);
         requests.send(LobbyMessages.playerProfile(CPlayer.id), m => onProfileReply(PlayerProfileRecord.readHead(m)));
         // The confirmation button's command has no code in this server's command table: until it has one the button stays as it is.

@@ -51,7 +51,6 @@ public partial class ReChargeControl : Behaviour
 
     protected override void OnEnable()
     {
-        inFront(Node);
         build();
         opening();
     }

@@ -262,11 +262,15 @@ public sealed class LobbyScreenLayout : LobbyPart
         }
     }
 
-    /// <summary>The inbox (element 1) and the free GOLD panel (element 2), each covering the screen.</summary>
+    /// <summary>The inbox (element 1) and the free GOLD panel (element 2), each covering the screen and, while it shows, the overlay's floating windows.</summary>
     void buildPanelFrames(Node root)
     {
-        InboxControl.Build(place(LobbyControl.InboxPanel, root, "Inbox", Host.CanvasSize, Vector2.Zero));
-        FreeChipControl.Build(place(LobbyControl.FreeChipPanel, root, "FreeChip", Host.CanvasSize, Vector2.Zero));
+        var inbox = place(LobbyControl.InboxPanel, root, "Inbox", Host.CanvasSize, Vector2.Zero);
+        var freeChip = place(LobbyControl.FreeChipPanel, root, "FreeChip", Host.CanvasSize, Vector2.Zero);
+        InboxControl.Build(inbox);
+        FreeChipControl.Build(freeChip);
+        FrontPanel.keep(inbox);
+        FrontPanel.keep(freeChip);
     }
 
     // ---- tile tabs ----

@@ -14,7 +14,7 @@ public class EscapeTests
     static Node overlayElement(LobbyRig rig, int index) => rig.Overlay[index];
 
     /// <summary>Each panel: how a player opens it from the lobby, and the node that shows while it is open.</summary>
-    static readonly Dictionary<string, (Action<LobbyRig> open, Func<LobbyRig, Node> shown)> panels = new()
+    internal static readonly Dictionary<string, (Action<LobbyRig> open, Func<LobbyRig, Node> shown)> panels = new()
     {
         ["settings"] = (r => r.Lobby.ShowSettingPanel(true), r => overlayElement(r, LoadingControl.SettingsWindow)),
         ["inbox"] = (r => r.Lobby.OpenInbox(), r => r.Lobby.lobbyGojList[LobbyControl.InboxPanel]),

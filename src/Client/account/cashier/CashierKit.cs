@@ -30,16 +30,6 @@ public static class CashierKit
         _ => null,
     };
 
-    /// <summary>A panel goes just above every floating game window and the launcher, and so stays below the dialogs.</summary>
-    public static void inFront(Node window)
-    {
-        if (LoadingControl.instance is not { } ov || window.Parent != ov.Node) return;
-        var top = Math.Max(ov[LoadingControl.LauncherGroup].SiblingIndex, ov[LoadingControl.EventsButton].SiblingIndex);
-        foreach (var game in GameCatalogue.all)
-            if (game.window is { } w) top = Math.Max(top, ov[w.index].SiblingIndex);
-        if (window.SiblingIndex < top) window.SiblingIndex = top;
-    }
-
     /// <summary>The plate of a cashier window frame.</summary>
     public static Node plate(Node window) => window.Find("Window")!;
 

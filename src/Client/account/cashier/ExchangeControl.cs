@@ -44,7 +44,6 @@ public sealed class ExchangeControl : Behaviour
 
     protected override void OnEnable()
     {
-        inFront(Node);
         build();
         currentPanel = "";
         currentCashOutTab = "";

@@ -74,7 +74,6 @@ public sealed partial class PlayerInfoControl : Behaviour
     public void Show()
     {
         build();
-        CashierKit.inFront(Node);
         Node.SetActive(true);
     }
 

@@ -50,7 +50,6 @@ public sealed class ProfileHistoryController : Behaviour
     public void Show()
     {
         build();
-        CashierKit.inFront(Node);
         Node.SetActive(true);
     }
 

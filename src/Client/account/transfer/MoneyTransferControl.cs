@@ -44,7 +44,6 @@ public sealed partial class MoneyTransferControl : Behaviour
     public void Shown()
     {
         closing = false;
-        CashierKit.inFront(Node);
         searchPages[CurrentPage] = 1;
         foreach (var part in rtfs) part.KillTweens();
         foreach (var i in new[] { TopBar, AccountCard, FormView }) rtfs[i].AnchorMoveTo(Vector2.Zero, SlideSeconds);

@@ -51,6 +51,7 @@ public sealed class GameWindows : OverlayPart
     {
         var panel = Frame(profile.Parent!, name, active: false);
         panel.SiblingIndex = profile.SiblingIndex + 1;
+        FrontPanel.keep(panel);
         return panel;
     }
 

@@ -30,7 +30,11 @@ public partial class LoadingControl
         Put(Backdrop, Frame(Node, "Element3", active: false)).AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
         foreach (var i in new[] { TopUpWindow, CashierCover, CashOutWindow, MoneyTransferWindow, CashierPanel, TopPlayersBoard, SettingsWindow,
                      PackChatWindow, MessageWindow, ProfilePanel, EventsPopup })
+        {
             Empty(i, Node);
+            if (i != CashierCover) FrontPanel.keep(slots[i]!);
+        }
+        FrontPanel.keep(slots[SlotGuide]!);
         Empty(EventRowTemplate, slots[EventsPopup]!); // the event row template lives in the popup it is cloned into
         Put(TopUpFade, Frame(Node, "Element8", active: false)).AddComponent<Image>().Color = Color.Black.WithAlpha(0);
         Put(LoginForm, forms.BuildLoginForm());
