@@ -7,14 +7,15 @@ cd "$(dirname "$0")/.."
 
 for arg in "$@"; do
   if [[ "$arg" == "--server" ]]; then
-    exec dotnet run --project src/App -- "$@"
+    exec dotnet run -c Release --project src/App -- "$@"
   fi
 done
 
-# PLAY_SKIP_BUILD=1 plays the binaries already built (the script's own test does so).
+# The client plays its Release build, which starts from precompiled code. PLAY_SKIP_BUILD=1 plays the binaries
+# already built (the script's own test does so).
 if [[ "${PLAY_SKIP_BUILD:-}" != "1" ]]; then
   dotnet build tools/DevServer -nologo -v quiet
-  dotnet build src/App -nologo -v quiet
+  dotnet build -c Release src/App -nologo -v quiet
 fi
 port="${TARVO_DEV_PORT:-7700}"
 log=$(mktemp)
@@ -47,7 +48,7 @@ if ! grep -q "^$ready" "$log"; then
 fi
 
 # The dev server has no country page; pointing the fallback there keeps the walk-through on this machine.
-dotnet src/App/bin/Debug/net10.0/TarvoClub.dll --server "ws://127.0.0.1:$port/ws/gameServer" \
+dotnet src/App/bin/Release/net10.0/TarvoClub.dll --server "ws://127.0.0.1:$port/ws/gameServer" \
   --content-server "http://127.0.0.1:$port/gamedata/" --set "contentMirror=http://127.0.0.1:$port/gamedata/" \
   --set "accountWebHost=http://127.0.0.1:$port" --set "fanPageUrl=http://127.0.0.1:$port/fanpage/" \
   --set "countryFallbackUrl=http://127.0.0.1:$port/country" "$@"

@@ -33,4 +33,26 @@ public class CodeWarmUpTests
         // A closed generic type's methods can be compiled: the getter and the setter.
         Assert.Equal(2, CodeWarmUp.Prepare([typeof(Box<int>)]));
     }
+
+    public static TheoryData<string, bool> Assemblies() => new()
+    {
+        // The shared framework ships precompiled; the tests are always built as plain IL; an assembly made in memory has
+        // no file to read.
+        { "framework", true },
+        { "tests", false },
+        { "in memory", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void Precompiled_code_is_told_from_plain_IL(string which, bool precompiled)
+    {
+        var assembly = which switch
+        {
+            "framework" => typeof(object).Assembly,
+            "tests" => typeof(CodeWarmUpTests).Assembly,
+            _ => System.Reflection.Emit.AssemblyBuilder.DefineDynamicAssembly(new System.Reflection.AssemblyName("InMemory"), System.Reflection.Emit.AssemblyBuilderAccess.Run),
+        };
+        Assert.Equal(precompiled, CodeWarmUp.IsPrecompiled(assembly));
+    }
 }

@@ -34,6 +34,10 @@ internal static class LobbyBench
         try
         {
             var font = FontLocator.Find(null) ?? "";
+            // The player's Release build starts from precompiled code; a Debug build of the bench would measure plain IL.
+            var code = new[] { typeof(Host).Assembly, typeof(DesktopWindow).Assembly, typeof(ClientScenes).Assembly }
+                .Select(a => $"{a.GetName().Name} {(CodeWarmUp.IsPrecompiled(a) ? "precompiled" : "plain IL")}");
+            Console.WriteLine("client code: " + string.Join(", ", code));
             // A cold start varies by tens of milliseconds from one process to the next on a shared machine: take the
             // median of several, the bare window's and the client's taken in turn so both meet the same load.
             var starts = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
