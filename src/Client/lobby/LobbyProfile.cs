@@ -44,7 +44,11 @@ public sealed class LobbyProfile : LobbyPart
         }
 
         requestLobbyExtras();
-        request(LobbyMessages.empty("MINIGAME.GET_POT_ALL"), r => lobby?.OnPotAll(r));
+        request(LobbyMessages.empty("MINIGAME.GET_POT_ALL"), r =>
+        {
+            CPlayer.rememberPots(r);
+            lobby?.OnPotAll(r);
+        });
         lobby?.getXpot();
 
         SessionPushes.registerUnread();

@@ -88,6 +88,7 @@ public static partial class CPlayer
     /// </summary>
     public static void ChangeAllPots(InBoundMessage potList)
     {
+        rememberPots(potList);
         if (heard(JackpotFeed.Pot1, potchanged1)) ChangePot1(PotList.Copy(potList));
         if (heard(JackpotFeed.Pot, potchanged)) ChangePot(PotList.Copy(potList));
         if (heard(JackpotFeed.CaoThap, potchangedCaoThap)) ChangePotCaoThap(PotList.Copy(potList));
@@ -150,11 +151,41 @@ public static partial class CPlayer
         }
     }
 
-    /// <summary>A fresh process: no listener of any feed.</summary>
+    /// <summary>A fresh process: no listener of any feed, no pot seen yet.</summary>
     [SessionState]
     static void resetPotListeners()
     {
         lock (feedListeners) feedListeners.Clear();
+        lastPotsLength = 0;
+    }
+
+    // The last whole pot list the session saw (the lobby's at login, then each push), behind two header bytes, so a
+    // window that opens between pushes shows its pot at once. The buffer is reused: a push copies into it.
+    static byte[] lastPots = [];
+    static int lastPotsLength;
+
+    /// <summary>Keeps the pot list a reader stands at as the last one seen; the reader is left unread.</summary>
+    public static void rememberPots(InBoundMessage potList)
+    {
+        var list = potList.reply;
+        var length = 2 + list.Length;
+        if (lastPots.Length < length) lastPots = new byte[Math.Max(length, lastPots.Length * 2)];
+        list.CopyTo(lastPots.AsSpan(2));
+        lastPotsLength = length;
+    }
+
+    /// <summary>The pot of a game's bet level in the last pot list the session saw; null while none is known.</summary>
+    public static int? knownPot(string gameCode, int bet)
+    {
+        if (lastPotsLength == 0) return null;
+        try
+        {
+            return PotList.ReadPot(new InBoundMessage(lastPots[..lastPotsLength]), gameCode, bet);
+        }
+        catch (MessageFormatException)
+        {
+            return null;
+        }
     }
 
     static void ClearPots()

@@ -66,9 +66,12 @@ public abstract class MiniGame : Behaviour
             });
         }
         OnShown();
-        if (initialised) return;
-        initialised = true;
-        InitGame();
+        if (!initialised)
+        {
+            initialised = true;
+            InitGame();
+        }
+        ShowLastKnownPot();
     }
 
     protected override void OnDisable()
@@ -143,6 +146,27 @@ public abstract class MiniGame : Behaviour
 
     /// <summary>A jackpot pot list of the window's feed, as its own reader at the game count.</summary>
     public virtual void OnPotChanged(InBoundMessage potList) { }
+
+    /// <summary>What a pot text reads while no pot of its game and stake is known yet.</summary>
+    public const string UnknownPot = "...";
+
+    /// <summary>
+    /// Runs each showing, after the set-up: a window whose pot comes only with the pushes puts the last pot the
+    /// session saw on its pot text (<see cref="WriteKnownPot"/>), so it never reads 0 until the next push.
+    /// </summary>
+    protected virtual void ShowLastKnownPot() { }
+
+    /// <summary>Writes the last pot the session saw for this game at a stake into a pot text, or <see cref="UnknownPot"/>; returns the pot, or 0 when none is known.</summary>
+    protected long WriteKnownPot(Label pot, int bet)
+    {
+        if (CPlayer.knownPot(GameCode, bet) is { } known)
+        {
+            pot.Text = App.FormatMoney(known);
+            return known;
+        }
+        pot.Text = UnknownPot;
+        return 0;
+    }
 
     /// <summary>The window's close control.</summary>
     public void CloseGame() => OnQuitGame();

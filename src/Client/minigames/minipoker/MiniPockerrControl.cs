@@ -108,6 +108,15 @@ public partial class MiniPockerrControl : MiniGame
             levelAmounts[i] = levels[i];
             if (i < 3) txts[i].Text = levelLabel(levels[i]);
         }
+        // The first showing learns its stakes here.
+        if (shownPot == 0) ShowLastKnownPot();
+    }
+
+    protected override void ShowLastKnownPot()
+    {
+        potCount.Stop();
+        shownPot = WriteKnownPot(txts[PotText], selectedAmount);
+        if (shownPot > 0) potByBet[selectedAmount] = (int)shownPot;
     }
 
     void paintLevel(int level, bool on)

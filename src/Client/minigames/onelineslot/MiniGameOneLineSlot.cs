@@ -153,6 +153,12 @@ public class MiniGameOneLineSlot : MiniGame
         lastPot = level.pot;
     }
 
+    protected override void ShowLastKnownPot()
+    {
+        potCount.Stop();
+        lastPot = WriteKnownPot(txtGiaTriHu, Stake.selectedBetLevel);
+    }
+
     void onForceStopGame(string code, int value)
     {
         if (code == OneLineSlotMessages.GameCode) gameplayPanel.TurnExitButton(true);

@@ -139,6 +139,12 @@ public class MiniGame3X3 : MiniGame
         shownPot = value;
     }
 
+    protected override void ShowLastKnownPot()
+    {
+        potCount.Stop();
+        shownPot = WriteKnownPot(bigRewardTxt, Bet3X3.betAmount);
+    }
+
     public void OnBetLevelChange(int index)
     {
         if (index >= 0 && index < betLevelList.Count) Bet3X3.betAmount = betLevelList[index];
