@@ -169,11 +169,37 @@ public class Node
         // Laid out while still inactive, so the new behaviours are enabled below as if they had been there all along.
         if (now) LayOutNow();
         activeInHierarchy = now;
-        foreach (var b in behaviours.ToArray())
-            if (b.Enabled) b.NotifyActive(now);
-        foreach (var c in children.ToArray())
-            c.RefreshActive();
+        // Behaviours and children may change while they hear of it: each pass walks a snapshot, taken in a list
+        // shared by the passes nested in it (each truncates it back to where it found it), so no array is made.
+        var behaviourCopy = behaviourSnapshot ??= new List<Behaviour>();
+        var from = behaviourCopy.Count;
+        behaviourCopy.AddRange(behaviours);
+        var to = behaviourCopy.Count;
+        try
+        {
+            for (var i = from; i < to; i++)
+                if (behaviourCopy[i].Enabled) behaviourCopy[i].NotifyActive(now);
+        }
+        finally
+        {
+            behaviourCopy.RemoveRange(from, behaviourCopy.Count - from);
+        }
+        var childCopy = childSnapshot ??= new List<Node>();
+        from = childCopy.Count;
+        childCopy.AddRange(children);
+        to = childCopy.Count;
+        try
+        {
+            for (var i = from; i < to; i++) childCopy[i].RefreshActive();
+        }
+        finally
+        {
+            childCopy.RemoveRange(from, childCopy.Count - from);
+        }
     }
+
+    [ThreadStatic] private static List<Behaviour>? behaviourSnapshot;
+    [ThreadStatic] private static List<Node>? childSnapshot;
 
     private Action? pendingLayout;
 

@@ -43,6 +43,50 @@ public class CoreTests
         Assert.Equal(new[] { "setup", "enable", "start", "update", "disable", "enable", "update", "update", "disable", "destroy" }, rec.Log);
     }
 
+    /// <summary>Turns another node on or off and adds a child and a behaviour to its own node while it hears of a change.</summary>
+    private sealed class Meddler : Behaviour
+    {
+        public Node? Other;
+        public readonly List<string> Log = new();
+        protected override void OnEnable()
+        {
+            Log.Add("enable");
+            Other?.SetActive(true);
+            Node.AddChild("added on enable").AddComponent<Recorder>();
+        }
+        protected override void OnDisable()
+        {
+            Log.Add("disable");
+            Other?.SetActive(false);
+            Node.AddComponent<Recorder>();
+        }
+    }
+
+    [Fact]
+    public void Behaviours_that_change_the_tree_while_hearing_of_a_change_leave_every_other_one_told_once()
+    {
+        var host = new Host();
+        var panel = host.Root.AddChild("panel");
+        var other = host.Root.AddChild("other");
+        other.SetActive(false);
+        var otherRec = other.AddChild("inside").AddComponent<Recorder>();
+        panel.SetActive(false);
+        var meddler = panel.AddComponent<Meddler>();
+        meddler.Other = other;
+        var after = panel.AddComponent<Recorder>();
+        var rows = Enumerable.Range(0, 3).Select(i => panel.AddChild("row" + i).AddComponent<Recorder>()).ToList();
+
+        panel.SetActive(true);
+        panel.SetActive(false);
+        Assert.Equal(["enable", "disable"], meddler.Log);
+        Assert.Equal(["setup", "enable", "disable"], after.Log);
+        Assert.All(rows, r => Assert.Equal(["setup", "enable", "disable"], r.Log));
+        Assert.Equal(["setup", "enable", "disable"], otherRec.Log);
+        // What was added during the passes joined the tree in the state it was added in.
+        Assert.False(panel.Find("added on enable")!.ActiveInHierarchy);
+        Assert.Equal(["setup", "enable", "disable"], panel.Find("added on enable")!.GetComponent<Recorder>()!.Log);
+    }
+
     [Theory]
     [InlineData("self")]
     [InlineData("parent")]

@@ -41,19 +41,23 @@ public sealed partial class LobbyJackpots
         if (topSwitch.Node.GetComponent<Button>() is { } t) t.Interactable = eventSlide;
     }
 
-    /// <summary>The top-list tab buttons by tab (lobby elements 9, 14, 10, 11).</summary>
-    IEnumerable<Node?> topTabs => new[] { LobbyControl.TopTab0, LobbyControl.TopTab1, LobbyControl.TopTab2, LobbyControl.TopTab3 }.Select(element);
+    /// <summary>The lobby elements of the top-list tab buttons, by tab.</summary>
+    static readonly int[] topTabs = [LobbyControl.TopTab0, LobbyControl.TopTab1, LobbyControl.TopTab2, LobbyControl.TopTab3];
 
-    /// <summary>Selects a top-list tab; the list moves on to the next tab every 10 s.</summary>
+    /// <summary>Selects a top-list tab; the list moves on to the next tab every 10 s from then.</summary>
     public void ChangeTopSlide(int tab)
     {
         rotationTab = tab;
         StopRoutine(lobbyRoutines[3]);
         lobbyRoutines[3] = StartRoutine(rotateTopList());
-        var i = 0;
-        foreach (var button in topTabs)
+        showTopTab(tab);
+    }
+
+    void showTopTab(int tab)
+    {
+        for (var i = 0; i < topTabs.Length; i++)
         {
-            if (button == null) { i++; continue; }
+            if (element(topTabs[i]) is not { } button) continue;
             if (button.GetComponent<Button>() is { } b) b.Interactable = i != tab;
             var on = button.Children.Count > 0 ? button.Children[0] : null;
             if (on?.Children.Count > 0) on.Children[0].SetActive(false);
@@ -62,7 +66,6 @@ public sealed partial class LobbyJackpots
                 on.SetActive(true);
                 if (on.Children.Count > 0) on.Children[0].SetActive(true);
             }
-            i++;
         }
         try
         {
@@ -76,11 +79,16 @@ public sealed partial class LobbyJackpots
 
     static void logTopListError(int tab, Exception e) => App.trace("id = " + tab + " " + e, "red");
 
+    static readonly Wait rotationPause = Wait.Seconds(TopRotationSeconds);
+
     IEnumerator rotateTopList()
     {
-        yield return Wait.Seconds(TopRotationSeconds);
-        if (rotationTab is >= 0 and <= 3) rotationTab = (rotationTab + 1) % 4;
-        ChangeTopSlide(rotationTab);
+        while (true)
+        {
+            yield return rotationPause;
+            if (rotationTab is >= 0 and <= 3) rotationTab = (rotationTab + 1) % 4;
+            showTopTab(rotationTab);
+        }
     }
 
     /// <summary>Fills the top list for a tab: the built-in numbers while logged out, else the server's pots.</summary>
@@ -93,40 +101,55 @@ public sealed partial class LobbyJackpots
         }
         topListTab = tab;
         clearTopRows();
-        request(LobbyMessages.empty("MINIGAME.GET_POT_ALL"), reply =>
-        {
-            try
-            {
-                fillTopList(tab, reply);
-            }
-            catch (Exception e)
-            {
-                logTopListError(tab, e);
-            }
-        });
+        request(LobbyMessages.empty("MINIGAME.GET_POT_ALL"), topListReply ??= onTopListReply);
     }
+
+    /// <summary>The answer to the top list's request, kept as one delegate for the request every 10 s.</summary>
+    Action<InBoundMessage>? topListReply;
+
+    /// <summary>Fills the list for the tab shown now, in place of any rows it shows.</summary>
+    void onTopListReply(InBoundMessage reply)
+    {
+        var tab = topListTab;
+        try
+        {
+            clearTopRows();
+            fillTopList(tab, reply);
+        }
+        catch (Exception e)
+        {
+            logTopListError(tab, e);
+        }
+    }
+
+    /// <summary>The games of one fill with a pot above 1 at the tab's level, largest first, kept for the next fill.</summary>
+    readonly List<(int game, int pot)> topEntries = new();
 
     void fillTopList(int tab, InBoundMessage reply)
     {
-        var bet = tab is >= 0 and <= 3 ? TabLevels[tab] : int.MinValue;
-        var entries = new List<TopPotEntry>();
-        foreach (var (code, levels) in PotList.ReadAll(reply))
+        var list = new PotListWalk(reply);
+        if (tab is not (>= 0 and <= 3)) return;
+        var bet = TabLevels[tab];
+        topEntries.Clear();
+        while (list.NextGame())
         {
-            var entry = new TopPotEntry { GameId = code, count = levels.Count };
-            foreach (var level in levels)
-                if (level.bet == bet) entry.value[tab] = level.pot;
-            entries.Add(entry);
+            var game = gameIndexOf(ref list);
+            var pot = int.MinValue;
+            while (list.NextLevel(out var level))
+                if (level.bet == bet) pot = level.pot;
+            if (game < 0 || pot <= 1) continue;
+            // Largest first; equal pots keep the list's order.
+            var at = topEntries.Count;
+            while (at > 0 && topEntries[at - 1].pot < pot) at--;
+            topEntries.Insert(at, (game, pot));
         }
-        if (bet == int.MinValue) return;
-        foreach (var entry in entries.OrderByDescending(e => e.value[tab] ?? int.MinValue))
+        foreach (var (index, pot) in topEntries)
         {
-            if (entry.value[tab] is not > 1) continue;
-            var pot = entry.value[tab]!.Value;
-            var row = newTopRow();
-            if (row == null) return;
-            if (gameOf(entry.GameId) is not { } game) continue;
-            var (_, potLabel) = fillTopRow(row, game, App.formatMoney(pot));
-            if (rowClick(game) is { } click && row.GetComponent<Button>() is { } button)
+            var game = JackpotGames[index];
+            if (newTopRow(index) is not { } row) return;
+            var (_, potLabel) = fillTopRow(row, index);
+            potLabel.ShowNumber(pot, App.writeGrouped);
+            if (rowClickOf(index) is { } click && row.GetComponent<Button>() is { } button)
             {
                 button.OnClick.AddListener(click);
                 topRowClicks[row] = click;
@@ -136,6 +159,18 @@ public sealed partial class LobbyJackpots
             row.SetActive(true);
         }
     }
+
+    static int gameIndexOf(ref PotListWalk list)
+    {
+        for (var g = 0; g < JackpotGames.Length; g++)
+            if (list.CodeIs(JackpotGames[g].code)) return g;
+        return -1;
+    }
+
+    /// <summary>What a logged-in tap on each game's row opens, found once per game.</summary>
+    Action?[]? rowClicks;
+
+    Action? rowClickOf(int game) => (rowClicks ??= JackpotGames.Select(rowClick).ToArray())[game];
 
     /// <summary>What a logged-in tap on a game's row opens: its pack game's scene, or its overlay window.</summary>
     Action? rowClick(JackpotGame game)
@@ -156,8 +191,10 @@ public sealed partial class LobbyJackpots
         var rows = new List<(Node row, Label pot, int[] numbers, int index)>();
         void add(JackpotGame game, int[] numbers, int index)
         {
-            if (newTopRow() is not { } row) return;
-            var (_, pot) = fillTopRow(row, game, App.formatMoney(numbers[index]));
+            var g = Array.IndexOf(JackpotGames, game);
+            if (newTopRow(g) is not { } row) return;
+            var (_, pot) = fillTopRow(row, g);
+            pot.Text = App.formatMoney(numbers[index]);
             row.SetActive(true);
             lobbyFakeTopPotTxts.Add(pot);
             topListRows.Add(row);
@@ -213,13 +250,8 @@ public sealed partial class LobbyJackpots
         {
             var row = list.Children[i];
             if (spareTopRows.Contains(row)) continue;
-            foreach (var label in row.GetComponentsInChildren<Label>(true))
-            {
-                if (!countTargets.Remove(label)) continue;
-                label.CountUp?.Stop();
-                label.Node.KillTweens();
-                restScale(label);
-            }
+            // Only a row's pot counts.
+            if (topRowParts.TryGetValue(row, out var parts)) stopCount(parts.pot);
             if (topRowClicks.Remove(row, out var click)) row.GetComponent<Button>()?.OnClick.RemoveListener(click);
             row.SetActive(false);
             spareTopRows.Add(row);
@@ -232,15 +264,22 @@ public sealed partial class LobbyJackpots
     /// <summary>The click each server row got, taken off again when the row leaves the list.</summary>
     readonly Dictionary<Node, Action> topRowClicks = new();
 
-    /// <summary>A hidden row, a spare one or one copied from the template, after the rows made before it.</summary>
-    Node? newTopRow()
+    /// <summary>
+    /// A hidden row for a game, after the rows made before it: the spare row that showed the game last (its texts
+    /// are laid out already), else any spare one, else one copied from the template.
+    /// </summary>
+    Node? newTopRow(int game)
     {
         if (element(LobbyControl.TopRowTemplate) is not { Parent: { } list } template) return null;
         Node? row = null;
         foreach (var spare in spareTopRows)
         {
-            row = spare;
-            break;
+            row ??= spare;
+            if (topRowParts.TryGetValue(spare, out var parts) && parts.game == game)
+            {
+                row = spare;
+                break;
+            }
         }
         if (row is { IsDestroyed: false, Parent: var parent } && parent == list) spareTopRows.Remove(row);
         else
@@ -253,17 +292,30 @@ public sealed partial class LobbyJackpots
         return row;
     }
 
-    /// <summary>Title in the row's first label, pot in its second, icon in its third image.</summary>
-    static (Label title, Label pot) fillTopRow(Node row, JackpotGame game, string pot)
+    /// <summary>A row's title and pot labels and its icon, found once when the row is made, and the game it showed last.</summary>
+    sealed record TopRowParts(Label title, Label pot, Image? icon)
     {
-        var labels = row.GetComponentsInChildren<Label>(true).ToList();
-        var images = row.GetComponentsInChildren<Image>(true).ToList();
-        labels[0].Text = game.title;
-        labels[1].Text = pot;
-        if (images.Count > 2)
+        public int game = -1;
+    }
+
+    readonly Dictionary<Node, TopRowParts> topRowParts = new();
+
+    /// <summary>The icon sprite of each jackpot game.</summary>
+    static readonly string[] gameIcons = JackpotGames.Select(g => "gameIcon" + g.icon).ToArray();
+
+    /// <summary>Title in the row's first label, icon in its third image; the caller writes the pot, the second label.</summary>
+    (Label title, Label pot) fillTopRow(Node row, int game)
+    {
+        if (!topRowParts.TryGetValue(row, out var parts))
         {
-            images[2].Sprite = "gameIcon" + game.icon;
+            var labels = row.GetComponentsInChildren<Label>(true).ToList();
+            var images = row.GetComponentsInChildren<Image>(true).ToList();
+            topRowParts[row] = parts = new TopRowParts(labels[0], labels[1], images.Count > 2 ? images[2] : null);
+            countOf(parts.pot);
         }
-        return (labels[0], labels[1]);
+        parts.game = game;
+        parts.title.Text = JackpotGames[game].title;
+        if (parts.icon != null) parts.icon.Sprite = gameIcons[game];
+        return (parts.title, parts.pot);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
 
 namespace Client;
@@ -13,15 +12,6 @@ public sealed record JackpotGame(string code, string title, int icon, int[] slot
         var level = Array.IndexOf(LobbyControl.TabLevels, bet);
         return level < 0 ? -1 : slots[level];
     }
-}
-
-/// <summary>A game's pots in the top list, one per bet level of the four tabs.</summary>
-public sealed class TopPotEntry
-{
-    public string GameId = "";
-    public readonly int[] bet = LobbyControl.TabLevels.ToArray();
-    public readonly int?[] value = new int?[4];
-    public int count;
 }
 
 /// <summary>The lobby's jackpot tickers: tile pots, the top list with its four tabs, the x-pot lights and the headline line.</summary>
@@ -81,9 +71,6 @@ public sealed partial class LobbyJackpots : LobbyPart
 
     public readonly List<string> lobbySlideSprites = ["lobby_switch_on", "lobby_switch_off", "lobby_switch_on", "lobby_switch_off"];
 
-    /// <summary>Where each running count-up is headed; a new number for a counting label moves its target.</summary>
-    readonly Dictionary<Label, long> countTargets = new();
-
     public const double PotGrowthSeconds = 1;
     public const double TopRotationSeconds = 10;
 
@@ -91,14 +78,17 @@ public sealed partial class LobbyJackpots : LobbyPart
 
     static string grouped(long value) => App.FormatMoney(value);
 
-    static JackpotGame? gameOf(string code) => Array.Find(JackpotGames, g => g.code == code);
-
     // ---- tile pots ----
 
     public void StartBuiltInPots()
     {
         for (var slot = 0; slot < PotSlotCount; slot++)
-            if (lobbyPotText[slot] is { } label) label.Text = grouped(builtInTilePots[slot]);
+            if (lobbyPotText[slot] is { } label)
+            {
+                label.Text = grouped(builtInTilePots[slot]);
+                countOf(label);
+                tileCountDone[slot] ??= tileDone(slot);
+            }
         StopRoutine(lobbyRoutines[0]);
         lobbyRoutines[0] = StartRoutine(growTilePots());
     }
@@ -119,16 +109,17 @@ public sealed partial class LobbyJackpots : LobbyPart
 
     public void OnPotAll(InBoundMessage reply)
     {
-        foreach (var (code, levels) in PotList.ReadAll(reply))
+        var list = new PotListWalk(reply);
+        while (list.NextGame())
         {
-            if (gameOf(code) is not { } game) continue;
-            foreach (var level in levels)
+            if (gameIndexOf(ref list) is var g && g < 0) continue;
+            while (list.NextLevel(out var level))
             {
-                var slot = game.slotOf(level.bet);
+                var slot = JackpotGames[g].slotOf(level.bet);
                 if (slot < 0) continue;
                 // A count-up still running (the built-in growth) must not end on top of the server's pot.
                 stopTileCountUp(slot);
-                if (lobbyPotText[slot] is { } label) label.Text = App.formatMoney(level.pot);
+                if (lobbyPotText[slot] is { } label) label.ShowNumber(level.pot, App.writeGrouped);
                 lastPotValues[slot] = level.pot;
             }
         }
@@ -136,12 +127,13 @@ public sealed partial class LobbyJackpots : LobbyPart
 
     public void OnPotChanged(InBoundMessage potList)
     {
-        foreach (var (code, levels) in PotList.ReadAll(potList))
+        var list = new PotListWalk(potList);
+        while (list.NextGame())
         {
-            if (gameOf(code) is not { } game) continue;
-            foreach (var level in levels)
+            if (gameIndexOf(ref list) is var g && g < 0) continue;
+            while (list.NextLevel(out var level))
             {
-                var slot = game.slotOf(level.bet);
+                var slot = JackpotGames[g].slotOf(level.bet);
                 if (slot >= 0) showServerPot(slot, level.pot);
             }
         }
@@ -153,13 +145,13 @@ public sealed partial class LobbyJackpots : LobbyPart
         if (topListPotTexts[slot] is { IsDestroyed: false } row)
         {
             if (last < pot || isCounting(row)) countUpTo(row, last, pot, builtIn: false, null);
-            else row.Text = grouped(pot);
+            else row.ShowNumber(pot, App.writeMoney);
         }
         if (last < pot || lobbyPotText[slot] is { } counting && isCounting(counting)) countUpTilePot(slot, last, pot, builtIn: false);
         else
         {
             stopTileCountUp(slot);
-            if (lobbyPotText[slot] is { } label) label.Text = grouped(pot);
+            if (lobbyPotText[slot] is { } label) label.ShowNumber(pot, App.writeMoney);
             lastPotValues[slot] = pot;
         }
     }
@@ -178,54 +170,43 @@ public sealed partial class LobbyJackpots : LobbyPart
 
     void stopTileCountUp(int slot)
     {
-        if (lobbyPotText[slot] is not { } label || !isCounting(label)) return;
-        label.CountUp!.Stop();
-        countTargets.Remove(label);
-        // The count's own tween would go on writing the label.
-        label.Node.KillTweens();
-        restScale(label);
+        if (lobbyPotText[slot] is { } label) stopCount(label);
     }
 
-    bool isCounting(Label label) => label.CountUp is { IsDone: false } && countTargets.ContainsKey(label);
+    static void stopCount(Label label) => label.Node.GetComponent<NumberCount>()?.Stop();
+
+    static bool isCounting(Label label) => label.Node.GetComponent<NumberCount>() is { IsCounting: true };
+
+    /// <summary>The label's own count, made on its first count and used again for every later one.</summary>
+    static NumberCount countOf(Label label)
+    {
+        if (label.Node.GetComponent<NumberCount>() is { } count) return count;
+        count = label.Node.AddComponent<NumberCount>();
+        (count.Writer, count.Swell, count.LegSeconds) = (App.writeCount, CountSwell, CountLegSeconds);
+        return count;
+    }
+
+    /// <summary>The scale of a counting pot and the seconds of each leg of its count.</summary>
+    public const float CountSwell = 1.2f;
+    public const double CountLegSeconds = 0.5;
 
     /// <summary>
     /// A label counts one number at a time: a server pot for a label still counting moves that count's target, so
-    /// however many pots arrive, each label has one routine and one tween.
+    /// however many pots arrive, each label has one count. After a random pause (0.5 to 1 s for built-in numbers,
+    /// up to 3 s for the server's) the label swells and counts linearly to the target in 0.5 s (on to a newer target
+    /// in another 0.5 s), then shrinks back. The built-in numbers grow once a second from where the last step ended:
+    /// each step is a count of its own.
     /// </summary>
     void countUpTo(Label label, long from, long to, bool builtIn, Action<long>? done)
     {
-        // The built-in numbers grow once a second from where the last step ended: each step is a count of its own.
-        var running = !builtIn && isCounting(label);
-        countTargets[label] = to;
-        if (!running) StartCountUp(label, countUp(label, from, builtIn, done));
-    }
-
-    /// <summary>
-    /// After a random pause (0.5 to 1 s for built-in numbers, up to 3 s for the server's) the label swells and counts
-    /// linearly to the target in 0.5 s (on to a newer target in another 0.5 s), then shrinks back.
-    /// </summary>
-    IEnumerator countUp(Label label, long from, bool builtIn, Action<long>? done)
-    {
-        yield return Wait.Seconds(builtIn ? 0.5 + random.NextDouble() * 0.5 : random.NextDouble() * 3);
-        if (label.Node.IsDestroyed) yield break;
-        label.Node.Scale = new Vector2(1.2f);
-        var shown = from;
-        while (countTargets.TryGetValue(label, out var to) && to != shown)
+        var count = countOf(label);
+        if (!builtIn && count.IsCounting)
         {
-            var count = label.Node.TweenLong(shown, to, 0.5, v => label.ShowNumber(v, App.writeCount)).SetEase(Ease.Linear);
-            yield return Wait.Until(() => !count.IsActive);
-            if (label.Node.IsDestroyed) yield break;
-            shown = to;
+            count.MoveTarget(to);
+            return;
         }
-        countTargets.Remove(label);
-        restScale(label);
-        done?.Invoke(shown);
-        yield return Wait.Seconds(0.05);
-    }
-
-    static void restScale(Label label)
-    {
-        if (!label.Node.IsDestroyed) label.Node.Scale = Vector2.One;
+        count.Ended = done;
+        count.Count(from, to, builtIn ? 0.5 + random.NextDouble() * 0.5 : random.NextDouble() * 3);
     }
 
     // ---- x-pot ----

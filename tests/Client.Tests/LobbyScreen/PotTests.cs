@@ -197,7 +197,7 @@ public class PotTests
         rig.Settle();
         Assert.Equal([("Sweet candy", "700,000"), ("Hũ kim cương", "500,000")], ScreenKit.Rows(lobby));
         await rig.Push("MINIGAME.POT_CHANGED", m => { m.writeByte(0); ScreenKit.WritePots(m, ("candy", [(10000, 900000)]), ("kimcuong", [(10000, 800000)])); });
-        rig.Pump(() => lobby.topListPotTexts.Any(l => l is { } p && p.CountUp is { IsDone: false }));
+        rig.Pump(() => lobby.topListPotTexts.Any(l => l?.Node.GetComponent<NumberCount>() is { IsCounting: true }));
         lobby.ChangeTopSlide(1);
         rig.Pump(() => ScreenKit.Rows(lobby).Count == 2);
         rig.Advance(5);

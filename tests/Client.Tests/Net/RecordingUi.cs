@@ -37,6 +37,8 @@ internal sealed class RecordingUi : ConnectionUi
         lock (gate) told.Add(line);
     }
 
+    public override bool tracing => true;
+
     public override void trace(string text, string colour = "")
     {
         lock (gate) traces.Add(text);

@@ -47,6 +47,8 @@ public class FormatterTests
     [InlineData(1_000L, "1,000")]
     [InlineData(118_004_000L, "118,004,000")]
     [InlineData(long.MaxValue, "9,223,372,036,854,775,807")]
+    [InlineData(-1_234_567L, "0")]
+    [InlineData(long.MinValue, "0")]
     public void A_count_written_into_a_buffer_reads_as_the_money_text(long value, string count)
     {
         CultureRun.Everywhere(() =>
@@ -57,6 +59,8 @@ public class FormatterTests
             Assert.True(App.writeCount(value, into, out written));
             Assert.Equal(count, into[..written].ToString());
             Assert.False(App.writeMoney(value, into[..1], out _));
+            Assert.True(App.writeGrouped(value, into, out written));
+            Assert.Equal(App.formatMoney(value), into[..written].ToString());
         });
     }
 

@@ -87,6 +87,64 @@ public class PotListTests : IDisposable
         Assert.Throws<MessageFormatException>(() => PotList.Read(new InBoundMessage(m.getReq()), "nile"));
     }
 
+    /// <summary>What a walk of the list finds: each game as the code it matched ("?" for none) and its levels.</summary>
+    static string Walked(InBoundMessage list, string[] codes, string[]? unread = null)
+    {
+        var walk = new PotListWalk(list);
+        var games = new List<string>();
+        while (walk.NextGame())
+        {
+            var code = "?";
+            foreach (var c in codes)
+                if (walk.CodeIs(c)) { code = c; break; }
+            var levels = new List<string>();
+            // A game may be passed without reading its levels; the walk still finds the next one.
+            if (unread?.Contains(code) != true)
+                while (walk.NextLevel(out var level)) levels.Add($"{level.bet}:{level.pot}");
+            games.Add(code + "=" + string.Join(",", levels));
+        }
+        return string.Join(" ", games);
+    }
+
+    [Theory]
+    [InlineData(new[] { "nile", "kimcuong", "caothap", "empty" }, new string[0], "nile=100:5000,1000:50000 kimcuong=100:7000,500:9000,1000:11000 caothap=1000:-1,10000:2000000000 empty=")]
+    [InlineData(new[] { "kimcuong", "Nile", "caotha", "empty2" }, new string[0], "?=100:5000,1000:50000 kimcuong=100:7000,500:9000,1000:11000 ?=1000:-1,10000:2000000000 ?=")]
+    [InlineData(new[] { "nile", "kimcuong", "caothap", "empty" }, new[] { "nile", "caothap" }, "nile= kimcuong=100:7000,500:9000,1000:11000 caothap= empty=")]
+    public void a_walk_finds_every_game_and_level_the_whole_list_reader_does(string[] codes, string[] unread, string expected)
+    {
+        var list = Sample();
+        Assert.Equal(expected, Walked(list, codes, unread));
+        // The walked reader is left unread, and the whole-list reader finds the same.
+        var read = PotList.ReadAll(list).Select(g => (codes.Contains(g.gameCode) ? g.gameCode : "?") + "="
+            + (unread.Contains(g.gameCode) ? "" : string.Join(",", g.levels.Select(l => $"{l.bet}:{l.pot}"))));
+        Assert.Equal(expected, string.Join(" ", read));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(14)]
+    public void a_walk_of_a_cut_list_fails_before_it_reads_anything(int cutAfter)
+    {
+        var m = new OutBounMessage("MINIGAME.GET_POT_ALL");
+        m.addHead();
+        m.writeByte(2);
+        m.writeString("nile");
+        m.writeByte(1);
+        m.writeInt(100);
+        m.writeInt(5000);
+        m.writeString("ocean");
+        m.writeByte(1);
+        m.writeInt(100);
+        var whole = m.getReq();
+        var cut = whole[..(2 + cutAfter)];
+        Assert.Throws<MessageFormatException>(() => new PotListWalk(new InBoundMessage(cut)));
+        Assert.Throws<MessageFormatException>(() => new PotListWalk(new InBoundMessage(whole)));
+        Assert.Throws<MessageFormatException>(() => PotList.ReadAll(new InBoundMessage(whole)));
+    }
+
     /// <summary>Each feed: raise it, subscribe to it, and read its stored list.</summary>
     static readonly string[] feedNames =
     [

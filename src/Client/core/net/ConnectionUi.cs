@@ -64,6 +64,9 @@ public class ConnectionUi
     /// <summary>A line for the person running the client, on standard error.</summary>
     public virtual void tell(string line) => App.tell(line);
 
+    /// <summary>Whether debug lines go anywhere: the lines of every message are put together only then.</summary>
+    public virtual bool tracing => App.traceSink != null;
+
     /// <summary>A debug line with a colour name.</summary>
     public virtual void trace(string text, string colour = "") => App.trace(text, colour);
 }

@@ -116,7 +116,7 @@ public sealed partial class WebSocketClient
             if (busy != 1) return;
             ui.replies.sent(key);
             ui.currMess = key;
-            ui.trace("[SEND MESS = " + key + "] " + name);
+            if (ui.tracing) ui.trace("[SEND MESS = " + key + "] " + name);
         });
     }
 
@@ -241,7 +241,10 @@ public sealed partial class WebSocketClient
 
     private void dispatchAnswer(string key, string name, InBoundMessage reader, Pending pending)
     {
-        queue.Enqueue(() => ui.trace("[RECV MESS = " + key + "] " + name));
+        queue.Enqueue(() =>
+        {
+            if (ui.tracing) ui.trace("[RECV MESS = " + key + "] " + name);
+        });
         var status = reader.readByte();
         if (status == 0)
         {

@@ -48,6 +48,9 @@ public static partial class App
     /// </summary>
     public static bool writeMoney(long money, Span<char> into, out int written) => money.TryFormat(into, out written, GroupedFormat, inv);
 
+    /// <summary><see cref="formatMoney(long)"/>'s text written into a buffer; false when it does not fit.</summary>
+    public static bool writeGrouped(long money, Span<char> into, out int written) => money.TryFormat(into, out written, "#,0", inv);
+
     /// <summary>A count's text: the amount grouped as <see cref="writeMoney"/> writes it, "0" at or below zero.</summary>
     public static bool writeCount(long count, Span<char> into, out int written) =>
         count > 0 ? writeMoney(count, into, out written) : ((long)0).TryFormat(into, out written, "0", inv);
