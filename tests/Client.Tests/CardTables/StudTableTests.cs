@@ -2,6 +2,7 @@ using System.Numerics;
 using Client;
 using Client.Tests.Lobby;
 using Client.Tests.Session;
+using Engine;
 using static FakeServer.StudReplies;
 using static FakeServer.TableReplies;
 
@@ -29,6 +30,133 @@ public class StudTableTests
             if (playing) WritePokerBoard(m, [new(0, [Line.Up(1, 0, 12)], 900_000, 200, 0), new(1, [Line.Up(1, 52, 52)], 0, 100, 0)], [], [0, 1, 0]);
         }),
     };
+
+    /// <summary>A table with every seat taken and a hand dealt out to its end: five cards a seat at Xì Tố, two a seat and the board at Poker.</summary>
+    static async Task<TableRig> FullTable(string game)
+    {
+        var seats = Enumerable.Range(0, game == "XiTo" ? 5 : 9).Select(i => new Seat(i, i == 0 ? "tester" : "bot" + i, 500_000)).ToList();
+        var t = game == "XiTo"
+            ? await TableRig.OpenAsync("XiToTarvo", "xito", s => s.seats = seats)
+            : await TableRig.OpenAsync("PokerTarvo", "poker", s => s.seats = seats);
+        var id = 1;
+        if (t.Table is XiToController xito)
+        {
+            xito.moveOwnCards([id++, id++, id++, id++, id++], "divide", animate: false);
+            for (var s = 1; s < seats.Count; s++) xito.moveCard([id++, id++, id++, id++, id++], "divide", s, animate: false);
+        }
+        else if (t.Table is PokerController poker)
+        {
+            for (var s = 0; s < seats.Count; s++) poker.animateCards([id++, id++], "divide", s, animate: false, null);
+            poker.animateCards([id++, id++, id++, id++, id++], "divide", -1, animate: false, null);
+        }
+        t.Overlay[LoadingControl.LauncherGroup].SetActive(true);
+        t.host.Step(0);
+        return t;
+    }
+
+    static (Vector2 min, Vector2 max) union(IEnumerable<Node> nodes) =>
+        nodes.Select(LobbyScreen.LayoutTests.rect).Aggregate((a, b) => (Vector2.Min(a.min, b.min), Vector2.Max(a.max, b.max)));
+
+    /// <summary>
+    /// What each seat shows at once while the bets are out (or, with <paramref name="results"/>, once the match is
+    /// over and the amounts have risen into place): avatar, name and balance, action label, the bet or the result,
+    /// the cards (a row as one) and the game's own plates.
+    /// </summary>
+    static List<(string what, (Vector2 min, Vector2 max) box)> seatPlates(CardTable table, StudBetting betting, bool results)
+    {
+        var plates = new List<(string, (Vector2, Vector2))>();
+        void add(string what, Node node)
+        {
+            node.SetActive(true);
+            plates.Add((what, LobbyScreen.LayoutTests.rect(node)));
+        }
+        for (var s = 0; s < table.seats.Length; s++)
+        {
+            betting.showLabel(s, "THEO", 1);
+            add($"seat {s} avatar", table.seats[s].avatar.Node);
+            add($"seat {s} name and balance", table.seats[s].info);
+            add($"seat {s} action", betting.labels[s].Node.Parent!);
+            if (results) add($"seat {s} result", table.seats[s].resultMoney.Node);
+            else add($"seat {s} bet", betting.betChips[s]);
+        }
+        if (!results) add("pot", betting.potChip);
+        switch (table)
+        {
+            case XiToController xito:
+                for (var s = 0; s < xito.rows.Length; s++)
+                {
+                    add($"seat {s} hand name", xito.handNames[s].Node.Parent!);
+                    plates.Add(($"seat {s} cards", union(xito.rows[s].Children)));
+                }
+                break;
+            case PokerController poker:
+                for (var s = 0; s < poker.seatCards.Length; s++)
+                    plates.Add(($"seat {s} cards", union(poker.seatCards[s].Children)));
+                plates.Add(("board", union(poker.boardRow.Children)));
+                add("best hand", poker.bestHandText.Node.Parent!);
+                add("own hand", poker.ownHandText.Node.Parent!);
+                break;
+        }
+        return plates;
+    }
+
+    static bool covers((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f;
+
+    /// <summary>Every pair of plates that cover one another, of those where at least one passes <paramref name="checks"/>.</summary>
+    static List<string> overlaps(List<(string what, (Vector2 min, Vector2 max) box)> plates, Func<string, bool> checks)
+    {
+        var found = new List<string>();
+        for (var i = 0; i < plates.Count; i++)
+            for (var j = i + 1; j < plates.Count; j++)
+                if ((checks(plates[i].what) || checks(plates[j].what)) && covers(plates[i].box, plates[j].box))
+                    found.Add($"{plates[i].what} {plates[i].box} covers {plates[j].what} {plates[j].box}");
+        return found;
+    }
+
+    static StudBetting bettingOf(CardTable table) => table is XiToController x ? x.betting : ((PokerController)table).betting;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task At_a_full_Xi_To_table_no_plate_or_row_of_cards_covers_another(bool results)
+    {
+        await using var t = await FullTable("XiTo");
+        var found = overlaps(seatPlates(t.Table!, bettingOf(t.Table!), results), _ => true);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Theory]
+    [InlineData("XiTo", false)]
+    [InlineData("XiTo", true)]
+    [InlineData("Poker", false)]
+    [InlineData("Poker", true)]
+    public async Task At_a_full_table_the_hand_names_cover_no_seat_s_plates_or_cards(string game, bool results)
+    {
+        await using var t = await FullTable(game);
+        var found = overlaps(seatPlates(t.Table!, bettingOf(t.Table!), results), what => what.Contains("hand", StringComparison.Ordinal));
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Theory]
+    [InlineData("XiTo")]
+    [InlineData("Poker")]
+    public async Task The_action_buttons_keep_a_thumb_s_width_from_the_launcher(string game)
+    {
+        await using var t = await FullTable(game);
+        var betting = bettingOf(t.Table!);
+        foreach (var b in betting.stateBtns) b.Node.SetActive(true);
+        t.host.Step(0);
+        // The launcher rests in the bottom-right corner under the button column; its own radius of felt between them.
+        var launcher = t.Overlay[LoadingControl.LauncherGroup].Find("Launcher")!;
+        var (centre, radius) = (PointerInput.Center(launcher), launcher.Size.X / 2);
+        foreach (var button in betting.stateBtns.Select(b => b.Node))
+        {
+            var r = LobbyScreen.LayoutTests.rect(button);
+            var gap = Vector2.Distance(centre, Vector2.Clamp(centre, r.min, r.max)) - radius;
+            Assert.True(gap >= radius, $"{button.Name} {r} comes within {gap:0} of the launcher");
+        }
+    }
 
     [Theory]
     [InlineData("XiTo")]

@@ -41,7 +41,7 @@ public partial class PokerController
 
     // The lowest button ends above the MINI GAME launcher in the bottom-right corner.
     protected override StudBettingPlaces bettingPlaces =>
-        new(seatsAt, Enumerable.Range(0, seatCount).Select(labelAt).ToArray(), betsAt, potAt, -150, new Vector2(420, -110));
+        new(seatsAt, Enumerable.Range(0, seatCount).Select(labelAt).ToArray(), betsAt, potAt, -140, new Vector2(420, -110));
 
     protected override void buildStudGame(Node root)
     {
@@ -67,6 +67,7 @@ public partial class PokerController
         ownHand = seatCards[0];
         bestHandText = banner("BestHand", new(380, 50), new(0, -120), 26);
         ownHandText = banner("OwnHand", new(260, 40), new(-60, -180), 22);
-        ownHandText.Node.Parent!.AnchoredPosition = new Vector2(110, -180);
+        // Left of the right-hand bottom seat's bet and result, so the own hand's name covers neither.
+        ownHandText.Node.Parent!.AnchoredPosition = new Vector2(60, -180);
     }
 }

@@ -69,8 +69,8 @@ public abstract class StudTable<TSelf, TBetting> : CardTable<TSelf>, IStudTable
             gameLayer, slot => new Vector2(735, slot switch
             {
                 0 => top,
-                2 => top - 170,
-                _ => top - 85,
+                2 => top - 160,
+                _ => top - 80,
             }), places.raisePanel);
     }
 

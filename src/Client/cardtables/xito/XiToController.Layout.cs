@@ -9,10 +9,10 @@ public partial class XiToController
 {
     static readonly Vector2[] seatsAt = [new(-740, -300), new(700, 60), new(520, 290), new(-520, 290), new(-700, 60)];
     /// <summary>Where the first card of each row lies (the rows of seats 1 and 2 grow towards the table's centre).</summary>
-    static readonly Vector2[] rowsAt = [new(-570, -300), new(300, 60), new(120, 290), new(-380, 290), new(-560, 60)];
+    static readonly Vector2[] rowsAt = [new(-550, -300), new(300, 60), new(120, 290), new(-380, 290), new(-560, 60)];
     static readonly Vector2[] labelsAt = [new(-740, -195), new(700, 165), new(680, 290), new(-680, 290), new(-700, 165)];
-    static readonly Vector2[] betsAt = [new(90, -150), new(330, -50), new(250, 160), new(-250, 160), new(-330, -50)];
-    static readonly Vector2[] handNamesAt = [new(-330, -160), new(430, 160), new(250, 390), new(-250, 390), new(-430, 160)];
+    static readonly Vector2[] betsAt = [new(90, -150), new(210, -50), new(250, 160), new(-250, 160), new(-210, -50)];
+    static readonly Vector2[] handNamesAt = [new(-330, -160), new(430, -45), new(250, 390), new(-250, 390), new(-430, -45)];
     static readonly Vector2 deckAt = new(0, 160), potAt = new(0, 60);
 
     public Node[] rows = [];
@@ -24,7 +24,7 @@ public partial class XiToController
 
     protected override StudBetting newBetting() => new(this);
 
-    protected override StudBettingPlaces bettingPlaces => new(seatsAt, labelsAt, betsAt, potAt, -140, new Vector2(400, -215));
+    protected override StudBettingPlaces bettingPlaces => new(seatsAt, labelsAt, betsAt, potAt, -120, new Vector2(400, -215));
 
     protected override void buildStudGame(Node root)
     {
@@ -44,9 +44,13 @@ public partial class XiToController
             handNames[s].Wrap = false;
             handNames[s].Overflow = TextOverflow.ShrinkToFit;
             holder.SetActive(false);
-            // The result amount sits over the action label (beside it on the top seats).
+            // The result amount sits over the action label, on the side seats a little outwards, clear of the top seats' plates.
             var label = labelsAt[s] - seatsAt[s];
-            placeResult(s, label, label + new Vector2(0, topSeat(s) ? -48 : 48));
+            var outwards = s switch { 1 => new Vector2(30, 0), 4 => new Vector2(-30, 0), _ => Vector2.Zero };
+            placeResult(s, label, label + new Vector2(0, 48) + outwards);
+            var money = seats[s].resultMoney;
+            money.Node.Size = new Vector2(200, 38);
+            money.Overflow = TextOverflow.ShrinkToFit;
         }
     }
 }
