@@ -135,6 +135,7 @@ internal static class LobbyBench
             AccountWebHost = http, FanPageUrl = http + "/fanpage/", CountryFallbackUrl = http + "/country",
         };
         var trace = startOnly && Environment.GetEnvironmentVariable("BENCH_STARTUP") == "1";
+        var window = OpenWindow(Environment.GetEnvironmentVariable("BENCH_WINDOW"));
         if (trace) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms at the benchmark's first line");
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
         // As the client's own start does.
@@ -185,6 +186,12 @@ internal static class LobbyBench
                     case 1 when Shows(host, "12,500,000"):
                         phase = 2;
                         frames = 0;
+                        if (window.key != null && GameCatalogue.byKey(window.key) is { } game) LoadingControl.instance?.OpenGameWindow(game);
+                        break;
+                    case 2 when frames == SettleFrames / 2 && window.auto:
+                        // The window has joined by now: its auto spin runs through the measured frames.
+                        if (Button(host, "TỰ QUAY") is { } auto) host.Input.Click(auto);
+                        else Console.WriteLine($"lobby: the {window.key} window has no auto spin");
                         break;
                     case 2 when frames == SettleFrames:
                         times.Clear();
@@ -230,9 +237,20 @@ internal static class LobbyBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{key} allocated: {allocated:N0} bytes per frame on the main thread, {collections} gen0 collections"));
     }
 
+    /// <summary>
+    /// <c>BENCH_WINDOW=KEY</c> opens the catalogue game's window over the lobby before the measured frames (its key, as
+    /// "ngocrong" or "minipoker"); <c>KEY+auto</c> also turns its auto spin on.
+    /// </summary>
+    private static (string? key, bool auto) OpenWindow(string? setting)
+    {
+        if (string.IsNullOrEmpty(setting)) return (null, false);
+        var auto = setting.EndsWith("+auto", StringComparison.Ordinal);
+        return (auto ? setting[..^"+auto".Length] : setting, auto);
+    }
+
     private static Node? Button(Host host, string text) =>
         host.Root.SelfAndDescendants().FirstOrDefault(n => n.ActiveInHierarchy && n.GetComponent<Label>() is { Text: var t } && t == text) is { } label
-            ? Ancestors(label).FirstOrDefault(n => n.GetComponent<Engine.Button>() is { Interactable: true })
+            ? Ancestors(label).FirstOrDefault(n => n.GetComponent<Engine.Button>() is { Interactable: true } || n.GetComponent<Toggle>() is { Interactable: true })
             : null;
 
     private static IEnumerable<Node> Ancestors(Node node)

@@ -105,7 +105,16 @@ public class HighLowTests
     [InlineData(75, "01:15")]
     [InlineData(5, "00:05")]
     [InlineData(600, "10:00")]
-    public void The_countdown_reads_minutes_and_seconds(int seconds, string text) => Assert.Equal(text, HighLowMessages.clock(seconds));
+    [InlineData(0, "00:00")]
+    public void The_countdown_reads_minutes_and_seconds(int seconds, string text)
+    {
+        Assert.Equal(text, HighLowMessages.clock(seconds));
+        // As the ticking label shows it, and not at all where it does not fit.
+        var label = new Node("Countdown").AddComponent<Label>();
+        label.ShowNumber(seconds, HighLowMessages.writeClock);
+        Assert.Equal(text, label.Text);
+        Assert.False(HighLowMessages.writeClock(seconds, new char[text.Length - 1], out _));
+    }
 
     [Fact]
     public void The_cards_drawn_line_drops_its_first_character_past_16()

@@ -27,10 +27,11 @@ public static class MiniGameKit
             p += (label.Host?.Time.DeltaTime ?? 0) * rate;
             var share = Math.Min(p, 1);
             var value = share >= 1 ? to : from + (long)Math.Round((to - from) * share);
-            label.Text = Money(value);
+            // Written into the label's own buffer: a count-up makes no string a frame.
+            label.ShowNumber(value, App.writeCount);
             if (value == to) p = duration;
         }
-        label.Text = Money(to);
+        label.ShowNumber(to, App.writeCount);
         label.Node.KillTweens();
         label.Node.Scale = Vector2.One;
         yield return Wait.Seconds(0.05);

@@ -254,6 +254,9 @@ public class CaoThapControl : MiniGame
         gojs[BusyCover].SetActive(false);
     }
 
+    /// <summary>The countdown's beat; a wait holds no state of its own, so each tick yields this one.</summary>
+    static readonly Wait oneSecond = Wait.Seconds(1);
+
     void startCountdown(int seconds)
     {
         stopCountdown();
@@ -271,9 +274,9 @@ public class CaoThapControl : MiniGame
         secondsLeft = seconds;
         while (secondsLeft > 0)
         {
-            txts[CountdownText].Text = clock(secondsLeft);
+            txts[CountdownText].ShowNumber(secondsLeft, writeClock);
             secondsLeft--;
-            yield return Wait.Seconds(1);
+            yield return oneSecond;
         }
         countdown = null;
         if (autoGuessCount == 0)

@@ -94,6 +94,22 @@ public static class HighLowMessages
     }
 
     /// <summary>Minutes and seconds, two digits each: 75 reads "01:15".</summary>
-    public static string clock(int seconds) =>
-        (seconds / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string clock(int seconds)
+    {
+        Span<char> text = stackalloc char[32];
+        writeClock(seconds, text, out var length);
+        return new string(text[..length]);
+    }
+
+    /// <summary><see cref="clock"/>'s text written into a buffer (a label's own, as the countdown ticks); false when it does not fit.</summary>
+    public static bool writeClock(long seconds, Span<char> into, out int written)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        written = 0;
+        if (!(seconds / 60).TryFormat(into, out var minutes, "00", inv) || into.Length <= minutes) return false;
+        into[minutes] = ':';
+        if (!(seconds % 60).TryFormat(into[(minutes + 1)..], out var rest, "00", inv)) return false;
+        written = minutes + 1 + rest;
+        return true;
+    }
 }

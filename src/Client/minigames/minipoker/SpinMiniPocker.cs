@@ -26,7 +26,9 @@ public class SpinMiniPocker : Behaviour
     /// <summary>Faces of the landed cards before any result has come.</summary>
     public static readonly int[] FixedFaces = [1, 20, 32, 44, 51];
 
-    List<Image>[] columns => [Colum1, Colum2, Colum3, Colum4, Colum5];
+    List<Image>[]? keptColumns;
+    /// <summary>The five columns in order, read every frame: kept in one array (made again for a copy, whose lists are its own).</summary>
+    List<Image>[] columns => keptColumns is { } kept && ReferenceEquals(kept[0], Colum1) ? kept : keptColumns = [Colum1, Colum2, Colum3, Colum4, Colum5];
     IRandomSource rng => (Host ?? ClientScenes.Host).Random;
 
     public void Spin()
