@@ -34,6 +34,22 @@ internal static class Harness
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {name,-50} {value / baseline,8:F2}x  (goal at most {goal:F2}x: {(value / baseline <= goal ? "met" : "missed")})"));
 
+    /// <summary>
+    /// The machine's one-minute load average (Linux), to print beside a figure taken on a shared machine; null where the
+    /// system does not tell it.
+    /// </summary>
+    public static string? LoadAverage()
+    {
+        try
+        {
+            return File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Prints a rate measured by the caller.</summary>
     public static void Rate(string name, int count, TimeSpan elapsed) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-52} {count / elapsed.TotalSeconds,12:N0} msg/s"));

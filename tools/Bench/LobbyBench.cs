@@ -41,6 +41,7 @@ internal static class LobbyBench
             // A cold start varies by tens of milliseconds from one process to the next on a shared machine: take the
             // median of several, the bare window's and the client's taken in turn so both meet the same load.
             var starts = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
+            var loadBefore = Harness.LoadAverage();
             var bareStarts = new List<double>();
             var clientStarts = new List<double>();
             for (var i = 0; i < starts; i++)
@@ -56,6 +57,7 @@ internal static class LobbyBench
                 if (Figure(bareStart.Output, "cold start") is { } b) bareStarts.Add(b);
                 if (Figure(clientStart.Output, "cold start") is { } c) clientStarts.Add(c);
             }
+            if (loadBefore != null) Console.WriteLine($"load average: {loadBefore} before the cold starts, {Harness.LoadAverage()} after");
             var bare = Median(bareStarts);
             var client = Median(clientStarts);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
