@@ -224,6 +224,32 @@ public class XiDachTests
     }
 
     [Fact]
+    public async Task At_a_full_table_each_seat_s_XONG_stands_beside_its_own_avatar_and_covers_no_seat()
+    {
+        var hands = Enumerable.Range(0, 6).Select(s => new Hand(s, s == 0 ? [1, 2] : [60, 60], "", "", "done")).ToList();
+        await using var t = await Open(count: 6, playing: true, hands: hands);
+        var x = X(t);
+        var rect = LobbyScreen.LayoutTests.rect;
+        for (var s = 0; s < x.seats.Length; s++)
+        {
+            var status = x.seats[s].resultTitle;
+            Assert.Equal("XONG", status.Text);
+            var box = rect(status.Node);
+            // The gap between the label's box and the avatar's timer ring: a finger's width at most.
+            var ring = rect(x.seats[s].timer.Node);
+            var gap = Vector2.Max(Vector2.Zero, Vector2.Max(ring.min - box.max, box.min - ring.max));
+            Assert.True(gap.Length() <= 40, $"seat {s}'s XONG {box} stands {gap.Length():0} from its avatar {ring}");
+            for (var o = 0; o < x.seats.Length; o++)
+                foreach (var plate in new[] { x.seats[o].avatar.Node, x.seats[o].info })
+                {
+                    var r = rect(plate);
+                    Assert.False(box.min.X < r.max.X && r.min.X < box.max.X && box.min.Y < r.max.Y && r.min.Y < box.max.Y,
+                        $"seat {s}'s XONG {box} covers seat {o}'s {plate.Name} {r}");
+                }
+        }
+    }
+
+    [Fact]
     public async Task The_board_block_shows_bets_and_done_and_the_second_bet_of_a_seat_wins()
     {
         await using var t = await Open(playing: true, hands: [new(0, [1, 2], "point-3", "5"), new(1, [60, 60], "", "", "done")],

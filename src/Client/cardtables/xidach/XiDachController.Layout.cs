@@ -18,7 +18,7 @@ public partial class XiDachController
     public static readonly Vector2 SeatCardSize = new(62, 86);
     public const float OwnScale = 1.5f, OwnStep = 120, SeatStep = 65, MirrorStart = 260;
 
-    static readonly Vector2[] sixSeats = [new(-650, -330), new(440, -300), new(700, 200), new(-60, 330), new(-700, 200), new(-740, -70)];
+    static readonly Vector2[] sixSeats = [new(-650, -330), new(440, -300), new(700, 200), new(-60, 330), new(-700, 200), new(-740, -100)];
     static readonly Vector2[] pileAt = [new(-330, -160), new(260, -150), new(420, 60), new(-60, 150), new(-420, 60), new(-440, -90)];
 
     /// <summary>0 HIT, 1 STAY, 2 BET.</summary>
@@ -82,6 +82,7 @@ public partial class XiDachController
             pileAmounts[j].Overflow = TextOverflow.ShrinkToFit;
             piles[j].SetActive(false);
 
+            placeStatus(j);
             moneyRest[j] = seats[j].resultMoney.Node.AnchoredPosition;
             // Coin flights start and end at each seat's avatar, in the frame from the bottom-left corner.
             coinAnchors[j] = at + Host.CanvasSize / 2 + (j == 0 ? new Vector2(50, 50) : Vector2.Zero);
@@ -100,6 +101,22 @@ public partial class XiDachController
             actionButton("Bet", "CƯỢC", -215, Green, () => stateBtnAct("bet")),
         ];
         buildBetPanel();
+    }
+
+    /// <summary>
+    /// The status ("XONG") and the result of a seat, narrowed to what they show: the top seat's stand just left of its
+    /// avatar, the own seat's over its avatar shifted right, clear of the seat above it.
+    /// </summary>
+    void placeStatus(int seat)
+    {
+        var x = topSeat(seat) ? -160f : seat == 0 ? 90f : 0f;
+        if (x == 0) return;
+        foreach (var label in new[] { seats[seat].resultTitle, seats[seat].resultMoney })
+        {
+            label.Node.Size = new Vector2(150, label.Node.Size.Y);
+            label.Node.AnchoredPosition = new Vector2(x, label.Node.AnchoredPosition.Y);
+            label.Overflow = TextOverflow.ShrinkToFit;
+        }
     }
 
     void buildBetPanel()
