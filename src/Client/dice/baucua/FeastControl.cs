@@ -421,12 +421,15 @@ public partial class FeastControl : Behaviour
         slots[0] = StartRoutine(countDown(seconds));
     }
 
+    /// <summary>The countdown's beat; a wait holds no state of its own, so each tick yields this one.</summary>
+    static readonly Wait oneSecond = Wait.Seconds(1);
+
     IEnumerator countDown(int seconds)
     {
         for (var s = seconds; s >= 0; s--)
         {
-            txts[12].Text = "00:" + App.FormatMoney(s);
-            yield return Wait.Seconds(1);
+            txts[12].ShowNumber(s, App.writeClock);
+            yield return oneSecond;
         }
     }
 

@@ -532,7 +532,7 @@ public partial class TXControl : Behaviour
         var label = txts[11];
         var size = label.Node.Scale;
         label.Node.ScaleTo(size * 1.5f, 1.5);
-        label.Node.TweenLong(from, to, 1.5, v => label.Text = v > 0 ? App.FormatMoney(v) : "0").SetEase(Ease.Linear);
+        label.Node.TweenLong(from, to, 1.5, v => label.ShowNumber(v, App.writeCount)).SetEase(Ease.Linear);
         yield return Wait.Seconds(1.5);
         label.Text = to > 0 ? App.FormatMoney(to) : "0";
         label.Node.KillTweens();

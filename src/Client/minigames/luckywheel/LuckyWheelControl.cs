@@ -174,7 +174,7 @@ public class LuckyWheelControl : MiniGame
         var t = 0.0;
         while (t < 2)
         {
-            label.Text = MiniGameKit.Money((long)Math.Round(amount * Math.Min(t, 1)));
+            label.ShowNumber((long)Math.Round(amount * Math.Min(t, 1)), App.writeCount);
             yield return null;
             t += (Host?.Time.DeltaTime ?? 0) * 2;
         }

@@ -256,7 +256,7 @@ public partial class SlotZombie : Behaviour
         {
             t += (text.Host?.Time.DeltaTime ?? 0) / seconds;
             if (t >= 1) yield break;
-            text.Text = App.formatMoney((long)Math.Ceiling(from + (to - (double)from) * t));
+            text.ShowNumber((long)Math.Ceiling(from + (to - (double)from) * t), App.writeGrouped);
             yield return null;
         }
     }
