@@ -159,6 +159,33 @@ public class PotTests
     }
 
     [Fact]
+    public async Task The_logged_in_top_list_lists_pots_above_1_largest_first_and_equal_pots_in_list_order()
+    {
+        // Level 10000 (tab 3): equal pots, pots of 1, 0 and below, a game listed twice, and a game with no such level.
+        (string, (int, int)[])[] pots =
+        [
+            ("ocean", [(10000, 5000)]),
+            ("nile", [(10000, 1)]),
+            ("candy", [(100, 9_000_000), (10000, 7000)]),
+            ("minipoker", [(10000, 5000)]),
+            ("nosuchgame", [(10000, 900_000)]),
+            ("vuongquoc", [(10000, -5)]),
+            ("kimcuong", [(10000, 2), (10000, 5000)]),
+            ("ngocrong", [(1000, 80_000)]),
+        ];
+        await using var rig = await ScreenKit.LoggedIn(m => ScreenKit.WritePots(m, pots));
+        var lobby = rig.Lobby;
+        rig.Pump(() => ScreenKit.Rows(lobby).Count == 4);
+        rig.Settle();
+        Assert.Equal([("Sweet candy", "7,000"), ("Ocean mania", "5,000"), ("Minipoker", "5,000"), ("Hũ kim cương", "5,000")], ScreenKit.Rows(lobby));
+        // The next fill, of another tab, in place of these rows.
+        lobby.ChangeTopSlide(0);
+        rig.Pump(() => ScreenKit.Rows(lobby).Count == 1);
+        rig.Settle();
+        Assert.Equal([("Sweet candy", "9,000,000")], ScreenKit.Rows(lobby));
+    }
+
+    [Fact]
     public async Task The_rotating_top_list_uses_its_rows_again_each_with_one_click()
     {
         await using var rig = await withServerPots();
