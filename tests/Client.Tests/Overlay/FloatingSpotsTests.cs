@@ -151,26 +151,13 @@ public class FloatingSpotsTests
         }
     }
 
+    /// <summary>Every screen the floating buttons float over.</summary>
+    public static TheoryData<string> Screens => new(
+        "lobby", "tablelist", "TLMNTarvo:1", "PhomTarvo:0", "MauBinhTarvo:maubinh", "ChanTarvo:chan", "XiToTarvo:xito", "XiDachTarvo:blackjack",
+        "PokerTarvo:poker", "BirdTarvo", "ChestTarvo", "FishTarvo", "chessroom", "chesstable", "review", "review-covua", "covua", "oldegypt", "xocdia");
+
     [Theory]
-    [InlineData("lobby")]
-    [InlineData("tablelist")]
-    [InlineData("TLMNTarvo:1")]
-    [InlineData("PhomTarvo:0")]
-    [InlineData("MauBinhTarvo:maubinh")]
-    [InlineData("ChanTarvo:chan")]
-    [InlineData("XiToTarvo:xito")]
-    [InlineData("XiDachTarvo:blackjack")]
-    [InlineData("PokerTarvo:poker")]
-    [InlineData("BirdTarvo")]
-    [InlineData("ChestTarvo")]
-    [InlineData("FishTarvo")]
-    [InlineData("chessroom")]
-    [InlineData("chesstable")]
-    [InlineData("review")]
-    [InlineData("review-covua")]
-    [InlineData("covua")]
-    [InlineData("oldegypt")]
-    [InlineData("xocdia")]
+    [MemberData(nameof(Screens))]
     public async Task The_resting_bubble_and_the_events_button_cover_no_control(string screen)
     {
         var (rig, host) = await open(screen);
@@ -197,5 +184,33 @@ public class FloatingSpotsTests
         }
         // The two floating buttons keep apart too.
         assertClear("the bubble", box(bubble, MiniGameControl.BubbleSize + new Vector2(14)), [events], onCanvas: false);
+    }
+    /// <summary>The screen's framed plates a player sees behind the floating buttons: panels with a border, short of the whole screen.</summary>
+    static List<Node> framedPlates(Host host) =>
+        host.Scenes.ActiveSceneRoot!.SelfAndDescendants()
+            .Where(n => n.ActiveInHierarchy && n.GetComponent<Image>() is { } image && (image.OutlineWidth > 0 || n.Size is { X: >= 150, Y: >= 100 })
+                && n.Size.X < Host.CanvasSize.X - 8 && n.Size.Y < Host.CanvasSize.Y - 8)
+            .ToList();
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public async Task The_resting_bubble_and_the_events_button_keep_off_the_screen_s_framed_plates(string screen)
+    {
+        var (rig, host) = await open(screen);
+        await using var _ = rig;
+        host.Step(0);
+        var plates = framedPlates(host);
+        Assert.NotEmpty(plates);
+        var overlay = LoadingControl.instance!;
+        overlay[LoadingControl.EventsButton].SetActive(true);
+        assertClear("the events button", LayoutTests.rect(overlay[LoadingControl.EventsButton].Find("EventsButton")!), plates);
+        // The bubble's ring is a circle: no plate comes within its radius.
+        var bubble = FloatingSpots.BubbleRest(Host.CanvasSize, MiniGameControl.BubbleSize.X + 14);
+        var ring = (MiniGameControl.BubbleSize.X + 14) / 2;
+        foreach (var n in plates)
+        {
+            var r = LayoutTests.rect(n);
+            Assert.True(Vector2.Distance(bubble, Vector2.Clamp(bubble, r.min, r.max)) >= ring, $"the bubble's ring covers {n.Name} {r}");
+        }
     }
 }

@@ -13,7 +13,11 @@ public abstract partial class ChessBoard : Behaviour, IChessBoard
 {
     public const double MoveSeconds = 0.25;
     public const double FlipSeconds = 0.5;
-    public const int StripColumns = 7;
+    /// <summary>The captured pieces' strips: five across and four down, narrow enough to leave the right-hand lane to the
+    /// overlay's floating buttons.</summary>
+    public const int StripColumns = 5, StripRows = 4;
+    /// <summary>Where the upper and the lower strip lie, right of the board.</summary>
+    public static readonly Vector2 StripHigh = new(586, 272), StripLow = new(586, -272);
 
     public abstract int Columns { get; }
     public abstract int Rows { get; }
@@ -85,8 +89,8 @@ public abstract partial class ChessBoard : Behaviour, IChessBoard
             markers[s] = marker;
         }
         LayoutSquares(false);
-        topStrip = strip("chessEatPlayerTop", new(640, 250));
-        bottomStrip = strip("chessEatPlayerBot", new(640, -250));
+        topStrip = strip("chessEatPlayerTop", StripHigh);
+        bottomStrip = strip("chessEatPlayerBot", StripLow);
         for (var seat = 0; seat < 2; seat++)
         {
             var warning = area.AddChild(new Node("chessAttackKing" + seat.ToString(CultureInfo.InvariantCulture)) { Size = new(300, 70), AnchoredPosition = new(-640, seat == 0 ? -60 : 60) });
@@ -105,7 +109,7 @@ public abstract partial class ChessBoard : Behaviour, IChessBoard
 
     Node strip(string name, Vector2 at)
     {
-        var strip = area.AddChild(new Node(name) { Size = new(StripCell * StripColumns + 12, StripCell * 3 + 12), AnchoredPosition = at });
+        var strip = area.AddChild(new Node(name) { Size = new(StripCell * StripColumns + 12, StripCell * StripRows + 12), AnchoredPosition = at });
         var back = strip.AddComponent<Image>();
         back.Color = new Color(0, 0, 0, 0.28f);
         back.CornerRadius = 16;

@@ -189,7 +189,8 @@ public sealed class ChessReview : Behaviour
 
     void build(Node root)
     {
-        media = Box(root, "chessMediaPlayer", new(420, 250), new(640, 40));
+        // Low enough to leave the events badge its place above it at the right-hand edge.
+        media = Box(root, "chessMediaPlayer", new(420, 250), new(640, 15));
         var back = media.AddComponent<Image>();
         back.Color = Navy.WithAlpha(0.9f);
         back.CornerRadius = 24;

@@ -163,8 +163,7 @@ public abstract partial class ChessTable
     void placeBoardSides(bool black)
     {
         var b = (ChessBoard)board;
-        var low = new Vector2(640, -250);
-        var high = new Vector2(640, 250);
+        var (low, high) = (ChessBoard.StripLow, ChessBoard.StripHigh);
         // The top strip holds the black pieces red took.
         b.topStrip.AnchoredPosition = black ? high : low;
         b.bottomStrip.AnchoredPosition = black ? low : high;

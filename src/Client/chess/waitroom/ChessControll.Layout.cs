@@ -161,19 +161,21 @@ public sealed partial class ChessControll
             mid.Node.SetAsFirstSibling();
             chessButtonMid.Add(mid);
         }
-        Text(root, "Hint", "Chọn bàn để xem thông tin và vào chơi", new(700, 40), new(420, 222), 24, Cream.WithAlpha(0.6f), align: TextAlign.Right);
+        Text(root, "Hint", "Chọn bàn để xem thông tin và vào chơi", new(700, 40), new(420 - FloatingSpots.LaneWidth / 2, 222), 24, Cream.WithAlpha(0.6f), align: TextAlign.Right);
     }
 
     void buildList(Node root)
     {
-        var area = Box(root, "TableList", new(1600, 530), new(0, -85));
+        // The list stops short of the right-hand lane, which the overlay's floating buttons keep.
+        var lane = FloatingSpots.LaneWidth;
+        var area = Box(root, "TableList", new(Host.CanvasSize.X - 32 - lane, 530), new(-lane / 2, -85));
         var felt = area.AddComponent<Image>();
         felt.Color = Felt;
         felt.CornerRadius = 30;
         felt.OutlineWidth = 4;
         felt.OutlineColor = GoldDark;
-        var viewport = area.AddChild(new Node("Viewport") { Size = new(1570, 500), ClipChildren = true });
-        listContent = viewport.AddChild(new Node("Content") { Anchor = new(0, 1), Pivot = new(0, 1), Size = new(1570, 500) });
+        var viewport = area.AddChild(new Node("Viewport") { Size = area.Size - new Vector2(30, 30), ClipChildren = true });
+        listContent = viewport.AddChild(new Node("Content") { Anchor = new(0, 1), Pivot = new(0, 1), Size = viewport.Size });
         var view = area.AddComponent<ScrollView>();
         view.Viewport = viewport;
         view.Content = listContent;

@@ -108,8 +108,10 @@ public partial class TableList
 
     void buildLevels(Node root)
     {
-        // The felt fills the space between the bars but for an even band above and below.
-        TabList = Box(root, "TabList", new(1560, 680), new(0, 0));
+        // The felt fills the space between the bars but for an even band above and below, and stops short of the
+        // right-hand lane, which the overlay's floating buttons keep.
+        var lane = FloatingSpots.LaneWidth;
+        TabList = Box(root, "TabList", new(Host.CanvasSize.X - 32 - lane, 680), new(-lane / 2, 0));
         var felt = TabList.AddComponent<Image>();
         felt.Color = Felt;
         felt.CornerRadius = 40;

@@ -196,7 +196,7 @@ public static class LegacyEgyptLayout
 
         // The right column: balance, free spins, lines, auto and spin.
         const float x = 600;
-        infoBox(content, "BalanceBox", "SỐ DƯ", new(300, 96), new(x, 300), out play.txtBalance);
+        infoBox(content, "BalanceBox", "SỐ DƯ", new(280, 96), new(x, 300), out play.txtBalance);
         var free = DarkBox(content, "FreeSpins", new(300, 56), new(x, 215), 0.6f, theme.accent);
         play.txtFreeSpin = caption(free, "Text", BirdGamePlay.FreeSpinText + "0", new(280, 44), default, 24, theme.accent, bold: true);
         free.SetActive(false);
