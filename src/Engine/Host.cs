@@ -26,6 +26,9 @@ public sealed class Host
     /// <summary>Routines this host has taken on since it was made.</summary>
     public long RoutinesScheduled { get; private set; }
 
+    /// <summary>Texts the labels on this host have laid out since it was made (a text shown as before is not laid out again).</summary>
+    public long TextsLaidOut { get; internal set; }
+
     /// <summary>The routine this host took on last.</summary>
     public Routine? LastScheduled { get; private set; }
 

@@ -111,7 +111,7 @@ public sealed class Label : Behaviour, IRaycastTarget, IPointerClickHandler, IOp
         var width = Wrap || Overflow is TextOverflow.Ellipsis or TextOverflow.ShrinkToFit ? box.X : 0;
         var height = Overflow == TextOverflow.ShrinkToFit ? box.Y : 0;
         var key = new LayoutSlot.Key(Text ?? "", RichText, FontSize, Bold, Wrap, Overflow, new Vector2(width, height), metrics);
-        return drawn.Find(key) ?? drawn.Keep(key, LabelLayout.For(Runs, FontSize, Bold, Wrap, Overflow, box, metrics));
+        return drawn.Find(key) ?? drawn.Keep(key, laidOut(LabelLayout.For(Runs, FontSize, Bold, Wrap, Overflow, box, metrics)));
     }
 
     /// <summary>The lines as drawn: wrapped to the node's width when <see cref="Wrap"/> is on.</summary>
@@ -123,7 +123,13 @@ public sealed class Label : Behaviour, IRaycastTarget, IPointerClickHandler, IOp
         var width = wrap ? Node.Size.X : 0;
         var key = new LayoutSlot.Key(Text ?? "", RichText, FontSize, Bold, wrap, TextOverflow.Overflow, new Vector2(width, 0), metrics);
         var slot = wrap ? lines : unwrapped;
-        return slot.Find(key) ?? slot.Keep(key, LabelLayout.For(Runs, FontSize, Bold, wrap, TextOverflow.Overflow, new Vector2(width, 0), metrics));
+        return slot.Find(key) ?? slot.Keep(key, laidOut(LabelLayout.For(Runs, FontSize, Bold, wrap, TextOverflow.Overflow, new Vector2(width, 0), metrics)));
+    }
+
+    private LabelLayout laidOut(LabelLayout layout)
+    {
+        if (Host is { } host) host.TextsLaidOut++;
+        return layout;
     }
 
     /// <summary>Width of the widest line, unwrapped.</summary>

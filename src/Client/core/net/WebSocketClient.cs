@@ -90,6 +90,11 @@ public sealed partial class WebSocketClient
         }
     }
 
+    private long sent;
+
+    /// <summary>Messages handed to <see cref="Send"/> since the connection was made.</summary>
+    public long sentCount => Interlocked.Read(ref sent);
+
     /// <summary>A request waiting for its answer: what runs on status 0, and what runs when the server refuses it.</summary>
     internal sealed record Pending(Action<InBoundMessage>? reply, Action<string>? refused);
 
@@ -100,6 +105,7 @@ public sealed partial class WebSocketClient
     public void Send(byte[] bytes, Action<InBoundMessage>? callback, bool register, int busy, Action<string>? refused = null)
     {
         if (bytes.Length < 2) throw new ArgumentException("A message starts with its 2 header bytes.", nameof(bytes));
+        Interlocked.Increment(ref sent);
         var key = dispatchKey(bytes);
         var name = commandName(bytes);
         if (register)
