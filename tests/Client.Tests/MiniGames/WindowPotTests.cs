@@ -48,6 +48,8 @@ public class WindowPotTests
         push(w.code, 4_300_000);
         rig.Advance(0.1);
         Assert.InRange(MiniGameKit.Shown(w.pot()), 4_200_000, 4_300_000);
+        // Counting, the pot draws the digits the count writes, with no new text or layout a frame.
+        Assert.True(w.pot().DrawsNumberAsIs);
         rig.Advance(1);
         Assert.Equal("4,300,000", w.pot().Text);
     }

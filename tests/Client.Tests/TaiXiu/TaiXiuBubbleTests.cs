@@ -102,6 +102,7 @@ public class TaiXiuBubbleTests
         Assert.False(t.host.Tweens.IsTweening(MiniGameControl.ResultPulseId));
         Assert.Equal(Vector2.One, t.bubble.panelCountDown.Scale);
         Assert.Equal("5", t.bubble.txtCountDown.Text);
+        Assert.True(t.bubble.txtCountDown.DrawsNumberAsIs && t.bubble.txtCountDown2.DrawsNumberAsIs);
         t.Advance(6);
         Assert.Equal("0", t.bubble.txtCountDown.Text);
     }

@@ -39,9 +39,23 @@ public class TaiXiuWindowTests
         Assert.Equal("00:02", t.tx.txts[4].Text);
         t.Advance(3);
         Assert.Equal("00:00", t.tx.txts[4].Text);
+        // Ticking, the countdown draws the digits it writes, with no new text or layout a second.
+        Assert.True(t.tx.txts[4].DrawsNumberAsIs);
         t.tx.CountDown(-4);
         t.Advance(1);
         Assert.Equal("00:00", t.tx.txts[4].Text);
+    }
+
+    [Fact]
+    public async Task A_pot_update_writes_the_plain_grouped_counts_and_totals_over_the_entered_ones()
+    {
+        await using var t = await TaiXiuRig.StartAsync();
+        t.Open();
+        t.Push("TAIXIU.UPDATE_POT", m => TaiXiuReplies.WritePot(m, (1_238, 7), (9_400_000, 700)));
+        var tx = t.tx;
+        Assert.Equal(("1,238", "7", "9,400,000", "700"), (text(tx.txts[5]), text(tx.txts[6]), text(tx.txts[7]), text(tx.txts[8])));
+        // A push a second while bets are open: drawn from the digits written, with no new text or layout.
+        Assert.All(tx.txts.GetRange(5, 4), l => Assert.True(l.DrawsNumberAsIs));
     }
 
     [Fact]

@@ -104,6 +104,18 @@ public static class LayoutKit
         return label;
     }
 
+    /// <summary>
+    /// A label for a number that ticks or counts (a countdown, a pot, a win): one line, so the digits a count writes
+    /// into it are drawn as they are, without a new string or layout each frame.
+    /// </summary>
+    public static Label Number(Node parent, string name, string text, Vector2 size, Vector2 offset = default, float fontSize = 28,
+        Color? colour = null, bool bold = false, TextAlign align = TextAlign.Center)
+    {
+        var label = Text(parent, name, text, size, offset, fontSize, colour, bold, align);
+        label.Wrap = false;
+        return label;
+    }
+
     /// <summary>The gold title of a plate, near its top edge.</summary>
     public static Label Title(Node plate, string text) =>
         Text(plate, "Title", text, new(plate.Size.X - 120, 56), new(0, plate.Size.Y / 2 - 50), 36, Gold, bold: true);

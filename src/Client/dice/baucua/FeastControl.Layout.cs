@@ -161,7 +161,7 @@ public partial class FeastControl
         feastGojs[11] = lid;
         bowl.SetActive(false);
         shadow.SetActive(false);
-        txts[12] = Text(plate, "Countdown", "", new(200, 56), BowlCentre + new Vector2(0, -170), 44, Gold, bold: true);
+        txts[12] = Number(plate, "Countdown", "", new(200, 56), BowlCentre + new Vector2(0, -170), 44, Gold, bold: true);
     }
 
     /// <summary>The results strip (newest at the bottom) and, in its place when asked, the report of the last 100 rounds.</summary>

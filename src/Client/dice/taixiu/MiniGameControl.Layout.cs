@@ -39,13 +39,13 @@ public sealed partial class MiniGameControl
                 plate.Color = ErrorRed;
                 plate.CornerRadius = 9;
                 plate.RaycastTarget = false;
-                control.txtCountDown2 = Text(control.panelCountDown2, "Text", "", control.panelCountDown2.Size, default, 12, Color.White, bold: true);
+                control.txtCountDown2 = Number(control.panelCountDown2, "Text", "", control.panelCountDown2.Size, default, 12, Color.White, bold: true);
             }
         }
         if (control.panelCountDown2 == null)
         {
             control.panelCountDown2 = Box(panel, "Countdown", new(40, 18));
-            control.txtCountDown2 = Text(control.panelCountDown2, "Text", "", control.panelCountDown2.Size, default, 12, Color.White, bold: true);
+            control.txtCountDown2 = Number(control.panelCountDown2, "Text", "", control.panelCountDown2.Size, default, 12, Color.White, bold: true);
         }
         panel.SetActive(false);
 

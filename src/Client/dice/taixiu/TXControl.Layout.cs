@@ -105,8 +105,8 @@ public partial class TXControl
         emblem.AddComponent<Image>().Sprite = side == 0 ? "tx_emblem_tai" : "tx_emblem_xiu";
         Text(emblem, "Text", side == 0 ? "TÀI" : "XỈU", emblem.Size, default, 36, side == 0 ? Gold : Color.White, bold: true);
         gojs[5 + side] = emblem;
-        txts[7 + side] = Text(plate, name + "Total", "0", new(300, 44), new(x, 105), 34, Gold, bold: true);
-        txts[5 + side] = Text(plate, name + "Bettors", "0", new(300, 30), new(x, 68), 22, Cream.WithAlpha(0.8f));
+        txts[7 + side] = Number(plate, name + "Total", "0", new(300, 44), new(x, 105), 34, Gold, bold: true);
+        txts[5 + side] = Number(plate, name + "Bettors", "0", new(300, 30), new(x, 68), 22, Cream.WithAlpha(0.8f));
         Text(plate, name + "OwnCaption", "CƯỢC CỦA BẠN", new(300, 26), new(x, 28), 18, Cream.WithAlpha(0.6f));
         txts[2 + side] = Text(plate, name + "Own", "0", new(300, 36), new(x, 0), 28, Color.FromHex("#7CE08A")!.Value, bold: true);
         var box = Btn(plate, name + "Box", TaiXiuKeypad.Placeholder, new(260, 60), new(x, -62), FieldBack, 26);
@@ -124,7 +124,7 @@ public partial class TXControl
         timeSpinFX = Box(plate, "Spinner", new(362, 362), DiscCentre);
         timeSpinFX.AddComponent<Image>().Sprite = "tx_ring";
         timeSpinFX.GetComponent<Image>()!.RaycastTarget = false;
-        txts[4] = Text(plate, "Countdown", "", new(300, 90), DiscCentre, 72, colorTextTime[0], bold: true);
+        txts[4] = Number(plate, "Countdown", "", new(300, 90), DiscCentre, 72, colorTextTime[0], bold: true);
 
         var dish = Box(plate, "DicePlate", new(270, 270), DiscCentre);
         dish.AddComponent<Image>().Sprite = "tx_plate";
@@ -158,7 +158,7 @@ public partial class TXControl
         timeBack.RoundMask = true;
         timeBack.OutlineWidth = 3;
         timeBack.OutlineColor = Gold;
-        timeCountdown = Text(panelTime, "Text", "", panelTime.Size, default, 32, Gold, bold: true);
+        timeCountdown = Number(panelTime, "Text", "", panelTime.Size, default, 32, Gold, bold: true);
 
         txts[10] = Text(plate, "Phase", "", new(420, 50), new(0, -118), 40, colorTextTime[0], bold: true);
     }
@@ -192,7 +192,7 @@ public partial class TXControl
     {
         var coin = Box(plate, "Coin", new(34, 34), new(-520, -300)).AddComponent<Image>();
         coin.Sprite = "coin";
-        txts[11] = Text(plate, "Balance", "0", new(170, 40), new(-412, -300), 26, Gold, bold: true, align: TextAlign.Left);
+        txts[11] = Number(plate, "Balance", "0", new(170, 40), new(-412, -300), 26, Gold, bold: true, align: TextAlign.Left);
         txts[11].Node.Pivot = new(0, 0.5f);
         txts[11].Node.AnchoredPosition = new(-496, -300);
 

@@ -330,10 +330,11 @@ public partial class TXControl : Behaviour
 
     void onTaiXiuUpdatePot(TaiXiuMessages.Pot p)
     {
-        txts[5].Text = App.formatMoney(p.bettorsTai);
-        txts[6].Text = App.formatMoney(p.bettorsXiu);
-        txts[7].Text = App.formatMoney(p.totalTai);
-        txts[8].Text = App.formatMoney(p.totalXiu);
+        // A push a second while bets are open: the numbers go into the labels' own buffers.
+        txts[5].ShowNumber(p.bettorsTai, App.writeGrouped);
+        txts[6].ShowNumber(p.bettorsXiu, App.writeGrouped);
+        txts[7].ShowNumber(p.totalTai, App.writeGrouped);
+        txts[8].ShowNumber(p.totalXiu, App.writeGrouped);
     }
 
     void onTaiXiuPrepare(int seconds)

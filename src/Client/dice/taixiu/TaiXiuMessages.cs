@@ -52,7 +52,7 @@ public static class TaiXiuMessages
         return list;
     }
 
-    public sealed record Pot(int bettorsTai, int bettorsXiu, long totalTai, long totalXiu);
+    public readonly record struct Pot(int bettorsTai, int bettorsXiu, long totalTai, long totalXiu);
 
     public static Pot readUpdatePot(InBoundMessage m)
     {

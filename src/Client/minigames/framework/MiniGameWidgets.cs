@@ -109,7 +109,7 @@ public static class MiniGameWidgets
     {
         var pot = DarkBox(plate, "Pot", size, offset, rim: GoldDark);
         Text(pot, "Caption", "HŨ", new(70, size.Y - 4), new(-size.X / 2 + 45, 0), 22, Cream, bold: true);
-        return Text(pot, "Value", MiniGame.UnknownPot, new(size.X - 100, size.Y - 4), new(30, 0), size.Y * 0.56f, Gold, bold: true);
+        return Number(pot, "Value", MiniGame.UnknownPot, new(size.X - 100, size.Y - 4), new(30, 0), size.Y * 0.56f, Gold, bold: true);
     }
 
     /// <summary>A banner over the reels (win, big win, jackpot), hidden.</summary>

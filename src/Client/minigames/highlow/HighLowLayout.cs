@@ -26,12 +26,15 @@ public static class HighLowLayout
         var txts = new Label?[16];
         Label text(int index, Node parent, string name, string value, Vector2 size, Vector2 at, float font, Color colour, bool bold = true) =>
             txts[index] = Text(parent, name, value, size, at, font, colour, bold);
+        // The countdown ticks and the prize counts: one line each.
+        Label number(int index, Node parent, string name, string value, Vector2 size, Vector2 at, float font, Color colour) =>
+            txts[index] = Number(parent, name, value, size, at, font, colour, true);
 
         // Top row: session, pot, countdown.
         text(CaoThapControl.SessionText, plate, "Session", "", new(200, 40), new(-350, 205), 22, Cream.WithAlpha(0.8f), false);
         txts[CaoThapControl.PotText] = PotBox(plate, new(340, 58), new(0, 205));
         var clock = DarkBox(plate, "Clock", new(150, 52), new(330, 205));
-        text(CaoThapControl.CountdownText, clock, "Time", "0:00", new(140, 50), default, 30, Cream);
+        number(CaoThapControl.CountdownText, clock, "Time", "0:00", new(140, 50), default, 30, Cream);
 
         // The card and the guesses around it.
         var images = new List<Image>();
@@ -57,7 +60,7 @@ public static class HighLowLayout
 
         // Prize held and cards drawn under the card.
         Text(plate, "PrizeCaption", "THƯỞNG", new(160, 30), new(-95, -122), 22, Cream, bold: true);
-        text(CaoThapControl.PrizeText, plate, "Prize", "0", new(240, 44), new(75, -122), 34, Gold);
+        number(CaoThapControl.PrizeText, plate, "Prize", "0", new(240, 44), new(75, -122), 34, Gold);
         text(CaoThapControl.CardsDrawnText, plate, "Drawn", "", new(620, 36), new(0, -168), 24, Cream, false);
 
         // Stakes, history, guide.

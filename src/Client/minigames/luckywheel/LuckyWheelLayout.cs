@@ -50,7 +50,7 @@ public static class LuckyWheelLayout
         var spin = Btn(wheelArea, "Spin", "QUAY", new(120, 120), default, ErrorRed, 30);
         spin.Node.GetComponent<Image>()!.CornerRadius = 60;
         spin.OnClick.AddListener(game.Spin);
-        txts[LuckyWheelControl.FlyTemplateText] = Text(wheelArea, "Fly", "0", new(300, 60), new(0, 160), 40, Gold, bold: true);
+        txts[LuckyWheelControl.FlyTemplateText] = Number(wheelArea, "Fly", "0", new(300, 60), new(0, 160), 40, Gold, bold: true);
         txts[LuckyWheelControl.FlyTemplateText]!.Node.SetActive(false);
 
         // The player and the counters on the right.

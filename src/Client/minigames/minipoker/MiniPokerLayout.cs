@@ -76,7 +76,7 @@ public static class MiniPokerLayout
         txts[MiniPockerrControl.JackpotText] = jackpotText;
         var win = DarkBox(frame, "Win", new(520, 120), default, 0.85f, Gold);
         txts[MiniPockerrControl.MessageText] = Text(win, "Message", "", new(500, 44), new(0, 26), 28, Cream, bold: true);
-        txts[MiniPockerrControl.WinText] = Text(win, "Amount", "", new(500, 50), new(0, -26), 40, Gold, bold: true);
+        txts[MiniPockerrControl.WinText] = Number(win, "Amount", "", new(500, 50), new(0, -26), 40, Gold, bold: true);
         win.SetActive(false);
         game.rtfs.AddRange([big, jackpot, win]);
 
@@ -149,7 +149,7 @@ public static class MiniPokerLayout
         back.OutlineColor = Gold;
         back.RaycastTarget = false;
         Text(n, "Title", title, new(460, 70), new(0, 40), 50, Gold, bold: true);
-        var amount = Text(n, "Amount", "0", new(460, 60), new(0, -40), 42, Cream, bold: true);
+        var amount = Number(n, "Amount", "0", new(460, 60), new(0, -40), 42, Cream, bold: true);
         n.SetActive(false);
         return (n, amount);
     }

@@ -77,7 +77,7 @@ public sealed class CandyView
         potBack.OutlineWidth = 2;
         potBack.OutlineColor = Gold;
         Text(potBox, "Caption", "HŨ", new(70, 60), new(-140, 0), 26, Cream, bold: true);
-        v.potText = Text(potBox, "Value", "0", new(270, 60), new(30, 0), 36, Gold, bold: true);
+        v.potText = Number(potBox, "Value", "0", new(270, 60), new(30, 0), 36, Gold, bold: true);
         var x = -500f;
         foreach (var (name, caption, action) in new (string, string, Action)[]
                  {
@@ -183,6 +183,8 @@ public sealed class CandyView
         Text(v.bigWinPanel, "Title", "THẮNG LỚN", new(400, 40), new(0, 52), 30, Cream, bold: true);
         Text(v.potBreakPanel, "Title", "NỔ HŨ", new(400, 40), new(0, 52), 30, Cream, bold: true);
         v.bigWinText.Node.AnchoredPosition = new(0, -14);
+        // The banners count their amounts up: one line each, drawn from the digits the count writes.
+        v.winText.Wrap = v.bigWinText.Wrap = v.potBreakText.Wrap = false;
         v.potBreakText.Node.AnchoredPosition = new(0, -14);
 
         v.buildPanels(plate, game);
