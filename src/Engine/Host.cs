@@ -96,13 +96,16 @@ public sealed class Host
     internal bool CatchesFaults => UnhandledException != null;
     internal void Fault(Exception e) => UnhandledException?.Invoke(e);
 
+    // Made once: the queued actions are handed the fault handler every frame while someone listens.
+    private Action<Exception>? fault;
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Step(double realDelta)
     {
         Time.Advance(realDelta);
         InputPhase?.Invoke();
         Input.Flush();
-        MainThread.RunPending(CatchesFaults ? Fault : null);
+        MainThread.RunPending(CatchesFaults ? fault ??= Fault : null);
         try
         {
             Scenes.ApplyPending();

@@ -143,6 +143,8 @@ internal static class LobbyBench
         // As the client's own start does.
         CodeWarmUp.Start(typeof(Host).Assembly, typeof(DesktopWindow).Assembly, typeof(ClientScenes).Assembly);
         var host = new Host();
+        // The client hears every fault, so a throwing handler does not end the frame loop; the frames take its paths.
+        host.UnhandledException += e => Console.Error.WriteLine(e);
         ClientScenes.RegisterAll(host);
         host.Scenes.Load(MainScene.Name);
         if (trace) Console.WriteLine($"  start-up: {SinceProcessStart:F0} ms with the scenes registered");
