@@ -84,7 +84,7 @@ public class EscapeTests
         ["settings"] = (l => l.openSetting(), t => t.Overlay[LoadingControl.SettingsWindow]),
         ["chat"] = (l => l.showChatBox(), t => t.Overlay.Node.FindDeep("ChatBox")!),
         ["top-up"] = (l => l.showRecharePanel(), t => t.Overlay[LoadingControl.TopUpWindow]),
-        ["create table"] = (l => l.showCreateTablePanels(true), t => t.List.Node.FindDeep("CreatePanel")!),
+        ["create table"] = (l => l.showCreateTablePanels(true), t => t.host.Root.FindDeep("CreatePanel")!),
     };
 
     public static TheoryData<string> TableListPanels => new(tableListPanels.Keys);

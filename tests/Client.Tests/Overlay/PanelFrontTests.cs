@@ -20,6 +20,11 @@ public class PanelFrontTests
         ov.OpenTaiXiu();
         ov.OpenMiniPocker();
         rig.Advance(0.5);
+        return floating(ov);
+    }
+
+    static Node[] floating(LoadingControl ov)
+    {
         ov[LoadingControl.LauncherGroup].SetActive(true);
         ov[LoadingControl.EventsButton].SetActive(true);
         return [ov[LoadingControl.TaiXiuWindow], ov[LoadingControl.MiniPokerWindow], ov[LoadingControl.LauncherGroup], ov[LoadingControl.EventsButton]];
@@ -35,14 +40,16 @@ public class PanelFrontTests
         return false;
     }
 
-    static void assertInFront(LobbyRig rig, string name, Node panel, IEnumerable<Node> floating)
+    static void assertInFront(LobbyRig rig, string name, Node panel, IEnumerable<Node> floating) => assertInFront(rig.host, name, panel, floating);
+
+    static void assertInFront(Host host, string name, Node panel, IEnumerable<Node> floating)
     {
         foreach (var f in floating)
         {
-            var last = f.SelfAndDescendants().Max(d => drawn(rig.host, d));
-            Assert.True(drawn(rig.host, panel) > last, $"{name} lies under {f.Name}");
+            var last = f.SelfAndDescendants().Max(d => drawn(host, d));
+            Assert.True(drawn(host, panel) > last, $"{name} lies under {f.Name}");
         }
-        Assert.True(drawn(rig.host, panel) < drawn(rig.host, rig.Overlay[LoadingControl.ErrorDialog]), name + " lies over the dialogs");
+        Assert.True(drawn(host, panel) < drawn(host, LoadingControl.instance![LoadingControl.ErrorDialog]), name + " lies over the dialogs");
     }
 
     [Theory]
@@ -103,5 +110,63 @@ public class PanelFrontTests
         Assert.True(inbox.IsDestroyed);
         Assert.DoesNotContain(rig.Overlay.Node.Children, c => c.Name == "Inbox");
         Assert.True(LobbyControl.instance is { IsDestroyed: false });
+    }
+
+    /// <summary>A screen's own panels: how a player opens each, on a rig of that screen, and the dim layer that takes the clicks around it.</summary>
+    static async Task<(IAsyncDisposable rig, Host host, Node panel, Node dim)> screenPanel(string name)
+    {
+        switch (name)
+        {
+            case "create table":
+            {
+                var t = await TableListScreen.TableListRig.StartAsync();
+                t.WaitLevels();
+                t.List.showCreateTablePanels(true);
+                var panel = t.rig.host.Root.FindDeep("CreatePanel")!;
+                return (t, t.rig.host, panel, panel);
+            }
+            case "card table help":
+            {
+                var t = await CardTables.TableRig.OpenAsync("XiToTarvo", "xito");
+                t.Table!.openHelpPanel(true);
+                return (t, t.host, t.Table.helpPanel, t.Table.helpPanel);
+            }
+            case "leave Xóc Đĩa":
+            {
+                var t = await XocDia.XocDiaRig.OpenAsync();
+                t.X.panelConfirmDialog.SetActive(true);
+                return (t, t.host, t.X.panelConfirmDialog, t.X.panelConfirmDialog);
+            }
+            default:
+            {
+                var t = await Chess.ChessRoomRig.StartAsync();
+                t.Room.chessShowPopUpJoinRoom(true);
+                return (t, t.host, t.Room.chessPopupJoinRoom, t.Room.blackPanel);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("create table")]
+    [InlineData("card table help")]
+    [InlineData("leave Xóc Đĩa")]
+    [InlineData("chess table details")]
+    public async Task A_screen_s_panel_comes_over_the_floating_windows_and_buttons_and_goes_home_when_it_closes(string name)
+    {
+        var (rig, host, panel, dim) = await screenPanel(name);
+        await using var _ = rig;
+        var ov = LoadingControl.instance!;
+        ov.OpenTaiXiu();
+        host.Run(0.5);
+        var floats = floating(ov);
+        host.Run(0.5);
+        Assert.True(panel.ActiveInHierarchy, name + " did not open");
+        assertInFront(host, name, panel, floats);
+        var badge = ov[LoadingControl.EventsButton].Find("EventsButton")!;
+        assertInFront(host, name, dim, floats);
+        Assert.True(within(host.Input.Raycast(PointerInput.Center(badge)), dim), name + " lets the click through to the events badge");
+
+        panel.SetActive(false);
+        Assert.True(within(panel, host.Scenes.ActiveSceneRoot!), name + " stayed on the overlay once closed");
     }
 }

@@ -138,6 +138,7 @@ public abstract partial class CardTable
 
         helpPanel = Frame(root, "Help", active: false);
         Dim(helpPanel);
+        FrontPanel.keep(helpPanel);
         var plate = Plate(helpPanel, "Plate", new(1080, 680));
         Title(plate, "HƯỚNG DẪN");
         var body = Text(plate, "Body", helpText, new(960, 520), new(0, -40), 26, Cream, align: TextAlign.Left);

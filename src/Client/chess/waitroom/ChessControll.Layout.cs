@@ -70,6 +70,7 @@ public sealed partial class ChessControll
         buildBottomBar(root);
         blackPanel = Dim(root, "BlackPanel").Node;
         blackPanel.SetActive(false);
+        FrontPanel.keep(blackPanel);
         buildJoinPopup(root);
         buildCreatePopup(root);
         buildInvitePopup(root);
@@ -300,6 +301,7 @@ public sealed partial class ChessControll
     {
         var plate = popupPlate(root, "chessPopupJoinRoom", new(1000, 620), "THÔNG TIN BÀN", () => chessShowPopUpJoinRoom(false));
         chessPopupJoinRoom = plate.Parent!;
+        FrontPanel.keep(chessPopupJoinRoom);
         chessTextPopUp.Add(Text(plate, "TableNumber", "", new(600, 50), new(0, 210), 34, Cream, bold: true));
         chessTextPopUp.AddRange(infoRows(plate, ["Mức cược", "Thời gian ván", "Thời gian nước", "Cộng giờ", "Luật"], 140, -210));
         chessPlayerClone = playerRow(plate, "chessPlayerClone", new(260, 60));
@@ -318,6 +320,7 @@ public sealed partial class ChessControll
     {
         var plate = popupPlate(root, "chessPopupCreateRoom", new(1100, 700), "TẠO BÀN", () => chessShowPopUpCreateTable(false));
         chessPopupCreateRoom = plate.Parent!;
+        FrontPanel.keep(chessPopupCreateRoom);
         chessWaitInputField.Add(Field(plate, "Name", new(420, 60), new(-260, 200), "Tên bàn"));
         var password = Field(plate, "Password", new(420, 60), new(260, 200), "Mật khẩu (không bắt buộc)");
         password.ContentType = InputContent.Password;
@@ -368,6 +371,7 @@ public sealed partial class ChessControll
     {
         var plate = popupPlate(root, "chessInvitedPopup", new(1000, 600), "LỜI MỜI CHƠI", () => chessShowPopupInvited(false));
         chessInvitedPopup = plate.Parent!;
+        FrontPanel.keep(chessInvitedPopup);
         chessInvitedText.AddRange(infoRows(plate, ["Người mời", "Mức cược", "Luật", "Thời gian nước", "Thời gian ván"], 170, -210));
         chessElementPlayerInvited = playerRow(plate, "chessElementPlayerInvited", new(260, 60));
         refuseButton = Btn(plate, "Refuse", "TỪ CHỐI", new(240, 76), new(-150, -225), NavyLight, 30);

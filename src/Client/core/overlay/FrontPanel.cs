@@ -23,7 +23,11 @@ public sealed class FrontPanel : Behaviour
         inFront(Node);
     }
 
-    public override void Update() => inFront(Node);
+    public override void Update()
+    {
+        inFront(Node);
+        if (home != null && LoadingControl.instance is { IsDestroyed: false } ov) belowForms(ov);
+    }
 
     protected override void OnDisable() => goHome();
 
@@ -33,8 +37,13 @@ public sealed class FrontPanel : Behaviour
         if (LoadingControl.instance is not { IsDestroyed: false } ov || Node.Parent is not { } parent || parent == ov.Node) return;
         home = parent;
         homeIndex = Node.SiblingIndex;
+        // Above the floating elements and above the screen's panels lifted before it (a dim layer, say).
+        var at = topFloating(ov);
+        var children = ov.Node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GetComponent<FrontPanel>() is { home: not null }) at = Math.Max(at, i);
         Node.SetParent(ov.Node);
-        Node.SiblingIndex = topFloating(ov) + 1;
+        Node.SiblingIndex = at + 1;
         (parent.GetComponent<LiftedPanels>() ?? parent.AddComponent<LiftedPanels>()).panels.Add(this);
     }
 
@@ -60,6 +69,22 @@ public sealed class FrontPanel : Behaviour
         if (LoadingControl.instance is not { IsDestroyed: false } ov || panel.Parent != ov.Node) return;
         var top = topFloating(ov);
         if (panel.SiblingIndex < top) panel.SiblingIndex = top;
+    }
+
+    /// <summary>
+    /// A lifted panel its screen brought to the front of its own siblings has gone over the overlay's forms and dialogs:
+    /// those move back just under the login form, in the order they were in.
+    /// </summary>
+    static void belowForms(LoadingControl ov)
+    {
+        var children = ov.Node.Children;
+        var forms = ov[LoadingControl.LoginForm].SiblingIndex;
+        for (var i = forms + 1; i < children.Count; i++)
+            if (children[i].GetComponent<FrontPanel>() is { home: not null })
+            {
+                children[i].SiblingIndex = forms;
+                forms++;
+            }
     }
 
     /// <summary>The draw position of the topmost floating element of the overlay.</summary>

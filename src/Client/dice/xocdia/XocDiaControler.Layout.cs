@@ -336,6 +336,7 @@ public partial class XocDiaControler
 
         panelConfirmDialog = Frame(root, "Confirm", active: false);
         Dim(panelConfirmDialog);
+        FrontPanel.keep(panelConfirmDialog);
         var plate = Plate(panelConfirmDialog, "Plate", new(700, 360));
         Title(plate, "RỜI BÀN");
         Text(plate, "Message", "Bạn muốn rời bàn chơi?", new(600, 80), new(0, 20), 28, Cream);

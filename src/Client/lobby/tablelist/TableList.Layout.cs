@@ -182,6 +182,7 @@ public partial class TableList
     {
         var panel = Frame(root, "CreatePanel", active: false);
         Dim(panel);
+        FrontPanel.keep(panel);
         var body = Box(panel, "Body", new(1000, 640));
         sliderRtf.Add(null!);
         sliderRtf.Add(body);
