@@ -22,11 +22,10 @@ public sealed class LobbyPanels : LobbyPart
 
     // ---- panels that slide the lobby aside ----
 
-    /// <summary>Part positions while a panel is open, and part 3's two resting places.</summary>
+    /// <summary>Part positions while a panel is open, and part 3's places aside and its one place at rest, where the tile grid fits between the strip and the bottom bar.</summary>
     static readonly Vector2[] openParts = [new(0, 160), new(0, -210), new(0, 180)];
     static readonly Vector2[] closedParts = [new(0, -10), new(0, 0), new(0, 0)];
-    static readonly Vector2 aside = new(-2700, 60), home = new(0, 60);
-    static readonly Vector2 asideLow = new(-2700, 0), homeLow = new(0, 0);
+    static readonly Vector2 aside = new(-2700, 60), home = new(0, 60), asideLow = new(-2700, 0);
 
     public const double PanelSlideSeconds = 0.5;
 
@@ -63,12 +62,12 @@ public sealed class LobbyPanels : LobbyPart
     }
 
     /// <summary>The top-players board; open to everyone.</summary>
-    public void OpenChart(bool open) => slidePanel(open, asideLow, homeLow, () => showOverlayElement(LoadingControl.TopPlayersBoard));
+    public void OpenChart(bool open) => slidePanel(open, asideLow, home, () => showOverlayElement(LoadingControl.TopPlayersBoard));
 
     public void OpenFreeChip(bool open)
     {
         if (!loginChecked()) return;
-        slidePanel(open, asideLow, homeLow, () => element(LobbyControl.FreeChipPanel)?.SetActive(true));
+        slidePanel(open, asideLow, home, () => element(LobbyControl.FreeChipPanel)?.SetActive(true));
     }
 
     /// <summary>

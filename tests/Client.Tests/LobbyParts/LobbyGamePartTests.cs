@@ -83,7 +83,7 @@ public class LobbyPanelsPartTests
     }
 
     [Fact]
-    public async Task Built_alone_the_top_players_board_opens_for_anyone_and_closes_to_the_low_resting_place()
+    public async Task Built_alone_the_top_players_board_opens_for_anyone_and_closes_to_the_resting_place()
     {
         await using var started = await LobbyPartRig.StartAsync();
         var (rig, panels) = build(started);
@@ -92,7 +92,7 @@ public class LobbyPanelsPartTests
         Assert.Equal(new Vector2(-2700, 0), panels.lobbyRtfListl[3].AnchoredPosition);
         panels.OpenChart(false);
         rig.net.Advance(LobbyPanels.PanelSlideSeconds + 0.1);
-        Assert.Equal([new(0, -10), new(0, 0), new(0, 0), new(0, 0)], panels.lobbyRtfListl.Select(p => p.AnchoredPosition));
+        Assert.Equal([new(0, -10), new(0, 0), new(0, 0), new(0, 60)], panels.lobbyRtfListl.Select(p => p.AnchoredPosition));
     }
 }
 

@@ -73,6 +73,33 @@ public class LayoutTests
         assertApart(find("TopSlide").Children.Where(n => n.ActiveSelf && n.Name != "Rows").Concat(find("Rows").Children.Where(r => r.ActiveSelf)).ToList());
     }
 
+    [Theory]
+    [InlineData("leaderboard")]
+    [InlineData("free GOLD")]
+    [InlineData("top-up")]
+    [InlineData("transfer")]
+    public async Task After_a_panel_that_slid_the_lobby_aside_closes_the_tile_window_is_back_between_strip_and_bottom_bar(string panel)
+    {
+        await using var rig = await ScreenKit.LoggedIn();
+        ScreenKit.FirstFrame(rig);
+        var lobby = rig.Lobby;
+        Action<bool> open = panel switch
+        {
+            "leaderboard" => lobby.OpenChart,
+            "free GOLD" => lobby.OpenFreeChip,
+            "top-up" => lobby.OpenRecharge,
+            _ => lobby.OpenMoneyTransfer,
+        };
+        open(true);
+        rig.Advance(1);
+        open(false);
+        rig.Advance(1);
+        var root = rig.host.Scenes.ActiveSceneRoot!;
+        var window = rect(lobby.tileScroll.Viewport!);
+        Assert.True(window.max.Y <= rect(root.FindDeep("Strip")!).min.Y + 0.5f, $"the tile window {window} runs under the strip");
+        Assert.True(window.min.Y >= rect(root.FindDeep("Bar")!).max.Y - 0.5f, $"the tile window {window} runs under the bottom bar");
+    }
+
     [Fact]
     public async Task The_tile_window_fits_between_strip_and_bottom_bar_and_shows_only_whole_tiles_at_rest_after_the_wheel_and_after_a_drag()
     {

@@ -303,6 +303,35 @@ public class ZoneTests
     }
 
     [Fact]
+    public async Task Only_the_login_opens_the_Tai_Xiu_window_not_closing_a_panel_nor_coming_back_to_the_lobby()
+    {
+        await using var rig = await ScreenKit.LoggedIn();
+        ScreenKit.FirstFrame(rig);
+        int opened() => rig.services.calls.Count(c => c == "taixiu");
+        Assert.Equal(1, opened());
+
+        var lobby = rig.Lobby;
+        lobby.OpenNoti();
+        rig.Advance(1);
+        rig.Overlay.OpenNoti(false);
+        lobby.OpenInbox();
+        rig.Advance(1);
+        Assert.True(lobby.lobbyGojList[LobbyControl.InboxPanel].FindDeep("Close")!.GetComponent<Button>()!.Click());
+        lobby.OpenChart(true);
+        rig.Advance(1);
+        lobby.OpenChart(false);
+        rig.Advance(1);
+        Assert.Equal(1, opened());
+
+        // Back from a game: a new lobby for the same session.
+        rig.host.Scenes.Load(rig.host.Scenes.ActiveSceneName);
+        rig.Pump(() => LobbyControl.instance is { IsDestroyed: false } l && l != lobby);
+        rig.Advance(1);
+        Assert.Equal(1, opened());
+        Assert.False(rig.Overlay[LoadingControl.TaiXiuWindow].ActiveSelf);
+    }
+
+    [Fact]
     public async Task Closing_the_inbox_shows_the_launcher_again()
     {
         await using var rig = await LobbyRig.StartAsync();
