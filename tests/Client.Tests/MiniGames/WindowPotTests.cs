@@ -90,6 +90,25 @@ public class WindowPotTests
         Assert.Equal("3,300,000", w.pot().Text);
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public async Task A_pushed_pot_list_cut_short_leaves_the_pot_shown(string name)
+    {
+        var w = windows[name];
+        await using var rig = await MiniGameRig.StartAsync(w.script);
+        push(w.code, 4_200_000);
+        await open(w, rig);
+        var whole = Messages.Push("MINIGAME.POT_CHANGED", m => PotReplies.WritePots(m, (w.code, [(100, 9_900_000)])));
+        CPlayer.ChangeAllPots(new InBoundMessage(whole[..^3]));
+        rig.Advance(1.1);
+        Assert.Equal("4,200,000", w.pot().Text);
+        // Nor does it replace the last pot the session saw.
+        w.game().CloseGame();
+        rig.Advance(0.5);
+        await open(w, rig);
+        Assert.Equal("4,200,000", w.pot().Text);
+    }
+
     [Fact]
     public async Task A_pot_list_that_cannot_be_read_leaves_the_placeholder()
     {

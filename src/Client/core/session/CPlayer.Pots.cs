@@ -110,46 +110,77 @@ public static partial class CPlayer
 
     /// <summary>
     /// Gives the list to every listener of a feed: the first event listener reads the given reader, each later one a
-    /// fresh copy of the list as it came. The feed's stored list is the reader of the listener being called.
+    /// fresh copy of the list as it came. The feed's stored list is the reader of the listener being called. With one
+    /// listener (a window open on the feed) nothing is copied, and no closure or array is made per push.
     /// </summary>
     static void raise(JackpotFeed feed, Delegate? handlers, InBoundMessage potList, ref InBoundMessage? stored)
     {
-        Action<InBoundMessage>[] readers;
-        lock (feedListeners) readers = feedListeners.TryGetValue(feed, out var list) ? list.ToArray() : [];
-        if (handlers == null && readers.Length == 0) return;
-        var data = potList.getData();
-        var first = true;
-        InBoundMessage next()
+        // Listeners may come and go while they hear it: the pass walks a snapshot, in a list kept for it.
+        var readers = readerSnapshot ??= new List<Action<InBoundMessage>>();
+        var from = readers.Count;
+        lock (feedListeners)
+            if (feedListeners.TryGetValue(feed, out var list)) readers.AddRange(list);
+        try
         {
-            if (!first) return new InBoundMessage(data);
-            first = false;
-            return potList;
+            var events = handlers?.GetInvocationList();
+            var count = readers.Count - from + (events?.Length ?? 0);
+            if (count == 0) return;
+            // Copies are made of the list as it came, before the first listener reads it.
+            var data = count > 1 ? potList.getData() : null;
+            InBoundMessage? given = potList;
+            if (events != null)
+                foreach (var handler in events)
+                {
+                    stored = nextReader(ref given, data);
+                    guardedEvent(feed, handler);
+                }
+            for (var i = from; i < readers.Count; i++) guarded(feed, readers[i], nextReader(ref given, data));
         }
-        if (handlers != null)
-            foreach (var handler in handlers.GetInvocationList())
-            {
-                stored = next();
-                guarded(feed, () => handler.DynamicInvoke());
-            }
-        foreach (var reader in readers)
+        finally
         {
-            var own = next();
-            guarded(feed, () => reader(own));
+            readers.RemoveRange(from, readers.Count - from);
         }
     }
 
-    static void guarded(JackpotFeed feed, Action listener)
+    [ThreadStatic] static List<Action<InBoundMessage>>? readerSnapshot;
+
+    /// <summary>The given reader for the first listener, a fresh copy for each later one.</summary>
+    static InBoundMessage nextReader(ref InBoundMessage? given, byte[]? data)
+    {
+        if (given is { } first)
+        {
+            given = null;
+            return first;
+        }
+        return new InBoundMessage(data!);
+    }
+
+    static void guarded(JackpotFeed feed, Action<InBoundMessage> listener, InBoundMessage list)
     {
         try
         {
-            listener();
+            listener(list);
         }
         catch (Exception e)
         {
-            var cause = e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;
-            App.trace("[POT] a listener of " + feed + " failed: " + cause.GetType().Name, "red");
+            reportFailure(feed, e);
         }
     }
+
+    static void guardedEvent(JackpotFeed feed, Delegate handler)
+    {
+        try
+        {
+            handler.DynamicInvoke();
+        }
+        catch (Exception e)
+        {
+            reportFailure(feed, e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e);
+        }
+    }
+
+    static void reportFailure(JackpotFeed feed, Exception cause) =>
+        App.trace("[POT] a listener of " + feed + " failed: " + cause.GetType().Name, "red");
 
     /// <summary>A fresh process: no listener of any feed, no pot seen yet.</summary>
     [SessionState]
@@ -164,9 +195,18 @@ public static partial class CPlayer
     static byte[] lastPots = [];
     static int lastPotsLength;
 
-    /// <summary>Keeps the pot list a reader stands at as the last one seen; the reader is left unread.</summary>
+    /// <summary>Keeps the pot list a reader stands at as the last one seen, unless it cannot be read; the reader is left unread.</summary>
     public static void rememberPots(InBoundMessage potList)
     {
+        try
+        {
+            // Checks the whole list, making nothing: a list cut short keeps the last good one.
+            _ = new PotListWalk(potList);
+        }
+        catch (MessageFormatException)
+        {
+            return;
+        }
         var list = potList.reply;
         var length = 2 + list.Length;
         if (lastPots.Length < length) lastPots = new byte[Math.Max(length, lastPots.Length * 2)];

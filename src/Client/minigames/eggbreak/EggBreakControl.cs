@@ -188,11 +188,11 @@ public class EggBreakControl : MiniGame
     /// <summary>A pot push: the first level of "daptrung" counts up over 3 s when it rose, else shows at once.</summary>
     public override void OnPotChanged(InBoundMessage list)
     {
-        if (ReadPots(list) is not [var first, ..]) return;
+        if (!FindPot(list, null, out var pot)) return;
         var label = txts[PotText];
         var shown = MiniGameKit.Shown(label);
-        if (shown < first.pot) StartRoutine(MiniGameKit.CountUp(label, shown, first.pot, 3, 1, 0));
-        else label.Text = App.FormatMoney(first.pot);
+        if (shown < pot) StartRoutine(MiniGameKit.CountUp(label, shown, pot, 3, 1, 0));
+        else label.ShowNumber(pot, App.writeMoney);
     }
 
     public void ShowHis()

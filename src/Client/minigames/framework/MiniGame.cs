@@ -144,6 +144,40 @@ public abstract class MiniGame : Behaviour
         }
     }
 
+    /// <summary>
+    /// Walks a pot list in place (no text or list made, as pushes come every few seconds) to this game's levels;
+    /// false when the list lacks the game or cannot be read.
+    /// </summary>
+    protected bool SeekPots(InBoundMessage potList, out PotListWalk levels)
+    {
+        try
+        {
+            levels = new PotListWalk(potList);
+        }
+        catch (MessageFormatException)
+        {
+            levels = default;
+            return false;
+        }
+        while (levels.NextGame())
+            if (levels.CodeIs(GameCode)) return true;
+        return false;
+    }
+
+    /// <summary>This game's pot at a stake (the first level's with none) in a pot list, read in place; false when there is none.</summary>
+    protected bool FindPot(InBoundMessage potList, int? bet, out int pot)
+    {
+        pot = 0;
+        if (!SeekPots(potList, out var levels)) return false;
+        while (levels.NextLevel(out var level))
+            if (bet == null || level.bet == bet)
+            {
+                pot = level.pot;
+                return true;
+            }
+        return false;
+    }
+
     /// <summary>A jackpot pot list of the window's feed, as its own reader at the game count.</summary>
     public virtual void OnPotChanged(InBoundMessage potList) { }
 

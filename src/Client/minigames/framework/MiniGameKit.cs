@@ -61,17 +61,37 @@ public static class MiniGameKit
 public sealed class CountUpSlot
 {
     Routine? running;
+    NumberCount? plain;
     Label? label;
 
     public void Start(Behaviour owner, Label text, long from, long to, double duration, float scale = 1, double delay = 0)
     {
         Stop();
         label = text;
+        if (scale == 1 && delay <= 0)
+        {
+            // A count without swell or pause (a pot at each push) runs on the label's own number count, at the same
+            // pace: no routine, tween or text is made for it.
+            plain = numberCount(text);
+            plain.LegSeconds = duration / 2;
+            plain.Count(from, to, 0);
+            return;
+        }
         running = owner.StartRoutine(MiniGameKit.CountUp(text, from, to, duration, scale, delay));
+    }
+
+    static NumberCount numberCount(Label text)
+    {
+        if (text.Node.GetComponent<NumberCount>() is { } count) return count;
+        count = text.Node.AddComponent<NumberCount>();
+        count.Writer = App.writeCount;
+        return count;
     }
 
     public void Stop()
     {
+        plain?.Stop();
+        plain = null;
         if (running is { IsDone: false })
         {
             running.Stop();
@@ -84,5 +104,5 @@ public sealed class CountUpSlot
         running = null;
     }
 
-    public bool Running => running is { IsDone: false };
+    public bool Running => running is { IsDone: false } || plain is { IsCounting: true };
 }

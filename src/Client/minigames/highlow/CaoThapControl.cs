@@ -349,9 +349,9 @@ public class CaoThapControl : MiniGame
 
     public override void OnPotChanged(InBoundMessage list)
     {
-        if (ReadPots(list)?.FirstOrDefault(l => l.bet == betAmount) is not { bet: > 0 } level) return;
+        if (betAmount <= 0 || !FindPot(list, betAmount, out var pot)) return;
         var label = txts[PotText];
-        potCount.Start(this, label, MiniGameKit.Shown(label), level.pot, 1);
+        potCount.Start(this, label, MiniGameKit.Shown(label), pot, 1);
     }
 
     public void OpenHistory(bool open)

@@ -208,9 +208,9 @@ public class LuckyWheelControl : MiniGame
 
     public override void OnPotChanged(InBoundMessage list)
     {
-        if (ReadPots(list) is not [var first, ..]) return;
+        if (!FindPot(list, null, out var pot)) return;
         var label = txts[PotText];
-        potCount.Start(this, label, MiniGameKit.Shown(label), first.pot, 1);
+        potCount.Start(this, label, MiniGameKit.Shown(label), pot, 1);
     }
 
     /// <summary>Asks to buy spins; OK sends one purchase and closes the dialog.</summary>

@@ -290,16 +290,16 @@ public partial class MiniPockerrControl : MiniGame
     public override void OnPotChanged(InBoundMessage list)
     {
         App.trace("[RECV] POT_CHANGED FROM MINIPOKER", "");
-        if (ReadPots(list) is not { } levels) return;
+        if (!SeekPots(list, out var levels)) return;
         var bet = selectedAmount;
-        foreach (var level in levels)
+        while (levels.NextLevel(out var level))
         {
             if (level.bet == bet)
             {
                 if (potByBet.TryGetValue(bet, out var before) && level.pot < before)
                 {
                     potCount.Stop();
-                    txts[PotText].Text = App.FormatMoney(level.pot);
+                    txts[PotText].ShowNumber(level.pot, App.writeMoney);
                 }
                 else potCount.Start(this, txts[PotText], shownPot, level.pot, 1);
                 shownPot = level.pot;

@@ -147,10 +147,10 @@ public class MiniGameOneLineSlot : MiniGame
     /// <summary>A pot push: the chosen stake's pot counts up from the pot shown last.</summary>
     public override void OnPotChanged(InBoundMessage list)
     {
-        if (GameInfo == null || ReadPots(list)?.FirstOrDefault(l => l.bet == Stake.selectedBetLevel) is not { bet: > 0 } level) return;
-        txtGiaTriHu.Text = App.FormatMoney(level.pot);
-        potCount.Start(this, txtGiaTriHu, lastPot, level.pot, 1);
-        lastPot = level.pot;
+        if (GameInfo == null || Stake.selectedBetLevel <= 0 || !FindPot(list, Stake.selectedBetLevel, out var pot)) return;
+        txtGiaTriHu.ShowNumber(pot, App.writeMoney);
+        potCount.Start(this, txtGiaTriHu, lastPot, pot, 1);
+        lastPot = pot;
     }
 
     protected override void ShowLastKnownPot()

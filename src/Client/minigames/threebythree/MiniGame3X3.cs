@@ -132,9 +132,8 @@ public class MiniGame3X3 : MiniGame
     /// <summary>A pot push: the pot of the current stake counts up from the pot shown last.</summary>
     public override void OnPotChanged(InBoundMessage list)
     {
-        if (ReadPots(list)?.FirstOrDefault(l => l.bet == Bet3X3.betAmount) is not { bet: > 0 } level) return;
-        var value = level.pot;
-        bigRewardTxt.Text = MiniGameKit.Money(value);
+        if (Bet3X3.betAmount <= 0 || !FindPot(list, Bet3X3.betAmount, out var value)) return;
+        bigRewardTxt.ShowNumber(value, App.writeCount);
         potCount.Start(this, bigRewardTxt, shownPot, value, 1);
         shownPot = value;
     }
