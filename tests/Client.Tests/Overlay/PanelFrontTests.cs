@@ -137,6 +137,12 @@ public class PanelFrontTests
                 t.X.panelConfirmDialog.SetActive(true);
                 return (t, t.host, t.X.panelConfirmDialog, t.X.panelConfirmDialog);
             }
+            case "chess player info":
+            {
+                var t = await Chess.ChessTableRig.OpenAsync();
+                t.Table.chessShowInfoPopUp("lan", 7, 5_000, "", 0);
+                return (t, t.host, t.Table.chessInfoPopup, t.Table.chessInfoPopup);
+            }
             default:
             {
                 var t = await Chess.ChessRoomRig.StartAsync();
@@ -151,6 +157,7 @@ public class PanelFrontTests
     [InlineData("card table help")]
     [InlineData("leave Xóc Đĩa")]
     [InlineData("chess table details")]
+    [InlineData("chess player info")]
     public async Task A_screen_s_panel_comes_over_the_floating_windows_and_buttons_and_goes_home_when_it_closes(string name)
     {
         var (rig, host, panel, dim) = await screenPanel(name);

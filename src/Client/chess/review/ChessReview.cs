@@ -214,6 +214,7 @@ public sealed class ChessReview : Behaviour
         pauseButton.Node.SetActive(false);
         dim = Dim(root, "ReviewDim").Node;
         dim.SetActive(false);
+        FrontPanel.keep(dim);
         (infoPanel, headline, details) = panel(root, "chessReviewMatchPopup", "THÔNG TIN VÁN ĐẤU");
         (endPanel, result, endSummary) = panel(root, "chessReviewMatchPopupEnd", "KẾT THÚC VÁN ĐẤU");
     }
@@ -222,6 +223,7 @@ public sealed class ChessReview : Behaviour
     {
         var frame = Frame(root, name, active: false);
         frame.AnchoredPosition = new(0, 960);
+        FrontPanel.keep(frame);
         var plate = Plate(frame, "Content", new(860, 560));
         Title(plate, title);
         CloseBtn(plate, () => slidePanel(frame, false));

@@ -209,6 +209,7 @@ public abstract partial class ChessTable
         chessPopupBack = Frame(root, "chessPopupBack", active: false);
         chessPopupBack.AnchoredPosition = new(0, 960);
         Dim(chessPopupBack);
+        FrontPanel.keep(chessPopupBack);
         var plate = Plate(chessPopupBack, "Content", new(760, 380));
         Title(plate, "RỜI BÀN");
         CloseBtn(plate, () => chessBackToWaitRoom(0));
@@ -222,6 +223,8 @@ public abstract partial class ChessTable
         chessBlackPanel = Dim(root, "chessBlackPanel").Node;
         chessBlackPanel.SetActive(false);
         chessPopupShowValueMatch = Frame(root, "chessPopupShowValueMatch", active: false);
+        FrontPanel.keep(chessBlackPanel);
+        FrontPanel.keep(chessPopupShowValueMatch);
         chessPopupShowValueMatch.AnchoredPosition = new(0, 960);
         var plate = Plate(chessPopupShowValueMatch, "Content", new(760, 440));
         Title(plate, "KẾT QUẢ VÁN ĐẤU");

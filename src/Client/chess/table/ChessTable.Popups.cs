@@ -41,6 +41,7 @@ public abstract partial class ChessTable
         chessInfoPopup = Frame(root, "chessInfoPopup", active: false);
         chessInfoPopup.AnchoredPosition = new(0, 960);
         Dim(chessInfoPopup);
+        FrontPanel.keep(chessInfoPopup);
         var plate = Plate(chessInfoPopup, "Content", new(1240, 720));
         Title(plate, "THÔNG TIN NGƯỜI CHƠI");
         CloseBtn(plate, chessCloseInfoPopUp);
@@ -84,6 +85,7 @@ public abstract partial class ChessTable
         chessInvitePopUp = Frame(root, "chessInvitePopUp", active: false);
         chessInvitePopUp.AnchoredPosition = new(0, 960);
         Dim(chessInvitePopUp);
+        FrontPanel.keep(chessInvitePopUp);
         var invitePlate = Plate(chessInvitePopUp, "Content", new(800, 640));
         Title(invitePlate, "MỜI NGƯỜI CHƠI");
         CloseBtn(invitePlate, () => chessOpenInvitePopup(false));

@@ -50,6 +50,7 @@ public sealed class ChessTableVuaControll : ChessTable
         chessPopupUpdateFaceChess = Frame(root, "chessPopupUpdateFaceChess", active: false);
         chessPopupUpdateFaceChess.AnchoredPosition = new(0, 960);
         Dim(chessPopupUpdateFaceChess);
+        FrontPanel.keep(chessPopupUpdateFaceChess);
         var plate = Plate(chessPopupUpdateFaceChess, "Content", new(760, 340));
         Title(plate, "PHONG CẤP");
         CloseBtn(plate, () => chessUpdateNewFacePopUp(false));
