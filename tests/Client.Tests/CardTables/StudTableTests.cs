@@ -117,11 +117,13 @@ public class StudTableTests
     static StudBetting bettingOf(CardTable table) => table is XiToController x ? x.betting : ((PokerController)table).betting;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task At_a_full_Xi_To_table_no_plate_or_row_of_cards_covers_another(bool results)
+    [InlineData("XiTo", false)]
+    [InlineData("XiTo", true)]
+    [InlineData("Poker", false)]
+    [InlineData("Poker", true)]
+    public async Task At_a_full_table_no_plate_or_row_of_cards_covers_another(string game, bool results)
     {
-        await using var t = await FullTable("XiTo");
+        await using var t = await FullTable(game);
         var found = overlaps(seatPlates(t.Table!, bettingOf(t.Table!), results), _ => true);
         Assert.True(found.Count == 0, string.Join("\n", found));
     }

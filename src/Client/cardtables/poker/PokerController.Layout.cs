@@ -14,13 +14,13 @@ public partial class PokerController
     ];
     static readonly Vector2[] cardsAt =
     [
-        new(-60, -290), new(-570, -180), new(-610, 110), new(-455, 250), new(-190, 250),
-        new(410, 250), new(480, 180), new(600, 110), new(470, -250),
+        new(-60, -290), new(-570, -180), new(-610, 110), new(-467, 260), new(-165, 255),
+        new(435, 255), new(450, 180), new(600, 110), new(470, -250),
     ];
     static readonly Vector2[] betsAt =
     [
-        new(-300, -180), new(-520, -80), new(-560, -10), new(-380, 150), new(-130, 190),
-        new(200, 190), new(420, 100), new(560, -20), new(300, -180),
+        new(-300, -180), new(-520, -80), new(-540, -10), new(-420, 100), new(-105, 185),
+        new(105, 185), new(420, 100), new(545, -10), new(300, -180),
     ];
     static readonly Vector2 deckAt = new(0, 130), potAt = new(0, 130), boardAt = new(0, 0);
     static readonly string[] RoleNames = ["D", "SB", "BB"];
@@ -33,7 +33,19 @@ public partial class PokerController
 
     public override Vector2 seatPositionOf(int seat) => seat is >= 0 and < 9 ? seatsAt[seat] : base.seatPositionOf(seat);
 
-    static Vector2 labelAt(int seat) => seatsAt[seat] + (seat is 4 or 5 ? new Vector2(seat == 4 ? -160 : 160, 40) : new Vector2(0, 100));
+    static Vector2 labelAt(int seat) => seatsAt[seat] + (seat is 4 or 5 ? new Vector2(seat == 4 ? -130 : 130, 45) : new Vector2(0, seat == 7 ? 85 : 100));
+
+    /// <summary>
+    /// Where a seat's result amount settles, from the seat: over its action label, except where a neighbour's plates
+    /// crowd it (over the avatar at the two top seats, under the name plate at the right-hand seat).
+    /// </summary>
+    static Vector2 resultAt(int seat, Vector2 label) => seat switch
+    {
+        2 => label + new Vector2(-15, 48),
+        4 or 5 => new Vector2(0, 88),
+        7 => new Vector2(0, -165),
+        _ => label + new Vector2(0, 48),
+    };
 
     protected override Vector2 pileAt => new(0, -110);
 
@@ -62,7 +74,10 @@ public partial class PokerController
             badges[s] = Text(badge, "Text", "", new(44, 44), default, 18, Navy, bold: true);
             badge.SetActive(false);
             var label = labelAt(s) - seatsAt[s];
-            placeResult(s, label, label + new Vector2(0, 48));
+            placeResult(s, label, resultAt(s, label));
+            var money = seats[s].resultMoney;
+            money.Node.Size = new Vector2(180, 38);
+            money.Overflow = TextOverflow.ShrinkToFit;
         }
         ownHand = seatCards[0];
         bestHandText = banner("BestHand", new(380, 50), new(0, -120), 26);
