@@ -103,13 +103,13 @@ public class StudTableTests
     static bool covers((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
         a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f;
 
-    /// <summary>Every pair of plates that cover one another, of those where at least one passes <paramref name="checks"/>.</summary>
-    static List<string> overlaps(List<(string what, (Vector2 min, Vector2 max) box)> plates, Func<string, bool> checks)
+    /// <summary>Every pair of plates that cover one another.</summary>
+    static List<string> overlaps(List<(string what, (Vector2 min, Vector2 max) box)> plates)
     {
         var found = new List<string>();
         for (var i = 0; i < plates.Count; i++)
             for (var j = i + 1; j < plates.Count; j++)
-                if ((checks(plates[i].what) || checks(plates[j].what)) && covers(plates[i].box, plates[j].box))
+                if (covers(plates[i].box, plates[j].box))
                     found.Add($"{plates[i].what} {plates[i].box} covers {plates[j].what} {plates[j].box}");
         return found;
     }
@@ -124,19 +124,7 @@ public class StudTableTests
     public async Task At_a_full_table_no_plate_or_row_of_cards_covers_another(string game, bool results)
     {
         await using var t = await FullTable(game);
-        var found = overlaps(seatPlates(t.Table!, bettingOf(t.Table!), results), _ => true);
-        Assert.True(found.Count == 0, string.Join("\n", found));
-    }
-
-    [Theory]
-    [InlineData("XiTo", false)]
-    [InlineData("XiTo", true)]
-    [InlineData("Poker", false)]
-    [InlineData("Poker", true)]
-    public async Task At_a_full_table_the_hand_names_cover_no_seat_s_plates_or_cards(string game, bool results)
-    {
-        await using var t = await FullTable(game);
-        var found = overlaps(seatPlates(t.Table!, bettingOf(t.Table!), results), what => what.Contains("hand", StringComparison.Ordinal));
+        var found = overlaps(seatPlates(t.Table!, bettingOf(t.Table!), results));
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
