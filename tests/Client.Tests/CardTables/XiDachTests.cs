@@ -250,6 +250,35 @@ public class XiDachTests
     }
 
     [Fact]
+    public async Task At_a_full_table_of_five_card_hands_no_seat_s_plates_cards_pile_or_labels_cover_another()
+    {
+        var hands = Enumerable.Range(0, 6).Select(s => new Hand(s, s == 0 ? [1, 2, 3, 4, 5] : [60, 60, 60, 60, 60], "point0", "21", "")).ToList();
+        await using var t = await Open(count: 6, playing: true, hands: hands, bets: Enumerable.Range(0, 6).Select(s => (s, 500)).ToList());
+        var x = X(t);
+        var rect = LobbyScreen.LayoutTests.rect;
+        var plates = new List<(string, (Vector2 min, Vector2 max))>();
+        for (var s = 0; s < 6; s++)
+        {
+            plates.Add(($"seat {s} avatar", rect(x.seats[s].avatar.Node)));
+            plates.Add(($"seat {s} info", rect(x.seats[s].info)));
+            plates.Add(($"seat {s} hand", rect(x.handLabels[s].Node.Parent!)));
+            x.piles[s].SetActive(true);
+            plates.Add(($"seat {s} pile", rect(x.piles[s])));
+            var cards = x.cardAreas[s].Children.Select(rect).ToList();
+            if (cards.Count > 0) plates.Add(($"seat {s} cards", cards.Aggregate((a, b) => (Vector2.Min(a.min, b.min), Vector2.Max(a.max, b.max)))));
+            plates.Add(($"seat {s} status", rect(x.seats[s].resultTitle.Node)));
+        }
+        var found = new List<string>();
+        for (var i = 0; i < plates.Count; i++)
+            for (var j = i + 1; j < plates.Count; j++)
+            {
+                var (a, b) = (plates[i].Item2, plates[j].Item2);
+                if (a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f) found.Add($"{plates[i].Item1} {a} covers {plates[j].Item1} {b}");
+            }
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
     public async Task The_board_block_shows_bets_and_done_and_the_second_bet_of_a_seat_wins()
     {
         await using var t = await Open(playing: true, hands: [new(0, [1, 2], "point-3", "5"), new(1, [60, 60], "", "", "done")],

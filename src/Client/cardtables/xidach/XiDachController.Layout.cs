@@ -18,8 +18,8 @@ public partial class XiDachController
     public static readonly Vector2 SeatCardSize = new(62, 86);
     public const float OwnScale = 1.5f, OwnStep = 120, SeatStep = 65, MirrorStart = 260;
 
-    static readonly Vector2[] sixSeats = [new(-650, -330), new(440, -300), new(700, 200), new(-60, 330), new(-700, 200), new(-740, -100)];
-    static readonly Vector2[] pileAt = [new(-330, -160), new(260, -150), new(420, 60), new(-60, 150), new(-420, 60), new(-440, -90)];
+    static readonly Vector2[] sixSeats = [new(-650, -330), new(500, -300), new(700, 200), new(-60, 330), new(-700, 200), new(-740, -100)];
+    static readonly Vector2[] pileAt = [new(-330, -175), new(260, -150), new(420, 60), new(-60, 150), new(-420, 60), new(-280, -20)];
 
     /// <summary>0 HIT, 1 STAY, 2 BET.</summary>
     public Button[] stateBtns = [];
@@ -57,7 +57,8 @@ public partial class XiDachController
             // The first card's place: beside the avatar towards the table centre.
             var origin = j == 0 ? at + new Vector2(200, 0) : mirrored(j) ? at - new Vector2(130 + MirrorStart, 0) : at + new Vector2(130, 0);
             cardAreas[j] = Box(cardsLayer, "Cards" + j, new(1, 1), origin);
-            var labelAt = j == 0 ? origin + new Vector2(240, -110) : origin + new Vector2(mirrored(j) ? MirrorStart / 2 : 130, j == 3 ? -80 : 70);
+            // A hand label sits above its cards (below them at the top seat), the two beside the top seat's cards closer in.
+            var labelAt = j == 0 ? origin + new Vector2(240, -110) : origin + new Vector2(mirrored(j) ? MirrorStart / 2 : 130, j switch { 3 => -65, 2 => 63, _ => 70 });
             var frame = Box(gameLayer, "Hand" + j, new(j == 0 ? 300 : 240, 40), labelAt);
             var plate = frame.AddComponent<Image>();
             plate.Color = Navy.WithAlpha(0.88f);
