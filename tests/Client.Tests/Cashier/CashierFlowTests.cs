@@ -76,6 +76,22 @@ public class CashierFlowTests : ChatTest
     }
 
     [Fact]
+    public void The_card_values_stay_clear_of_their_heading()
+    {
+        Script(("CARD", "Thẻ cào"));
+        var rc = Open();
+        Pump(() => rc.tabToggles.Count == 1);
+        Run(0.36);
+        WaitFor("GET_SC_RECHARGE_DATA");
+        Pump(() => rc.cardValueList.Children.Count == 3);
+        Run(0.1);
+        var heading = rc.cardValueList.Parent!.Parent!.Find("ValuesHeading")!;
+        Assert.True(heading.ActiveInHierarchy);
+        LobbyScreen.LayoutTests.assertApart([heading, .. rc.cardValueList.Children]);
+        LobbyScreen.LayoutTests.assertApart([heading, .. rc.contenCard.Children.Where(t => t.ActiveInHierarchy)]);
+    }
+
+    [Fact]
     public void The_gift_code_button_lands_on_GIFT_and_the_flag_is_cleared_for_the_next_opening()
     {
         Script(("CARD", "Thẻ"), ("GIFT", "Giftcode"));

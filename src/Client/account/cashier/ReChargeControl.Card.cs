@@ -173,7 +173,7 @@ public partial class ReChargeControl
         serialInput.OnSubmit.AddListener(_ => doAction("card"));
         cardCodeInput.OnSubmit.AddListener(_ => doAction("card"));
         Btn(card, "CardSubmit", "NẠP THẺ", new(240, 68), new(-180, -160), Green, 28).OnClick.AddListener(() => doAction("card"));
-        Text(card, "ValuesHeading", "Mệnh giá", new(300, 36), new(240, 70), 22, Gold, bold: true);
+        Text(card, "ValuesHeading", "Mệnh giá", new(300, 36), new(240, 120), 22, Gold, bold: true);
         cardValueList = list(card, new(300, 320), new(240, -60), 4);
         cardNote = Text(card, "Note", "", new(420, 60), new(-180, -222), 18, Cream.WithAlpha(0.8f));
     }
