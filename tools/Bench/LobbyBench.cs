@@ -193,9 +193,18 @@ internal static class LobbyBench
                         if (window.key != null && GameCatalogue.byKey(window.key) is { } game) LoadingControl.instance?.OpenGameWindow(game);
                         break;
                     case 2 when frames == SettleFrames / 2 && window.auto:
-                        // The window has joined by now: its auto spin runs through the measured frames.
-                        if (Button(host, "TỰ QUAY") is { } auto) host.Input.Click(auto);
+                        // The window has joined by now: its auto spin runs through the measured frames. The controls are
+                        // worked directly, as the Tài Xỉu window may lie over them.
+                        if (Button(host, "TỰ QUAY") is { } auto)
+                        {
+                            if (auto.GetComponent<Toggle>() is { } toggle) toggle.IsOn = true;
+                            else auto.GetComponent<Engine.Button>()?.Click();
+                        }
                         else Console.WriteLine($"lobby: the {window.key} window has no auto spin");
+                        break;
+                    case 2 when frames == SettleFrames / 2 + 2 && window.auto:
+                        // A window whose auto switch only keeps spinning (mini poker) takes the first pull here.
+                        Button(host, "QUAY")?.GetComponent<Engine.Button>()?.Click();
                         break;
                     case 2 when frames == SettleFrames:
                         times.Clear();

@@ -35,14 +35,20 @@ public class WindowPotTests
         return rig;
     }
 
+    /// <summary>A window opened after one push of its pot.</summary>
+    static async Task<MiniGameRig> openAfterPush(PotWindow w, int pot)
+    {
+        var rig = await MiniGameRig.StartAsync(w.script);
+        push(w.code, pot);
+        return await open(w, rig);
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public async Task A_window_opened_after_a_pot_push_shows_that_pot_at_once(string name)
     {
         var w = windows[name];
-        await using var rig = await MiniGameRig.StartAsync(w.script);
-        push(w.code, 4_200_000);
-        await open(w, rig);
+        await using var rig = await openAfterPush(w, 4_200_000);
         Assert.Equal("4,200,000", w.pot().Text);
         // A push that rises counts up from there, not from 0.
         push(w.code, 4_300_000);
@@ -95,9 +101,7 @@ public class WindowPotTests
     public async Task A_pushed_pot_list_cut_short_leaves_the_pot_shown(string name)
     {
         var w = windows[name];
-        await using var rig = await MiniGameRig.StartAsync(w.script);
-        push(w.code, 4_200_000);
-        await open(w, rig);
+        await using var rig = await openAfterPush(w, 4_200_000);
         var whole = Messages.Push("MINIGAME.POT_CHANGED", m => PotReplies.WritePots(m, (w.code, [(100, 9_900_000)])));
         CPlayer.ChangeAllPots(new InBoundMessage(whole[..^3]));
         rig.Advance(1.1);
