@@ -156,4 +156,34 @@ public class EggBreakTests
         MiniGameRig.PushPots(("ocean", [(100, 5)]));
         Assert.Equal("20,000,000", pot.Text);
     }
+
+    [Theory]
+    [InlineData(30_000_000)]   // beyond the running count: it counts on
+    [InlineData(10_000_000)]   // above the number shown, short of the running target
+    [InlineData(5_000_000)]    // below the number shown: set at once, nothing keeps counting past it
+    public async Task A_push_during_a_count_leaves_one_count_on_the_label_heading_for_the_newest_pot(int next)
+    {
+        await using var t = await Rig.StartAsync();
+        var pot = t.Game.txts[EggBreakControl.PotText];
+        MiniGameRig.PushPots(("daptrung", [(100, 2_000_000)]));
+        MiniGameRig.PushPots(("daptrung", [(100, 20_000_000)]));
+        t.m.Advance(0.5);
+        var before = App.formatMoneyBack(pot.Text);
+        Assert.InRange(before, 6_000_000, 10_000_000 - 1);
+        MiniGameRig.PushPots(("daptrung", [(100, next)]));
+        var seen = new List<long>();
+        for (var i = 0; i < 80; i++)
+        {
+            t.m.Advance(0.05);
+            seen.Add(App.formatMoneyBack(pot.Text));
+        }
+        if (next < before) Assert.All(seen, v => Assert.Equal(next, v));
+        else
+        {
+            Assert.All(seen, v => Assert.InRange(v, before, next));
+            Assert.Equal(seen.Order(), seen);
+        }
+        Assert.Equal(next, seen[^1]);
+        Assert.Equal(System.Numerics.Vector2.One, pot.Node.Scale);
+    }
 }

@@ -49,6 +49,7 @@ public class EggBreakControl : MiniGame
     public readonly int[] levelData = new int[9];
     public bool ready;
     public EggSlot[] eggSlots = [];
+    readonly CountUpSlot potCount = new();
 
     public static readonly string[] EggStates = ["Egg_state_01", "Egg_state_02", "Egg_state_03", "Egg_state_04", "Egg_state_05"];
 
@@ -105,6 +106,7 @@ public class EggBreakControl : MiniGame
             levelData[i] = info.levels[i].bet;
         }
         for (var i = 0; i < btns.Count; i++) btns[i].Node.SetActive(i < info.levels.Count);
+        potCount.Stop();
         txts[PotText].Text = App.FormatMoney(info.pot);
         ChangeBet(1);
     }
@@ -190,9 +192,13 @@ public class EggBreakControl : MiniGame
     {
         if (!FindPot(list, null, out var pot)) return;
         var label = txts[PotText];
-        var shown = MiniGameKit.Shown(label);
-        if (shown < pot) StartRoutine(MiniGameKit.CountUp(label, shown, pot, 3, 1, 0));
-        else label.ShowNumber(pot, App.writeMoney);
+        if (MiniGameKit.Shown(label) < pot)
+        {
+            potCount.CountOn(this, label, pot, 3);
+            return;
+        }
+        potCount.Stop();
+        label.ShowNumber(pot, App.writeMoney);
     }
 
     public void ShowHis()

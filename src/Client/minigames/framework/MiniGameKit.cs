@@ -80,6 +80,20 @@ public sealed class CountUpSlot
         running = owner.StartRoutine(MiniGameKit.CountUp(text, from, to, duration, scale, delay));
     }
 
+    /// <summary>
+    /// Counts the text on to <paramref name="to"/> from the number it shows: a plain count still running towards no
+    /// more than that is moved there, so a fresh push never starts a second count fighting the first over the text.
+    /// </summary>
+    public void CountOn(Behaviour owner, Label text, long to, double duration)
+    {
+        if (plain is { IsCounting: true } running && label == text && to >= running.Target)
+        {
+            running.MoveTarget(to);
+            return;
+        }
+        Start(owner, text, MiniGameKit.Shown(text), to, duration);
+    }
+
     static NumberCount numberCount(Label text)
     {
         if (text.Node.GetComponent<NumberCount>() is { } count) return count;
