@@ -138,6 +138,13 @@ public class FloatingSpotsTests
             .Where(n => n.Size.X < Host.CanvasSize.X && n.Size.Y < Host.CanvasSize.Y)
             .ToList();
 
+    static bool inFrontPanel(Node? node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.GetComponent<FrontPanel>() is { Enabled: true } && n.Parent == LoadingControl.instance!.Node) return true;
+        return false;
+    }
+
     static (Vector2 min, Vector2 max) box(Vector2 centre, Vector2 size) => (centre - size / 2, centre + size / 2);
 
     static void assertClear(string what, (Vector2 min, Vector2 max) spot, IEnumerable<Node> nodes, bool onCanvas = true)
@@ -170,8 +177,9 @@ public class FloatingSpotsTests
         overlay[LoadingControl.EventsButton].SetActive(true);
         var events = overlay[LoadingControl.EventsButton].Find("EventsButton")!;
         assertClear("the events button", LayoutTests.rect(events), shown);
-        // It stays clickable over the screen.
-        Assert.Equal(events, host.Input.Raycast(PointerInput.Center(events)));
+        // It stays clickable over the screen, unless a panel of the screen shows in front of it (a slot's room chooser, say).
+        var hit = host.Input.Raycast(PointerInput.Center(events));
+        if (hit != events) Assert.True(inFrontPanel(hit), $"the events button's click goes to {hit?.Name}");
 
         var bubble = FloatingSpots.BubbleRest(Host.CanvasSize, MiniGameControl.BubbleSize.X + 14);
         assertClear("the bubble", box(bubble, MiniGameControl.BubbleSize), shown);

@@ -113,8 +113,9 @@ public class PanelFrontTests
     }
 
     /// <summary>A screen's own panels: how a player opens each, on a rig of that screen, and the dim layer that takes the clicks around it.</summary>
-    static async Task<(IAsyncDisposable rig, Host host, Node panel, Node dim)> screenPanel(string name)
+    static async Task<(IAsyncDisposable rig, Host host, Node panel, Node? dim)> screenPanel(string name)
     {
+        if (name.Split(' ')[0] is "Kingdom" or "Egypt" or "Goblins" or "OlderEgypt") return await slotPanel(name);
         switch (name)
         {
             case "create table":
@@ -158,6 +159,20 @@ public class PanelFrontTests
     [InlineData("leave Xóc Đĩa")]
     [InlineData("chess table details")]
     [InlineData("chess player info")]
+    [InlineData("Kingdom chooser")]
+    [InlineData("Kingdom lines")]
+    [InlineData("Kingdom guide")]
+    [InlineData("Kingdom balloons")]
+    [InlineData("Egypt chooser")]
+    [InlineData("Egypt lines")]
+    [InlineData("Egypt guide")]
+    [InlineData("Egypt gate")]
+    [InlineData("Goblins chooser")]
+    [InlineData("Goblins gold rush")]
+    [InlineData("OlderEgypt bet picker")]
+    [InlineData("OlderEgypt line picker")]
+    [InlineData("OlderEgypt history")]
+    [InlineData("OlderEgypt gate")]
     public async Task A_screen_s_panel_comes_over_the_floating_windows_and_buttons_and_goes_home_when_it_closes(string name)
     {
         var (rig, host, panel, dim) = await screenPanel(name);
@@ -169,11 +184,95 @@ public class PanelFrontTests
         host.Run(0.5);
         Assert.True(panel.ActiveInHierarchy, name + " did not open");
         assertInFront(host, name, panel, floats);
-        var badge = ov[LoadingControl.EventsButton].Find("EventsButton")!;
-        assertInFront(host, name, dim, floats);
-        Assert.True(within(host.Input.Raycast(PointerInput.Center(badge)), dim), name + " lets the click through to the events badge");
+        if (dim != null)
+        {
+            var badge = ov[LoadingControl.EventsButton].Find("EventsButton")!;
+            assertInFront(host, name, dim, floats);
+            Assert.True(within(host.Input.Raycast(PointerInput.Center(badge)), dim), name + " lets the click through to the events badge");
+        }
 
         panel.SetActive(false);
         Assert.True(within(panel, host.Scenes.ActiveSceneRoot!), name + " stayed on the overlay once closed");
+        // Opened again, it comes in front again.
+        panel.SetActive(true);
+        host.Run(0.1);
+        assertInFront(host, name, panel, floats);
+    }
+
+    /// <summary>The slot scenes' own panels: the rig of the scene, the panel opened as the game opens it, and its dim layer if it has one.</summary>
+    static async Task<(IAsyncDisposable rig, Host host, Node panel, Node? dim)> slotPanel(string name)
+    {
+        var (scene, what) = (name.Split(' ')[0], name[(name.IndexOf(' ') + 1)..]);
+        Node show(Node n)
+        {
+            n.SetActive(true);
+            return n;
+        }
+        switch (scene)
+        {
+            case "Kingdom":
+            {
+                var t = await Slots.KingdomTests.Rig.StartAsync();
+                var v = t.Ui.view;
+                var panel = what switch
+                {
+                    "chooser" => v.chooser,
+                    "lines" => show(v.linePanel),
+                    "guide" => show(v.panels.guide.Node),
+                    _ => show(v.bonus.ControllUI.Node),
+                };
+                return (t, t.rig.host, panel, what == "lines" ? null : panel);
+            }
+            case "Egypt" or "Goblins":
+            {
+                var t = await Slots.EgyptRig.StartAsync(s => s.variant = scene == "Egypt" ? FiveReelVariant.Egypt : FiveReelVariant.Goblins);
+                var table = scene == "Egypt" ? (FiveReelTable)t.Table : t.Chest;
+                var v = table.view;
+                var panel = what switch
+                {
+                    "chooser" => v.chooser,
+                    "lines" => show(v.linePanel),
+                    "guide" => show(v.guidePanel),
+                    "gate" => show(v.bonusGate),
+                    _ => show(t.Chest.goldRush.view.screen),
+                };
+                return (t, t.host, panel, what == "lines" ? null : panel);
+            }
+            default:
+            {
+                var t = await Slots.OlderEgyptRig.StartAsync();
+                var panel = what switch
+                {
+                    "bet picker" => show(t.BetPicker.Node),
+                    "line picker" => show(t.LinePicker.Node),
+                    "history" => show(t.Game.birdHistory.Node),
+                    _ => show(t.Play.gambleGate),
+                };
+                return (t, t.host, panel, panel);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("Kingdom")]
+    [InlineData("Egypt")]
+    [InlineData("Goblins")]
+    public async Task A_room_chooser_that_shows_as_its_slot_opens_is_in_front_and_the_table_is_back_in_its_place_once_a_room_is_chosen(string scene)
+    {
+        var (rig, host, chooser, _) = await slotPanel(scene + " chooser");
+        await using var _ = rig;
+        var screen = host.Scenes.ActiveSceneRoot!;
+        var ov = LoadingControl.instance!;
+        ov.OpenTaiXiu();
+        host.Run(0.5);
+        Assert.True(chooser.ActiveInHierarchy, scene + " opened without its chooser");
+        assertInFront(host, scene, chooser, floating(ov));
+
+        if (scene == "Kingdom") ((Slots.KingdomTests.Rig)rig).Ui.fishGameControlBet.ChoseBetValueTrial();
+        else ((scene == "Egypt" ? (FiveReelTable)((Slots.EgyptRig)rig).Table : ((Slots.EgyptRig)rig).Chest)).ChangeBetTrial();
+        host.Run(1);
+        Assert.False(chooser.ActiveSelf, scene + " chooser stayed open");
+        Assert.True(within(chooser, screen), scene + " chooser stayed on the overlay once closed");
+        Assert.DoesNotContain(ov.Node.Children, c => c == chooser);
     }
 }

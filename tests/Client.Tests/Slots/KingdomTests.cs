@@ -64,7 +64,7 @@ public class KingdomReadersTests
 [Collection(SessionStateCollection.Name)]
 public class KingdomTests
 {
-    sealed class Rig : IAsyncDisposable
+    internal sealed class Rig : IAsyncDisposable
     {
         public LobbyRig rig = null!;
         public Action<OutBounMessage>? spin = m => FiveReelReplies.WriteSpin(m, FiveReelReplies.Grid(5));

@@ -54,7 +54,7 @@ public sealed class FiveReelView
     public Node bigWinPanel = null!, potBreakPanel = null!, bonusTotalPanel = null!, freeSpinBox = null!, resultVeil = null!, bonusGate = null!;
     public Node historyPanel = null!, historyRow = null!, gloryPanel = null!, gloryRow = null!, guidePanel = null!, segmentTemplate = null!;
     public readonly Node[] gloryTabs = new Node[2];
-    public float linePanelShown = 0, linePanelHidden = 100;
+    public float linePanelShown = 10, linePanelHidden = 10 + 100 * ReelScale;
     public readonly Image[] lineMarkers = new Image[SlotLineTable.LineCount];
     public readonly Node[] lineLabels = new Node[SlotLineTable.LineCount];
     public readonly Image[] cells = new Image[FiveReelMessages.CellCount];
@@ -79,7 +79,7 @@ public sealed class FiveReelView
         v.buildTopBar(root, table, theme);
         v.buildBottomBar(root, table, theme);
         v.buildPopups(root, table);
-        v.buildLinePanel(table);
+        v.buildLinePanel(root, table);
         v.buildHistory(root, table);
         v.buildGlory(root, table);
         v.buildGuide(root, table);
@@ -350,9 +350,11 @@ public sealed class FiveReelView
         bonusTotalPanel = popup("BonusTotal", "TỔNG THƯỞNG", out bonusTotalAmount, Green);
     }
 
-    void buildLinePanel(FiveReelTable table)
+    /// <summary>The line panel opens over the reel frame, at the frame's scale, as a panel of the table's own.</summary>
+    void buildLinePanel(Node root, FiveReelTable table)
     {
-        linePanel = Plate(frameParts[2], "LinePanel", new(1040, 600));
+        linePanel = Plate(root, "LinePanel", new(1040, 600));
+        linePanel.Scale = new Vector2(ReelScale);
         linePanel.AnchoredPosition = new(0, linePanelHidden);
         Title(linePanel, "CHỌN DÒNG");
         var grid = Box(linePanel, "Buttons", new(900, 330), new(0, 30));
@@ -370,6 +372,7 @@ public sealed class FiveReelView
         }
         button(linePanel, "Done", "XONG", new(130, 60), new(435, -200), () => table.OpenLineSelect(false), Gold, 24);
         linePanel.SetActive(false);
+        FrontPanel.keep(linePanel);
     }
 
     /// <summary>Lays out the line panel's buttons (made on each opening) in four rows of five.</summary>
@@ -389,6 +392,7 @@ public sealed class FiveReelView
         var plate = Plate(holder, "Plate", size);
         Title(plate, title);
         CloseBtn(plate, close);
+        FrontPanel.keep(holder);
         return holder;
     }
 
@@ -506,8 +510,10 @@ public sealed class FiveReelView
         picker.txtMoney = caption(plate, "Money", "", new(320, 44), new(90, -250), 32, Gold, bold: true);
         picker.txtMoney.Align = TextAlign.Left;
         picker.potLabels = chooserPots;
+        // The chooser shows as the table opens: it comes in front of the floating windows at once.
+        FrontPanel.keep(chooser);
     }
 
     /// <summary>The bonus gate: an empty layer over the table that the game's bonus is laid into.</summary>
-    void buildGate(Node root, FiveReelTable table) => bonusGate = Frame(root, "BonusGate", active: false);
+    void buildGate(Node root, FiveReelTable table) => bonusGate = FrontPanel.keep(Frame(root, "BonusGate", active: false)).Node;
 }

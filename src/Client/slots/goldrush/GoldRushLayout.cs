@@ -33,6 +33,7 @@ public sealed class GoldRushLayout
 
         v.screen = Frame(root, "GoldRushScreen", active: false);
         Dim(v.screen, alpha: 0.8f).Node.AddComponent<Button>();
+        FrontPanel.keep(v.screen);
         var plate = Plate(v.screen, "Plate", new(1320, 900));
         plate.GetComponent<Image>()!.Color = Color.FromHex("#1B2A1F")!.Value;
         Title(plate, "ĐÀO VÀNG");

@@ -159,6 +159,7 @@ public sealed class FishGamePanels
         Title(plate, title);
         var panel = holder.AddComponent<T>();
         CloseBtn(plate, panel.Close);
+        FrontPanel.keep(holder);
         return (panel, plate);
     }
 

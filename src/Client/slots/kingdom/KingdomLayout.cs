@@ -244,6 +244,7 @@ public sealed class KingdomLayout
         }
         Btn(v.linePanel, "Done", "XONG", new(130, 60), new(435, -200), Gold, 24).OnClick.AddListener(() => ui.OpenLineSelect(false));
         v.linePanel.SetActive(false);
+        FrontPanel.keep(v.linePanel);
         lines.shownHeight = 0;
         lines.hiddenHeight = 100;
         ui.fishGameControllLine = lines;
@@ -262,9 +263,12 @@ public sealed class KingdomLayout
         bet.trialButton = Btn(chooserPlate, "Trial", "CHƠI THỬ", new(260, 80), new(0, -170), Color.FromHex("#3D6FB6")!.Value, 28);
         bet.trialButton.OnClick.AddListener(bet.ChoseBetValueTrial);
         ui.fishGameControlBet = bet;
+        // The chooser shows as the scene opens: it comes in front of the floating windows at once.
+        FrontPanel.keep(v.chooser);
 
         // The bonus game lives in the slot's scene: the balloons drop answers the screen's call and gives the table back once.
         v.bonus = DropBallLayout.BuildBalloons(root, new KingdomBonusHost(ui));
+        FrontPanel.keep(v.bonus.ControllUI.Node);
 
         v.panels = FishGamePanels.Build(root, game);
         for (var i = 0; i < 4; i++) v.homes[i] = v.rtfsMove[i].AnchoredPosition;

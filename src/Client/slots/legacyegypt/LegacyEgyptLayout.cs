@@ -62,6 +62,7 @@ public static class LegacyEgyptLayout
         manager.goList[(int)BirdPanel.SelectNumLine] = pickLines.Node;
 
         var gate = Frame(game, "Gamble", active: false);
+        FrontPanel.keep(gate);
         play.gambleGate = gate;
         play.birdHitEgg = BlackRedMiniGame.Build(gate, play);
         game.SetActive(true);
@@ -249,6 +250,7 @@ public static class LegacyEgyptLayout
         Dim(root, alpha: 0.8f).Node.AddComponent<Button>();
         var plate = Plate(root, "Plate", size);
         Title(plate, title);
+        FrontPanel.keep(root);
         return (root, plate, root.AddComponent<BackClose>());
     }
 
@@ -316,6 +318,7 @@ public static class LegacyEgyptLayout
     static History buildHistory(Node panels, BirdManager manager)
     {
         var (root, plate, close) = SidePanel(panels, "HistoryPanel", new(1100, 640), "LỊCH SỬ");
+        FrontPanel.keep(root);
         (string, float, float)[] heads = [("PHIÊN", -400, 160), ("THỜI GIAN", -190, 240), ("CƯỢC", 10, 150), ("PHÁT SINH", 200, 200), ("SỐ DƯ", 400, 180)];
         HeaderRow(plate, new(0, 220), heads);
         var list = ScrollView.Create(plate, "List", new(1020, 440), spacing: 6);
@@ -332,6 +335,7 @@ public static class LegacyEgyptLayout
     static BirdGlory buildGlory(Node panels)
     {
         var (root, plate, close) = SidePanel(panels, "GloryPanel", new(1100, 660), "VINH DANH");
+        FrontPanel.keep(root);
         var noHu = tabButton(plate, "TabPot", "NỔ HŨ", new(-120, 215));
         var thangLon = tabButton(plate, "TabBigWin", "THẮNG LỚN", new(120, 215));
         (string, float, float)[] heads = [("TÀI KHOẢN", -330, 280), ("THỜI GIAN", -50, 260), ("CƯỢC", 160, 150), ("THẮNG", 360, 220)];
@@ -366,6 +370,7 @@ public static class LegacyEgyptLayout
     static Guide buildGuide(Node panels)
     {
         var (root, plate, close) = SidePanel(panels, "GuidePanel", new(1100, 640), "HƯỚNG DẪN");
+        FrontPanel.keep(root);
         var guide = root.AddComponent<Guide>();
         close.OnClick.AddListener(guide.Close);
         var count = FiveReelPainters.SymbolCount(FiveReelVariant.Egypt);
