@@ -57,6 +57,32 @@ public class MauBinhTests
     }
 
     [Fact]
+    public async Task While_arranging_the_row_names_clear_every_card_on_the_table()
+    {
+        await using var t = await Arranging();
+        var table = Table(t);
+        t.Advance(3);
+        Assert.Equal(MauBinhController.ArrangeScale, table.ownArea.Scale.X, 2);
+        // Each card with its raised border, the own rows and every other seat's pile.
+        var cards = table.ownRows.Concat(table.seatRows.SelectMany(rows => rows))
+            .SelectMany(row => row.Children).Where(c => c.ActiveInHierarchy)
+            .SelectMany(c => c.Children.Take(1).Where(b => b.ActiveSelf).Append(c)).ToList();
+        Assert.NotEmpty(table.seatRows[3][0].Children);
+        foreach (var name in table.ownChiNames)
+        {
+            var plate = name.Node.Parent!;
+            Assert.True(plate.ActiveInHierarchy);
+            var a = LobbyScreen.LayoutTests.rect(plate);
+            foreach (var card in cards)
+            {
+                var b = LobbyScreen.LayoutTests.rect(card);
+                var covers = a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f;
+                Assert.False(covers, $"the plate \"{name.Text}\" {a} covers {card.Parent!.Parent!.Name}/{card.Name} {b}");
+            }
+        }
+    }
+
+    [Fact]
     public async Task An_arrangement_out_of_order_shows_binh_lung_and_its_submit_sends_nothing()
     {
         await using var t = await Arranging(front: H("9r 9c Ab"));

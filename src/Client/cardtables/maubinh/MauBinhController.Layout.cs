@@ -31,19 +31,22 @@ public partial class MauBinhController
 
     protected override void buildGame(Node root)
     {
-        ownArea = Box(cardsLayer, "OwnArea", new(1, 1), new(0, -130));
+        // Right of centre by the width of the row names, so that rows and names together sit between the side seats'
+        // piles and the names stay clear of the left pile at the arranging scale.
+        ownArea = Box(cardsLayer, "OwnArea", new(1, 1), new(70, -130));
         var rows = Box(ownArea, "Rows", new(1, 1));
         float[] rowY = [-78, 0, 78];
         for (var c = 2; c >= 0; c--)
             ownRows[c] = Box(rows, "Chi" + c, new(1, 1), new(c == 2 ? -RowStep : -2 * RowStep, rowY[c]));
         for (var c = 0; c < 3; c++)
         {
-            var holder = Box(ownArea, "ChiName" + c, new(130, 30), new(-215, rowY[c]));
+            // Short of the rows' first cards, with room for a picked card's border.
+            var holder = Box(ownArea, "ChiName" + c, new(124, 30), new(-228, rowY[c]));
             var plate = holder.AddComponent<Image>();
             plate.Color = Navy.WithAlpha(0.85f);
             plate.CornerRadius = 15;
             plate.RaycastTarget = false;
-            ownChiNames[c] = Text(holder, "Text", "", new(122, 28), default, 16, WinColor, bold: true);
+            ownChiNames[c] = Text(holder, "Text", "", new(116, 28), default, 16, WinColor, bold: true);
             ownChiNames[c].Wrap = false;
             ownChiNames[c].Overflow = TextOverflow.ShrinkToFit;
             holder.SetActive(false);
