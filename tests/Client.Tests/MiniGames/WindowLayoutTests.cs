@@ -40,4 +40,25 @@ public class WindowLayoutTests
                 if (!under(boxes[i], boxes[j]) && !under(boxes[j], boxes[i]))
                     LayoutTests.assertApart([boxes[i], boxes[j]]);
     }
+
+    /// <summary>A banner a window shows over play, its frame, and the stakes row below.</summary>
+    [Theory]
+    [InlineData("ngocrong", "TotalChip", "Reels", "Stakes")]
+    public void A_shown_win_banner_stays_on_the_plate_clear_of_the_frame_and_the_buttons(string key, string banner, string frame, string below)
+    {
+        var rig = new PartRig();
+        rig.Add<GameWindows>().Build();
+        var window = rig.elements[GameCatalogue.byKey(key)!.window!.index];
+        window.SetActive(true);
+        var plate = window.Children.Last(c => c.Name == "Window");
+        var win = plate.SelfAndDescendants().Single(n => n.Name == banner);
+        win.SetActive(true);
+        rig.host.Step(0);
+        LayoutTests.assertWithin(win, plate, 0);
+        var buttons = plate.SelfAndDescendants().Where(n => n.ActiveInHierarchy && n.Name != "Close"
+            && (n.GetComponent<Button>() != null || n.GetComponent<Toggle>() != null)).ToList();
+        Assert.Contains(buttons, b => under(plate.SelfAndDescendants().Single(n => n.Name == below), b));
+        foreach (var other in buttons.Append(plate.SelfAndDescendants().Single(n => n.Name == frame)))
+            LayoutTests.assertApart([win, other]);
+    }
 }

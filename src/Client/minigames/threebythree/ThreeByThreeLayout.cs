@@ -86,7 +86,8 @@ public static class ThreeByThreeLayout
         slots.effectDrawer = drawer;
 
         // Banners over the reels.
-        var (win, winText) = Banner(reelArea, "TotalChip", "", new(300, 60), new(0, -CellSize.Y * 1.5f - 12), Color.Black.WithAlpha(0.8f), Gold, 36);
+        // The win sits in the gap between the frame and the stakes, clear of both.
+        var (win, winText) = Banner(reelArea, "TotalChip", "", new(300, 52), new(0, -reelArea.Size.Y / 2 - 38.5f), Color.Black.WithAlpha(0.8f), Gold, 32);
         game.totalChipTxt = winText;
         var (big, _) = Banner(reelArea, "BigWin", "THẮNG LỚN", new(340, 90), new(0, 40), Color.FromHex("#8A1E9C")!.Value, Cream, 44);
         var (pot, _) = Banner(reelArea, "Jackpot", "NỔ HŨ", new(340, 90), new(0, 40), Color.FromHex("#B3261E")!.Value, Gold, 50);
@@ -105,7 +106,7 @@ public static class ThreeByThreeLayout
         panel.SpinSpeedMode = panel.speedModeToggle.Checkmark;
         spin.OnClick.AddListener(panel.Spin);
 
-        var stakes = plate.AddChild(new Node("Stakes") { Size = new(420, 60), AnchoredPosition = new(-10, -232) });
+        var stakes = plate.AddChild(new Node("Stakes") { Size = new(420, 60), AnchoredPosition = new(-10, -262) });
         var group = stakes.AddComponent<CustomToggleGroup>();
         var engineGroup = stakes.AddComponent<ToggleGroup>();
         var stakeLabels = new List<Label>();
