@@ -159,6 +159,28 @@ public class FormatterTests
     }
 
     [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(999L, "999")]
+    [InlineData(1_000L, "01K")]
+    [InlineData(12_500L, "13K")]
+    [InlineData(16_777_217L, "16,777K")]      // read as the float the string form takes
+    [InlineData(999_999_999L, "")]            // that float is already 1,000,000,000
+    [InlineData(-1_234_567L, "-1,234,567")]
+    [InlineData(long.MaxValue, "")]
+    [InlineData(long.MinValue, "-2,147,483,648")]
+    public void A_short_k_amount_written_into_a_buffer_reads_as_its_string_text(long amount, string expected)
+    {
+        CultureRun.Everywhere(() =>
+        {
+            Span<char> into = stackalloc char[32];
+            Assert.True(App.writeMoneyD(amount, into, out var written));
+            Assert.Equal(expected, into[..written].ToString());
+            Assert.Equal(App.formatMoneyD(amount), expected);
+            if (expected.Length > 0) Assert.False(App.writeMoneyD(amount, into[..(expected.Length - 1)], out _));
+        });
+    }
+
+    [Theory]
     [InlineData(999f, false, "999")]
     [InlineData(45_000f, true, "45 K")]
     [InlineData(45_500f, false, "46K")]

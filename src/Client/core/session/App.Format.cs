@@ -90,9 +90,23 @@ public static partial class App
     /// <summary>Below 1,000 grouped; then grouped whole K of at least two digits; "" from 1,000,000,000.</summary>
     public static string formatMoneyD(float money, bool blank = false)
     {
-        if (money < 1000f) return formatMoney(truncate(money));
-        if (money < 1_000_000_000f) return string.Format(inv, "{0:0,0}", money / 1000f) + suffix("K", blank);
-        return "";
+        Span<char> buffer = stackalloc char[32];
+        return writeMoneyD(money, blank, buffer, out var written) ? new string(buffer[..written]) : "";
+    }
+
+    /// <summary><see cref="formatMoneyD"/>'s text of an amount written into a buffer (a label's own); false when it does not fit.</summary>
+    public static bool writeMoneyD(long money, Span<char> into, out int written) => writeMoneyD(money, false, into, out written);
+
+    static bool writeMoneyD(float money, bool blank, Span<char> into, out int written)
+    {
+        written = 0;
+        if (money < 1000f) return ((int)money).TryFormat(into, out written, "#,0", inv);
+        if (money >= 1_000_000_000f) return true;
+        if (!(money / 1000f).TryFormat(into, out var digits, GroupedFormat, inv)) return false;
+        var tail = blank ? " K" : "K";
+        if (!tail.AsSpan().TryCopyTo(into[digits..])) return false;
+        written = digits + tail.Length;
+        return true;
     }
 
     /// <summary>Below 1,000 grouped; then whole K; then M with up to seven significant digits; "" from 1,000,000,000.</summary>

@@ -147,14 +147,17 @@ public partial class FeastControl : Behaviour
 
     static string money(long amount) => App.formatMoneyD(amount);
 
+    // Written into the label's own buffer: the pots come again every second while the window is open.
+    static void showMoney(Label label, long amount) => label.ShowNumber(amount, App.writeMoneyD);
+
     void showPots(IReadOnlyList<long> pots)
     {
-        for (var code = 1; code <= 6; code++) potLabel(code).Text = money(pots[code - 1]);
+        for (var code = 1; code <= 6; code++) showMoney(potLabel(code), pots[code - 1]);
     }
 
     void showOwn(IReadOnlyList<int> amounts)
     {
-        for (var code = 1; code <= 6; code++) ownLabel(code).Text = money(amounts[code - 1]);
+        for (var code = 1; code <= 6; code++) showMoney(ownLabel(code), amounts[code - 1]);
     }
 
     /// <summary>Enables or disables the six symbol buttons and, with <paramref name="all"/>, the four action buttons too.</summary>
@@ -172,7 +175,7 @@ public partial class FeastControl : Behaviour
             setControls(false);
         }
         showPots(r.pots);
-        for (var code = 1; code <= 6; code++) ownLabel(code).Text = money(r.own[code - 1]);
+        for (var code = 1; code <= 6; code++) showMoney(ownLabel(code), r.own[code - 1]);
         foreach (var result in r.results)
         {
             var bead = newBead();
@@ -248,7 +251,7 @@ public partial class FeastControl : Behaviour
         long increments = 0;
         for (var k = 0; k < 6; k++) increments += pendingBets[k] - (long)confirmedBets[k];
         if (increments + chipValue > int.MaxValue || (long)pendingBets[i] + chipValue > int.MaxValue) return;
-        ownLabel(code).Text = money(pendingBets[i] + (long)chipValue);
+        showMoney(ownLabel(code), pendingBets[i] + (long)chipValue);
         pendingBets[i] += chipValue;
     }
 
