@@ -275,4 +275,43 @@ public class PanelFrontTests
         Assert.True(within(chooser, screen), scene + " chooser stayed on the overlay once closed");
         Assert.DoesNotContain(ov.Node.Children, c => c == chooser);
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(LoadingControl.TopUpWindow)]
+    [InlineData(LoadingControl.SettingsWindow)]
+    [InlineData(LoadingControl.SlotGuide)]
+    public async Task The_launcher_s_games_panel_opens_over_a_window_opened_after_an_overlay_panel_came_and_went(int shownBefore)
+    {
+        await using var rig = await ScreenKit.LoggedIn();
+        ScreenKit.FirstFrame(rig);
+        var ov = rig.Overlay;
+        ov.OpenTaiXiu();
+        rig.Advance(0.5);
+        if (shownBefore >= 0)
+        {
+            ov[shownBefore].SetActive(true);
+            rig.Advance(0.5);
+            ov[shownBefore].SetActive(false);
+            rig.Advance(0.5);
+        }
+        ov.OpenFeast();
+        rig.Advance(1);
+        var feast = ov[LoadingControl.FeastWindow];
+        Assert.True(feast.ActiveInHierarchy);
+        var launcher = ov[LoadingControl.LauncherGroup];
+        launcher.SetActive(true);
+        var controller = launcher.FindDeep("Launcher")!.GetComponent<MiniGameController>()!;
+        controller.show();
+        rig.Advance(1);
+
+        var panel = controller.gamesPanel;
+        Assert.True(panel.ActiveInHierarchy);
+        foreach (var w in new[] { feast, ov[LoadingControl.TaiXiuWindow] })
+            Assert.True(drawn(rig.host, panel) > w.SelfAndDescendants().Max(d => drawn(rig.host, d)), $"the games panel lies under {w.Name}");
+        // The launcher's dim takes the click meant for the window under it, and the panel's entries take theirs.
+        Assert.True(within(rig.host.Input.Raycast(PointerInput.Center(feast)), launcher), "a click on the Bầu Cua window goes past the launcher's dim");
+        var entry = controller.minList[0];
+        Assert.True(within(rig.host.Input.Raycast(PointerInput.Center(entry)), entry), "the games panel's first entry is covered");
+    }
 }

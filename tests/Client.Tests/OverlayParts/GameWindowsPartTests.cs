@@ -18,7 +18,7 @@ public class GameWindowsPartTests
 
         windows.OpenGameWindow("minipoker");
         Assert.True(rig.elements[front.index].ActiveSelf);
-        Assert.Equal(GameWindows.FrontWindowPosition, rig.elements[front.index].SiblingIndex);
+        Assert.Equal(rig.elements[LoadingControl.LauncherGroup].SiblingIndex - 1, rig.elements[front.index].SiblingIndex);
 
         windows.OpenGameWindow("luckywheel");
         Assert.True(rig.elements[LoadingControl.LuckyWheelWindow].ActiveSelf);

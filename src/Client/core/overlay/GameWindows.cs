@@ -91,7 +91,7 @@ public sealed class GameWindows : OverlayPart
 
     // ---- game windows ----
 
-    /// <summary>Where an opened game window goes among the overlay's elements, in front of the ones before it.</summary>
+    /// <summary>Where the front of the game windows first lies among the overlay's elements; the launcher group starts just above it.</summary>
     public const int FrontWindowPosition = 22;
 
     public void OpenLuckyWheel() => OpenGameWindow("luckywheel");
@@ -130,10 +130,21 @@ public sealed class GameWindows : OverlayPart
     {
         var window = this[index];
         window.SetActive(true);
-        window.SiblingIndex = FrontWindowPosition;
+        InFrontOfWindows(window, this[LoadingControl.LauncherGroup]);
     }
 
-    static void PopOpen(Node window, float finalScale, Action? shown)
+    /// <summary>
+    /// Puts a game window in front of the other windows, just under the launcher group, so the launcher and its games
+    /// panel stay over every window wherever the panels shown meanwhile have moved the group.
+    /// </summary>
+    public static void InFrontOfWindows(Node window, Node launcherGroup)
+    {
+        if (window.Parent == null || window.Parent != launcherGroup.Parent) return;
+        var at = launcherGroup.SiblingIndex;
+        window.SiblingIndex = window.SiblingIndex < at ? at - 1 : at;
+    }
+
+    void PopOpen(Node window, float finalScale, Action? shown)
     {
         window.ScaleTo(0.1f, 0.05).OnComplete(() =>
         {
@@ -141,6 +152,6 @@ public sealed class GameWindows : OverlayPart
             window.ScaleTo(finalScale, 0.3);
             shown?.Invoke();
         });
-        window.SiblingIndex = FrontWindowPosition;
+        InFrontOfWindows(window, this[LoadingControl.LauncherGroup]);
     }
 }

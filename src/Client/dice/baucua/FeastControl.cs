@@ -91,7 +91,7 @@ public partial class FeastControl : Behaviour
     {
         entered = true;
         balanceCopy = CPlayer.chipBalance;
-        Node.SiblingIndex = 22;
+        if (LoadingControl.instance is { IsDestroyed: false } overlay) GameWindows.InFrontOfWindows(Node, overlay[LoadingControl.LauncherGroup]);
         bettingOpen = doubleAllowed = true;
         Array.Clear(pendingBets);
         Array.Clear(confirmedBets);
