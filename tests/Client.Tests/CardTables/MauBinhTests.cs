@@ -80,6 +80,11 @@ public class MauBinhTests
                 Assert.False(covers, $"the plate \"{name.Text}\" {a} covers {card.Parent!.Parent!.Name}/{card.Name} {b}");
             }
         }
+        // Closed, the rows stand centred on the table again.
+        table.sortDone(false);
+        t.Advance(1);
+        var own = table.ownRows.SelectMany(row => row.Children).Select(LobbyScreen.LayoutTests.rect).ToList();
+        Assert.Equal(Host.CanvasSize.X / 2, (own.Min(r => r.min.X) + own.Max(r => r.max.X)) / 2, 1);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public partial class MauBinhController
     {
         if (!flight)
         {
-            ownArea.ScaleTo(ClosedScale, 0.05);
+            viewOwnArea(false, 0.05);
             yield return Wait.Seconds(0.1);
         }
         // Front chi on top: the rows lie chi 2, chi 1, chi 0.
@@ -65,7 +65,7 @@ public partial class MauBinhController
         yield return until(start + 0.05 * 13);
         inputBlocker.SetActive(false);
         yield return Wait.Seconds(0.25);
-        ownArea.ScaleTo(ArrangeScale, 0.25).SetEase(Ease.OutBack);
+        viewOwnArea(true, 0.25).SetEase(Ease.OutBack);
         if (specialWinShown) yield break;
         yield return Wait.Seconds(0.25);
         validateArrangement();
@@ -113,13 +113,20 @@ public partial class MauBinhController
 
     static Node? coverOf(Node card) => card.Find("Cover");
 
+    /// <summary>Takes the own rows to the arranging view's scale and place, or the closed view's; returns the scale's tween.</summary>
+    Tween viewOwnArea(bool open, double seconds)
+    {
+        ownArea.AnchorMoveTo(open ? ArrangeAt : ClosedAt, seconds);
+        return ownArea.ScaleTo(open ? ArrangeScale : ClosedScale, seconds);
+    }
+
     /// <summary>Opens (true) the large arranging view with the chi names, or closes it (false).</summary>
     public void sortDone(bool open)
     {
         closedMarker.SetActive(!open);
         foreach (var name in ownChiNames) name.Node.Parent!.SetActive(open);
         ownArea.KillTweens();
-        ownArea.ScaleTo(open ? ArrangeScale : ClosedScale, 0.5).SetEase(Ease.OutBack);
+        viewOwnArea(open, 0.5).SetEase(Ease.OutBack);
         showViewButtons(open);
         arrangeDone = !open;
     }

@@ -9,6 +9,11 @@ public partial class MauBinhController
 {
     public static readonly Vector2 OwnCardSize = new(56, 78);
     public const float RowStep = 65;
+    /// <summary>
+    /// Where the own rows stand: centred while closed; while arranging right of centre by the width of the row names,
+    /// so that rows and names together sit between the side seats' piles and the names stay clear of the left pile.
+    /// </summary>
+    static readonly Vector2 ClosedAt = new(0, -130), ArrangeAt = new(70, -130);
     static readonly Color DrawColor = Color.FromHex("#9FD8FF")!.Value;
     static readonly Color ErrorTextColor = Color.FromHex("#FF7A6E")!.Value;
 
@@ -31,9 +36,7 @@ public partial class MauBinhController
 
     protected override void buildGame(Node root)
     {
-        // Right of centre by the width of the row names, so that rows and names together sit between the side seats'
-        // piles and the names stay clear of the left pile at the arranging scale.
-        ownArea = Box(cardsLayer, "OwnArea", new(1, 1), new(70, -130));
+        ownArea = Box(cardsLayer, "OwnArea", new(1, 1), ClosedAt);
         var rows = Box(ownArea, "Rows", new(1, 1));
         float[] rowY = [-78, 0, 78];
         for (var c = 2; c >= 0; c--)

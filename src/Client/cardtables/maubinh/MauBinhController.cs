@@ -212,6 +212,7 @@ public partial class MauBinhController : CardTable<MauBinhController>, ISwapTabl
         dealtCards.Clear();
         ownArea.KillTweens();
         ownArea.Scale = Vector2.One;
+        ownArea.AnchoredPosition = ClosedAt;
         foreach (var s in seats)
         {
             s.resultTitle.Node.KillTweens();
