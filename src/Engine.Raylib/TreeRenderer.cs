@@ -200,19 +200,39 @@ public sealed class TreeRenderer : IRenderer, IDisposable
         if (clipped) SetScissor(clip);
     }
 
-    // The caret of a focused field, after its text: a thin bar as tall as a line, blinking on real time.
+    // The caret of a focused field, after its text: a thin bar as tall as a line, blinking on real time. Where it
+    // stands is worked out again only when the field's text, caret or box changes, not in every frame it blinks.
     private void DrawCaret(InputField field, Label text, Color shade)
     {
         var (min, size) = text.Node.LocalRect;
+        var key = new CaretKey(field, field.Text, field.ContentType, field.CaretIndex, text.FontSize, text.Bold, text.Align, text.VerticalAlign, size);
+        if (key != caretKey)
+        {
+            var shown = field.ShownText;
+            var elements = System.Globalization.StringInfo.ParseCombiningCharacters(shown);
+            var before = field.CaretIndex < elements.Length ? shown[..elements[field.CaretIndex]] : shown;
+            var line = TextLayout.Lines([new TextRun(shown.Length > 0 ? shown : " ")], text.FontSize, text.Bold, fonts)[0];
+            var x = TextLayout.LineStart(line, size.X, text.Align) + fonts.Measure(before, text.FontSize, text.Bold);
+            var top = TextLayout.Top([line], size.Y, text.VerticalAlign);
+            caretKey = key;
+            caretPlace = (new Vector2(Math.Min(x, size.X - 2), top - line.Height * 0.95f), new Vector2(Math.Max(2, text.FontSize / 12), line.Height * 0.9f));
+        }
         canvas.Begin(Matrix3x2.CreateTranslation(min) * text.Node.WorldMatrix * canvasToWindow, size, shade);
-        var shown = field.ShownText;
-        var elements = System.Globalization.StringInfo.ParseCombiningCharacters(shown);
-        var before = field.CaretIndex < elements.Length ? shown[..elements[field.CaretIndex]] : shown;
-        var line = TextLayout.Lines([new TextRun(shown.Length > 0 ? shown : " ")], text.FontSize, text.Bold, fonts)[0];
-        var x = TextLayout.LineStart(line, size.X, text.Align) + fonts.Measure(before, text.FontSize, text.Bold);
-        var top = TextLayout.Top([line], size.Y, text.VerticalAlign);
-        canvas.FillRect(new Vector2(Math.Min(x, size.X - 2), top - line.Height * 0.95f), new Vector2(Math.Max(2, text.FontSize / 12), line.Height * 0.9f), text.Color);
+        canvas.FillRect(caretPlace.At, caretPlace.Size, text.Color);
         canvas.End();
+    }
+
+    private CaretKey caretKey;
+    private (Vector2 At, Vector2 Size) caretPlace;
+
+    // Everything the caret's place depends on; the text is compared by reference, as a field's text changes by a new string.
+    private readonly record struct CaretKey(InputField? Field, string? Text, InputContent Content, int Caret, float FontSize, bool Bold, TextAlign Align, TextVerticalAlign VerticalAlign, Vector2 Size)
+    {
+        public bool Equals(CaretKey other) =>
+            ReferenceEquals(Field, other.Field) && ReferenceEquals(Text, other.Text) && Content == other.Content && Caret == other.Caret &&
+            FontSize == other.FontSize && Bold == other.Bold && Align == other.Align && VerticalAlign == other.VerticalAlign && Size == other.Size;
+
+        public override int GetHashCode() => HashCode.Combine(Text, Caret, Size);
     }
 
     private static void SetScissor(Clip c)
