@@ -26,8 +26,8 @@ public static partial class App
         return sb.ToString();
     }
 
-    /// <summary>Groups the digits of a whole amount.</summary>
-    public static string formatMoney(long money) => formatMoney(money.ToString(inv));
+    /// <summary>Groups the digits of a whole amount (the text <see cref="writeGrouped"/> writes).</summary>
+    public static string formatMoney(long money) => money.ToString(GroupedAllFormat, inv);
 
     /// <summary>"{0:0,0}" of the number; with the small-values flag an int of at most 9 keeps its plain text.</summary>
     public static string FormatMoney<T>(T money, bool smallValues = false) where T : INumberBase<T>
@@ -49,7 +49,10 @@ public static partial class App
     public static bool writeMoney(long money, Span<char> into, out int written) => money.TryFormat(into, out written, GroupedFormat, inv);
 
     /// <summary><see cref="formatMoney(long)"/>'s text written into a buffer; false when it does not fit.</summary>
-    public static bool writeGrouped(long money, Span<char> into, out int written) => money.TryFormat(into, out written, "#,0", inv);
+    public static bool writeGrouped(long money, Span<char> into, out int written) => money.TryFormat(into, out written, GroupedAllFormat, inv);
+
+    // Every digit grouped, and "0" for zero (where "0,0" writes "00").
+    const string GroupedAllFormat = "#,0";
 
     /// <summary>A count's text: the amount grouped as <see cref="writeMoney"/> writes it, "0" at or below zero.</summary>
     public static bool writeCount(long count, Span<char> into, out int written) =>
